@@ -1,0 +1,55 @@
+using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Storage;
+
+namespace RunwayRush.Engine.Hosting;
+
+/// <summary>
+/// Owns a world and runs its frames. A window host feeds it real time, fingers and drawing;
+/// the headless host feeds it a fixed step and scripted fingers. The game never knows which.
+/// </summary>
+public abstract class GameHost : IDisposable
+{
+    private bool disposed;
+
+    /// <summary>Makes the world with the options' seed, preferences and content.</summary>
+    protected GameHost(HostOptions options)
+    {
+        Options = options;
+        var preferences = options.DataDirectory is null
+            ? PreferenceStore.InMemory()
+            : PreferenceStore.Open(Path.Combine(options.DataDirectory, PreferenceStore.DefaultFileName));
+        World = new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            Preferences = preferences,
+            Assets = new AssetLibrary(options.ContentDirectory),
+        });
+        preferences.AttachLog(World.Log);
+        World.Assets.AttachLog(World.Log);
+    }
+
+    /// <summary>The options the host started with.</summary>
+    public HostOptions Options { get; }
+
+    /// <summary>The world this host runs.</summary>
+    public World World { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameCount => World.Time.FrameCount;
+
+    /// <summary>Runs one frame of the given real length.</summary>
+    public void RunFrame(float deltaTime) => World.RunFrame(deltaTime);
+
+    /// <summary>Shuts the world down: every scene is unloaded with its disable and destroy calls.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        World.Shutdown();
+        GC.SuppressFinalize(this);
+    }
+}

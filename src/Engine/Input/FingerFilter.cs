@@ -1,0 +1,25 @@
+namespace RunwayRush.Engine.Input;
+
+/// <summary>Picks the fingers a component listens to.</summary>
+public sealed class FingerFilter(bool ignoreStartedOverUi)
+{
+    private readonly List<Finger> buffer = [];
+
+    /// <summary>True when fingers that went down over the user interface are left out for their whole life.</summary>
+    public bool IgnoreStartedOverUi { get; } = ignoreStartedOverUi;
+
+    /// <summary>The fingers that are down now and pass the filter; the list is reused from call to call.</summary>
+    public IReadOnlyList<Finger> GetFingers(InputSystem input)
+    {
+        buffer.Clear();
+        foreach (var finger in input.Fingers)
+        {
+            if (finger.IsDown && !(IgnoreStartedOverUi && finger.StartedOverUi))
+            {
+                buffer.Add(finger);
+            }
+        }
+
+        return buffer;
+    }
+}

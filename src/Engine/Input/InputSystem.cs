@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace RunwayRush.Engine.Input;
+
+/// <summary>
+/// Fingers as the host reports them. The host sets raw pointer states at any time; the input phase of
+/// each frame turns them into fingers with this frame's movement and raises the down and up notices.
+/// </summary>
+public sealed class InputSystem
+{
+    private readonly List<Finger> fingers = [];
+    private readonly Dictionary<int, RawPointer> raw = [];
+    private readonly List<Finger> wentDown = [];
+    private readonly List<Finger> wentUp = [];
+
+    /// <summary>Raised in the input phase for each finger that went down this frame.</summary>
+    public event Action<Finger>? FingerDown;
+
+    /// <summary>Raised in the input phase for each finger that went up this frame.</summary>
+    public event Action<Finger>? FingerUp;
+
+    /// <summary>The fingers down now, plus those lifted this frame.</summary>
+    public IReadOnlyList<Finger> Fingers => fingers;
+
+    /// <summary>Pixels to density-independent units; the host sets it from the screen.</summary>
+    public float DeltaScale { get; set; } = 1f;
+
+    /// <summary>Size of the screen in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(540, 960);
+
+    /// <summary>Answers whether a screen point is over a user-interface element; set by the interface.</summary>
+    public Func<Vector2, bool>? OverUiTest { get; set; }
+
+    /// <summary>True when the screen point is over a user-interface element.</summary>
+    public bool IsOverUi(Vector2 screenPoint) => OverUiTest?.Invoke(screenPoint) ?? false;
+
+    /// <summary>The mean movement of the fingers during this frame, scaled to density-independent units; zero with none.</summary>
+    public Vector2 GetScaledDelta(IReadOnlyList<Finger> set)
+    {
+        if (set.Count == 0)
+        {
+            return Vector2.Zero;
+        }
+
+        var sum = Vector2.Zero;
+        foreach (var finger in set)
+        {
+            sum += finger.ScreenDelta;
+        }
+
+        return sum / set.Count * DeltaScale;
+    }
+
+    /// <summary>Host side: the pointer is down at the position. <paramref name="overUi"/> overrides the interface's own test.</summary>
+    public void SetPointer(int id, Vector2 position, bool overUi) => raw[id] = new RawPointer(position, true, overUi, Fresh(id));
+
+    /// <summary>Host side: the pointer is down at the position; the interface decides whether it is over an element.</summary>
+    public void SetPointer(int id, Vector2 position) => raw[id] = new RawPointer(position, true, null, Fresh(id));
+
+    /// <summary>Host side: the pointer was lifted.</summary>
+    public void ReleasePointer(int id)
+    {
+        if (raw.TryGetValue(id, out var pointer))
+        {
+            raw[id] = pointer with { IsDown = false };
+        }
+    }
+
+    /// <summary>True when a finger with the id is down.</summary>
+    public bool IsPointerDown(int id) => raw.TryGetValue(id, out var pointer) && pointer.IsDown;
+
+    internal void BeginFrame(double unscaledTime)
+    {
+        wentDown.Clear();
+        wentUp.Clear();
+        foreach (var (id, pointer) in raw)
+        {
+            var finger = Find(id);
+            if (pointer.IsDown)
+            {
+                if (finger is null)
+                {
+                    var overUi = pointer.OverUi ?? IsOverUi(pointer.Position);
+                    finger = new Finger(id, pointer.Position, overUi, unscaledTime);
+                    fingers.Add(finger);
+                    wentDown.Add(finger);
+                }
+                else
+                {
+                    finger.ScreenPosition = pointer.Position;
+                }
+            }
+            else if (finger is null && pointer.Unseen)
+            {
+                // Pressed and lifted between two frames: the finger still goes down, and up, this frame.
+                finger = new Finger(id, pointer.Position, pointer.OverUi ?? IsOverUi(pointer.Position), unscaledTime);
+                fingers.Add(finger);
+                wentDown.Add(finger);
+                finger.IsDown = false;
+                finger.WentUp = true;
+                wentUp.Add(finger);
+            }
+            else if (finger is not null && finger.IsDown)
+            {
+                finger.ScreenPosition = pointer.Position;
+                finger.IsDown = false;
+                finger.WentUp = true;
+                wentUp.Add(finger);
+            }
+        }
+
+        foreach (var finger in wentUp)
+        {
+            raw.Remove(finger.Id);
+        }
+
+        foreach (var finger in fingers)
+        {
+            if (finger.IsDown && raw.TryGetValue(finger.Id, out var pointer) && pointer.Unseen)
+            {
+                raw[finger.Id] = pointer with { Unseen = false };
+            }
+        }
+
+        foreach (var finger in wentDown)
+        {
+            FingerDown?.Invoke(finger);
+        }
+
+        foreach (var finger in wentUp)
+        {
+            FingerUp?.Invoke(finger);
+        }
+    }
+
+    internal void EndFrame()
+    {
+        for (var i = fingers.Count - 1; i >= 0; i--)
+        {
+            var finger = fingers[i];
+            if (!finger.IsDown)
+            {
+                fingers.RemoveAt(i);
+                continue;
+            }
+
+            finger.LastScreenPosition = finger.ScreenPosition;
+            finger.WentDown = false;
+        }
+    }
+
+    private bool Fresh(int id) => raw.TryGetValue(id, out var pointer) ? pointer.Unseen : Find(id) is null;
+
+    private Finger? Find(int id)
+    {
+        foreach (var finger in fingers)
+        {
+            if (finger.Id == id)
+            {
+                return finger;
+            }
+        }
+
+        return null;
+    }
+
+    private readonly record struct RawPointer(Vector2 Position, bool IsDown, bool? OverUi, bool Unseen);
+}

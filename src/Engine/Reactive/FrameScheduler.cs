@@ -1,0 +1,36 @@
+using System.Reactive.Concurrency;
+using System.Reactive.Disposables;
+
+namespace RunwayRush.Engine.Reactive;
+
+/// <summary>Runs timers and frame streams on game time, on the main thread, in the frame's timer phase.</summary>
+public sealed class FrameScheduler : IScheduler
+{
+    private readonly World world;
+
+    internal FrameScheduler(World world) => this.world = world;
+
+    /// <inheritdoc/>
+    public DateTimeOffset Now => DateTimeOffset.UnixEpoch.AddSeconds(world.Time.Time);
+
+    /// <inheritdoc/>
+    public IDisposable Schedule<TState>(TState state, Func<IScheduler, TState, IDisposable> action) => Disposable.Empty;
+
+    /// <inheritdoc/>
+    public IDisposable Schedule<TState>(TState state, TimeSpan dueTime, Func<IScheduler, TState, IDisposable> action) => Disposable.Empty;
+
+    /// <inheritdoc/>
+    public IDisposable Schedule<TState>(TState state, DateTimeOffset dueTime, Func<IScheduler, TState, IDisposable> action) => Disposable.Empty;
+
+    internal void RunFrameStreams()
+    {
+    }
+
+    internal void RunPhysicsStreams()
+    {
+    }
+
+    internal void RunDueTimers()
+    {
+    }
+}

@@ -1,0 +1,210 @@
+using RunwayRush.Engine.Physics;
+
+namespace RunwayRush.Engine.Scenes;
+
+/// <summary>A piece of behaviour or data on a scene object.</summary>
+/// <remarks>
+/// Lifecycle, in the order the engine calls it:
+/// 1. <see cref="OnWake"/>: once, when the object is first active in the hierarchy (at once if it already is).
+/// 2. <see cref="OnEnabled"/>: each time the component becomes enabled on an active object.
+/// 3. <see cref="OnFirstFrame"/>: once, in the first-frame phase before the component's first frame step.
+/// 4. <see cref="OnPhysicsStep"/>, <see cref="OnFrameStep"/>, <see cref="OnLateStep"/>: every physics step and frame while enabled.
+/// 5. <see cref="OnDisabled"/>: each time it stops being enabled (disabled, object deactivated, destroyed, scene unloaded).
+/// 6. <see cref="OnDestroyed"/>: once, at the end of the frame it was destroyed in, if it ever woke.
+/// The step callbacks cost nothing for components that do not override them.
+/// </remarks>
+public abstract class Component
+{
+    private bool enabled = true;
+    private List<IDisposable>? disableTies;
+
+    /// <summary>The object this component is on.</summary>
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    /// <summary>The object's transform.</summary>
+    public Transform Transform => SceneObject.Transform;
+
+    /// <summary>The world the object lives in.</summary>
+    public World World => SceneObject.World;
+
+    /// <summary>The object's name.</summary>
+    public string Name => SceneObject.Name;
+
+    /// <summary>The object's tag.</summary>
+    public string Tag => SceneObject.Tag;
+
+    /// <summary>Whether the component wants to run; it runs only while its object is active too.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (!IsAlive)
+            {
+                return;
+            }
+
+            if (value && SceneObject.ActiveInHierarchy)
+            {
+                World.Components.Enable(this);
+            }
+            else if (!value && IsLive)
+            {
+                World.Components.Disable(this);
+            }
+        }
+    }
+
+    /// <summary>True while enabled on an active object.</summary>
+    public bool IsActiveAndEnabled => IsLive;
+
+    /// <summary>False once destroyed, even while references to it are still held.</summary>
+    public bool IsAlive { get; internal set; } = true;
+
+    /// <summary>True when the reference is non-null and the component has not been destroyed.</summary>
+    public static bool Alive(Component? component) => component is not null && component.IsAlive;
+
+    internal bool IsWoken { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsLive { get; set; }
+
+    internal bool PendingStart { get; set; }
+
+    internal bool PendingDestroy { get; set; }
+
+    internal int FrameSlot { get; set; } = -1;
+
+    internal int LateSlot { get; set; } = -1;
+
+    internal int PhysicsSlot { get; set; } = -1;
+
+    /// <summary>True when the object carries the tag.</summary>
+    public bool CompareTag(string tag) => SceneObject.Tag == tag;
+
+    /// <summary>The first component of type T on the same object, or null.</summary>
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>Destroys this component at the end of the frame.</summary>
+    public void Destroy() => World.Destroy(this);
+
+    /// <summary>Disposes the given subscription or handle the next time this component is disabled.</summary>
+    public void TieToDisable(IDisposable subscription)
+    {
+        if (!IsLive)
+        {
+            subscription.Dispose();
+            return;
+        }
+
+        (disableTies ??= []).Add(subscription);
+    }
+
+    internal void ReleaseDisableTies()
+    {
+        if (disableTies is null || disableTies.Count == 0)
+        {
+            return;
+        }
+
+        var ties = disableTies;
+        disableTies = null;
+        foreach (var tie in ties)
+        {
+            tie.Dispose();
+        }
+    }
+
+    internal void CallWake() => OnWake();
+
+    internal void CallEnabled() => OnEnabled();
+
+    internal void CallFirstFrame() => OnFirstFrame();
+
+    internal void CallFrameStep() => OnFrameStep();
+
+    internal void CallPhysicsStep() => OnPhysicsStep();
+
+    internal void CallLateStep() => OnLateStep();
+
+    internal void CallDisabled() => OnDisabled();
+
+    internal void CallDestroyed() => OnDestroyed();
+
+    /// <summary>Once, when the object is first active in the hierarchy.</summary>
+    protected virtual void OnWake()
+    {
+    }
+
+    /// <summary>Each time the component becomes enabled on an active object.</summary>
+    protected virtual void OnEnabled()
+    {
+    }
+
+    /// <summary>Once, before the component's first frame step.</summary>
+    protected virtual void OnFirstFrame()
+    {
+    }
+
+    /// <summary>Every frame while enabled.</summary>
+    protected virtual void OnFrameStep()
+    {
+    }
+
+    /// <summary>Every fixed physics step while enabled.</summary>
+    protected virtual void OnPhysicsStep()
+    {
+    }
+
+    /// <summary>Every frame after tweens, while enabled.</summary>
+    protected virtual void OnLateStep()
+    {
+    }
+
+    /// <summary>Each time the component stops being enabled.</summary>
+    protected virtual void OnDisabled()
+    {
+    }
+
+    /// <summary>Once, when the component is destroyed.</summary>
+    protected virtual void OnDestroyed()
+    {
+    }
+
+    /// <summary>A trigger volume began to overlap one of this object's volumes.</summary>
+    protected internal virtual void OnOverlapBegin(CollisionVolume other)
+    {
+    }
+
+    /// <summary>A trigger volume still overlaps one of this object's volumes, once per physics step.</summary>
+    protected internal virtual void OnOverlapStay(CollisionVolume other)
+    {
+    }
+
+    /// <summary>A trigger volume stopped overlapping (also when either side was disabled or destroyed).</summary>
+    protected internal virtual void OnOverlapEnd(CollisionVolume other)
+    {
+    }
+
+    /// <summary>A solid body touched one of this object's solid volumes.</summary>
+    protected internal virtual void OnContactBegin(CollisionVolume other)
+    {
+    }
+
+    /// <summary>A solid body still touches one of this object's solid volumes, once per physics step.</summary>
+    protected internal virtual void OnContactStay(CollisionVolume other)
+    {
+    }
+
+    /// <summary>A solid body stopped touching one of this object's solid volumes.</summary>
+    protected internal virtual void OnContactEnd(CollisionVolume other)
+    {
+    }
+}

@@ -1,0 +1,363 @@
+namespace RunwayRush.Engine.Scenes;
+
+/// <summary>A thing in a scene: a name, tag, layer, active flag, a transform and components.</summary>
+public sealed class SceneObject
+{
+    /// <summary>The tag of an object nobody tagged.</summary>
+    public const string DefaultTag = "Untagged";
+
+    private readonly List<Component> components = [];
+    private List<IDisposable>? destroyTies;
+    private bool activeSelf = true;
+
+    /// <summary>Makes an object in the world's current scene: the one being built, else the active one.</summary>
+    public SceneObject(string name = "Object", bool active = true)
+        : this(World.Current.Scenes.CreationScene, name, active)
+    {
+    }
+
+    /// <summary>Makes an object at the root of the given scene.</summary>
+    public SceneObject(Scene scene, string name = "Object", bool active = true)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        World = scene.World;
+        Name = name;
+        activeSelf = active;
+        Transform = new Transform(this);
+        Scene = scene;
+        scene.AddRoot(this);
+    }
+
+    /// <summary>Makes an object as a child of the given parent.</summary>
+    public SceneObject(Transform parent, string name = "Object", bool active = true)
+        : this(parent.SceneObject.Scene ?? throw new InvalidOperationException("The parent is not in a scene."), name, active)
+    {
+        Transform.SetParent(parent, keepWorldPose: false);
+    }
+
+    /// <summary>The object's name.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The tag contacts are told apart by.</summary>
+    public string Tag { get; set; } = DefaultTag;
+
+    /// <summary>The physics layer, 0 to 31.</summary>
+    public int Layer { get; set; }
+
+    /// <summary>The object's placement.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The scene the object is in; null once destroyed.</summary>
+    public Scene? Scene { get; private set; }
+
+    /// <summary>The world the object lives in.</summary>
+    public World World { get; }
+
+    /// <summary>False once destroyed.</summary>
+    public bool IsAlive { get; private set; } = true;
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>True when the object, all its ancestors and its scene are active.</summary>
+    public bool ActiveInHierarchy =>
+        activeSelf && IsAlive && Scene is { IsLoaded: true } &&
+        (Transform.Parent is null || Transform.Parent.SceneObject.ActiveInHierarchy);
+
+    /// <summary>The components in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>True when the object carries the tag.</summary>
+    public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>Adds a new component of type T; it wakes at once when the object is active.</summary>
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Adds a component made by the caller; it wakes at once when the object is active.</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (!IsAlive)
+        {
+            throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
+        }
+
+        component.SceneObject = this;
+        components.Add(component);
+        if (ActiveInHierarchy)
+        {
+            World.Components.Wake(component);
+            if (component.Enabled && component.IsAlive && !component.IsLive)
+            {
+                World.Components.Enable(component);
+            }
+        }
+
+        return component;
+    }
+
+    /// <summary>The first component of type T (or derived), or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && component.IsAlive)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>True and the component when one of type T is on the object.</summary>
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    /// <summary>Every live component of type T on the object, appended to the list.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && component.IsAlive)
+            {
+                results.Add(match);
+            }
+        }
+    }
+
+    /// <summary>The first component of type T on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every component of type T on this object and below it, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    /// <summary>The first component of type T on this object or an ancestor.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.SceneObject.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Activates or deactivates the object; components below are woken, enabled or disabled to match.</summary>
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active || !IsAlive)
+        {
+            return;
+        }
+
+        var wasActive = ActiveInHierarchy;
+        activeSelf = active;
+        ApplyActivation(wasActive);
+    }
+
+    /// <summary>Destroys the object and everything below it at the end of the frame.</summary>
+    public void Destroy() => World.Destroy(this);
+
+    /// <summary>Disposes the given subscription or handle when this object is destroyed.</summary>
+    public void TieToDestroy(IDisposable subscription)
+    {
+        if (!IsAlive)
+        {
+            subscription.Dispose();
+            return;
+        }
+
+        (destroyTies ??= []).Add(subscription);
+    }
+
+    /// <inheritdoc/>
+    public override string ToString() => Name;
+
+    internal void OnHierarchyChanged(bool wasActive) => ApplyActivation(wasActive);
+
+    internal void MoveToScene(Scene? scene)
+    {
+        if (Scene == scene)
+        {
+            return;
+        }
+
+        Scene = scene;
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.MoveToScene(scene);
+        }
+    }
+
+    internal void ApplyActivation(bool wasActive)
+    {
+        var isActive = ActiveInHierarchy;
+        if (isActive == wasActive)
+        {
+            return;
+        }
+
+        if (isActive)
+        {
+            Activate();
+        }
+        else
+        {
+            Deactivate();
+        }
+    }
+
+    /// <summary>Wakes and enables this object's components, then its active children's, depth first.</summary>
+    internal void Activate()
+    {
+        var registry = World.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsAlive)
+            {
+                continue;
+            }
+
+            registry.Wake(component);
+            if (component.Enabled && component.IsAlive && ActiveInHierarchy)
+            {
+                registry.Enable(component);
+            }
+        }
+
+        foreach (var child in Transform.Children.ToArray())
+        {
+            if (child.SceneObject.activeSelf && ActiveInHierarchy)
+            {
+                child.SceneObject.Activate();
+            }
+        }
+    }
+
+    /// <summary>Disables this object's live components, then its children's.</summary>
+    internal void Deactivate()
+    {
+        var registry = World.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            registry.Disable(components[i]);
+        }
+
+        foreach (var child in Transform.Children.ToArray())
+        {
+            child.SceneObject.Deactivate();
+        }
+    }
+
+    internal void RemoveComponent(Component component)
+    {
+        World.Components.Disable(component);
+        if (component.IsWoken)
+        {
+            component.CallDestroyed();
+        }
+
+        component.IsAlive = false;
+        components.Remove(component);
+    }
+
+    /// <summary>Disables, then destroys, this object and everything below it, at once.</summary>
+    internal void DestroyNow()
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+
+        var scene = Scene;
+        Deactivate();
+        DestroyTree();
+        if (Transform.Parent is null)
+        {
+            scene?.RemoveRoot(this);
+        }
+        else
+        {
+            Transform.SetParentOnDestroy();
+        }
+    }
+
+    private void DestroyTree()
+    {
+        foreach (var child in Transform.Children.ToArray())
+        {
+            child.SceneObject.DestroyTree();
+        }
+
+        IsAlive = false;
+        foreach (var component in components)
+        {
+            if (!component.IsAlive)
+            {
+                continue;
+            }
+
+            component.IsAlive = false;
+            if (component.IsWoken)
+            {
+                component.CallDestroyed();
+            }
+        }
+
+        if (destroyTies is not null)
+        {
+            var ties = destroyTies;
+            destroyTies = null;
+            foreach (var tie in ties)
+            {
+                tie.Dispose();
+            }
+        }
+
+        Scene = null;
+    }
+}
