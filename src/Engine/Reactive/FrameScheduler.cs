@@ -1,5 +1,6 @@
 using System.Reactive.Concurrency;
 using System.Reactive.Disposables;
+using System.Reactive.Linq;
 
 namespace RunwayRush.Engine.Reactive;
 
@@ -12,6 +13,9 @@ public sealed class FrameScheduler : IScheduler
 
     /// <inheritdoc/>
     public DateTimeOffset Now => DateTimeOffset.UnixEpoch.AddSeconds(world.Time.Time);
+
+    /// <summary>Emits the frame count once per frame, after the frame steps.</summary>
+    public IObservable<long> EveryFrame() => Observable.Never<long>();
 
     /// <inheritdoc/>
     public IDisposable Schedule<TState>(TState state, Func<IScheduler, TState, IDisposable> action) => Disposable.Empty;

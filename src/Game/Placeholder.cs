@@ -1,3 +1,0 @@
-namespace RunwayRush.Game;
-
-internal static class Placeholder;

@@ -1,0 +1,91 @@
+using System.Numerics;
+using System.Reactive.Linq;
+using RunwayRush.Engine.Input;
+using RunwayRush.Engine.Mathematics;
+using RunwayRush.Engine.Reactive;
+using RunwayRush.Engine.Scenes;
+
+/// <summary>
+/// Moves the player forward along +z from the start of the run to its end, steers <see cref="root"/> sideways
+/// under the finger within the lane, and tilts <see cref="model"/> toward the drag.
+/// </summary>
+public sealed class PlayerMovement : MonoSingleton<PlayerMovement>
+{
+    // Below this squared length a finger delta counts as no movement.
+    private const float StillDeltaSquared = 9.99999944e-11f;
+
+    private readonly FingerFilter use = new(ignoreStartedOverUi: true);
+    private Vector2 screenDelta;
+    private float tiltVelocity;
+    private float currentSpeed;
+    private bool isMinigame;
+
+    /// <summary>The child steered sideways; only its local x changes.</summary>
+    public Transform root = null!;
+
+    /// <summary>The character model whose yaw is smoothed toward the drag.</summary>
+    public Transform model = null!;
+
+    /// <summary>Forward speed in world units per second.</summary>
+    public float CurrentSpeed => currentSpeed;
+
+    /// <summary>Adds to the forward speed; a negative amount slows down, and past zero moves backward.</summary>
+    public void UpdateSpeed(float amount) => currentSpeed += amount;
+
+    /// <summary>Sets the forward speed back to the configured one.</summary>
+    public void ResetSpeed() => currentSpeed = GameConfig.Instance!.ForwardSpeed;
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame()
+    {
+        currentSpeed = GameConfig.Instance!.ForwardSpeed;
+        var bus = EventManager.Instance!;
+        World.Scheduler.EveryFrame()
+            .SkipUntil(bus.GetEvent(GameEventType.GameStart))
+            .TakeUntil(bus.GetEvent(GameEventType.GameEnd))
+            .TakeUntilDisable(this)
+            .Where(_ => !Player.Instance!.IsObstacleHit)
+            .Subscribe(_ => Step());
+        bus.SubscribeEvent(GameEventType.MinigameEnter, () => isMinigame = true);
+        bus.SubscribeEvent(GameEventType.MinigameExit, () => isMinigame = false);
+    }
+
+    private void Step()
+    {
+        var config = GameConfig.Instance!;
+        var deltaTime = World.Time.DeltaTime;
+        screenDelta = World.Input.GetScaledDelta(use.GetFingers(World.Input));
+
+        if (screenDelta.LengthSquared() >= StillDeltaSquared)
+        {
+            var p = root.LocalPosition;
+            var t = MathUtil.Clamp01(config.HorizontalSpeed * deltaTime);
+            var x = p.X + (t * screenDelta.X);
+            x = MathF.Min(x, config.ClampedXValue);
+            x = MathF.Max(x, -config.ClampedXValue);
+            root.LocalPosition = new Vector3(x, p.Y, p.Z);
+        }
+
+        if (!isMinigame)
+        {
+            Tilt(config, deltaTime);
+        }
+
+        Transform.Position += Vector3.UnitZ * currentSpeed * deltaTime;
+    }
+
+    private void Tilt(GameConfig config, float deltaTime)
+    {
+        var target = Math.Clamp(screenDelta.X, -config.ClampedTiltAngle, config.ClampedTiltAngle) * config.TiltMultiplier;
+        var euler = model.LocalEulerAngles;
+        var current = euler.Y;
+        var difference = MathUtil.WrapDegrees(target - current);
+        if (difference > 180f)
+        {
+            difference -= 360f;
+        }
+
+        var yaw = MathUtil.SmoothDamp(current, current + difference, ref tiltVelocity, config.TiltDuration, float.PositiveInfinity, deltaTime);
+        model.LocalEulerAngles = new Vector3(euler.X, yaw, euler.Z);
+    }
+}
