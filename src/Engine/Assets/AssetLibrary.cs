@@ -228,6 +228,9 @@ public sealed class AssetLibrary(string? contentDirectory = null)
         assets.Add(asset);
     }
 
+    /// <summary>Adds a problem found elsewhere in content (a level file, say) to the list and the log.</summary>
+    public void ReportError(ContentError error) => Report(error);
+
     private void Report(ContentError error)
     {
         errors.Add(error);
