@@ -14,6 +14,9 @@ public abstract class Tween
     /// <summary>The ease of any tween that names none.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
 
+    /// <summary>Frame times in float rarely add up to a duration exactly; this much short of the end counts as the end.</summary>
+    private protected const float EndSlack = 1e-5f;
+
     private TweenState state = TweenState.Running;
     private float delayLeft;
     private float position;
@@ -335,13 +338,13 @@ public abstract class Tween
             return;
         }
 
-        while (position >= Duration && (Loops < 0 || loopIndex + 1 < Loops))
+        while (position + EndSlack >= Duration && (Loops < 0 || loopIndex + 1 < Loops))
         {
-            position -= Duration;
+            position = Math.Max(0f, position - Duration);
             loopIndex++;
         }
 
-        if (position >= Duration)
+        if (position + EndSlack >= Duration)
         {
             Complete();
             return;

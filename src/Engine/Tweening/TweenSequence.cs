@@ -114,7 +114,7 @@ public sealed class TweenSequence : Tween
         while (true)
         {
             var to = elapsed + remaining;
-            if (to < Duration)
+            if (to + EndSlack < Duration)
             {
                 Play(elapsed, to);
                 elapsed = to;
@@ -140,7 +140,7 @@ public sealed class TweenSequence : Tween
                 return;
             }
 
-            remaining = to - Duration;
+            remaining = Math.Max(0f, to - Duration);
             pass++;
             OnRewind();
         }
