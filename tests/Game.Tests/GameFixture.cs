@@ -16,7 +16,8 @@ public sealed class GameFixture : IDisposable
         tune?.Invoke(config);
         World.Assets.Register(new GameManager());
         GameSetup.Install(World);
-        Host.RunFrame();
+        // One frame applies the load of the main scene, the next runs its first frames.
+        Host.RunFrames(2);
     }
 
     public HeadlessHost Host { get; }
