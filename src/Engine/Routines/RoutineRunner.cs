@@ -65,7 +65,7 @@ public sealed class RoutineRunner
 
     internal void StepFrame()
     {
-        routines.RemoveAll(static r => r.IsDone);
+        DropEnded();
         var count = routines.Count;
         for (var i = 0; i < count; i++)
         {
@@ -91,6 +91,23 @@ public sealed class RoutineRunner
         }
 
         endOfFrame.RemoveRange(0, count);
+    }
+
+    /// <summary>Stops the routines whose owners stopped running, so their finally blocks run, and forgets every ended one.</summary>
+    private void DropEnded()
+    {
+        var write = 0;
+        // A finally block may start a routine; it is appended and kept.
+        for (var read = 0; read < routines.Count; read++)
+        {
+            var routine = routines[read];
+            if (!routine.StopIfOwnerGone())
+            {
+                routines[write++] = routine;
+            }
+        }
+
+        routines.RemoveRange(write, routines.Count - write);
     }
 
     private void Resume(Routine routine)

@@ -7,9 +7,10 @@ namespace RunwayRush.Engine.Tweening;
 /// <remarks>
 /// A tween is registered with its world's <see cref="TweenEngine"/> when it is made and starts on the next
 /// tween phase: after its delay it reads its start value, runs its start callback, then updates once per frame.
-/// Settings made after the tween started (ease, relative, speed-based, delay) have no effect on it.
+/// Relative, speed-based and delay settings made after the tween started have no effect on it.
+/// Disposing a tween kills it without completion, so it can be tied to a component's or an object's lifetime.
 /// </remarks>
-public abstract class Tween
+public abstract class Tween : IDisposable
 {
     /// <summary>The ease of any tween that names none.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
@@ -235,6 +236,9 @@ public abstract class Tween
             OnKilled();
         }
     }
+
+    /// <summary>Kills the tween without completion.</summary>
+    public void Dispose() => Kill();
 
     /// <summary>Jumps to the end value and runs the completion once; a tween that already ended is left alone.</summary>
     public void Complete()

@@ -204,6 +204,23 @@ public sealed class TweenLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Tween_tied_to_a_component_dies_when_it_is_disabled()
+    {
+        var owner = new SceneObject("owner").AddComponent<EmptyComponent>();
+        var value = 0f;
+        var tween = Tween.Value(0f, 1f, 1f, v => value = v);
+        owner.TieToDisable(tween);
+        host.RunFrame();
+        var before = value;
+
+        owner.Enabled = false;
+        host.RunFrames(5);
+
+        Assert.False(tween.IsActive);
+        Assert.Equal(before, value);
+    }
+
+    [Fact]
     public void Tweens_started_from_a_completion_run_to_their_end()
     {
         var box = new SceneObject("box").Transform;
