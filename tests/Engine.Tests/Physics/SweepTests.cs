@@ -26,6 +26,7 @@ public class SweepTests
         }
 
         var found = new HashSet<(string, string)>();
+        var begins = 0;
         AddBoxes(300);
         for (var step = 0; step < 30; step++)
         {
@@ -86,11 +87,15 @@ public class SweepTests
             foreach (var pair in began)
             {
                 Assert.True(found.Add(pair), $"{pair} began twice");
+                begins++;
             }
 
             log.Clear();
             Assert.True(BruteForcePairs(boxes).SetEquals(found), $"pairs differ after step {step}");
         }
+
+        // The scene must be busy enough for the comparison to mean something.
+        Assert.True(begins > 100, $"only {begins} pairs began");
     }
 
     private static HashSet<(string, string)> BruteForcePairs(List<BoxVolume> boxes)
