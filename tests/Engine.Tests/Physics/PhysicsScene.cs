@@ -22,10 +22,11 @@ internal static class PhysicsScene
         return taken;
     }
 
+    /// <summary>A unit box volume at a position (local to the parent when there is one), logging its calls when given a log.</summary>
     public static BoxVolume Box(string name, Vector3 position, List<string>? log = null, Transform? parent = null, bool trigger = true)
     {
         var sceneObject = parent is null ? new SceneObject(name) : new SceneObject(parent, name);
-        sceneObject.Transform.Position = position;
+        sceneObject.Transform.LocalPosition = position;
         var box = sceneObject.AddComponent<BoxVolume>();
         box.IsTrigger = trigger;
         if (log is not null)
