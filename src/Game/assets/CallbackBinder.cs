@@ -145,7 +145,7 @@ internal static class CallbackBinder
     private static string Offer(Type type)
     {
         var names = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
-            .Where(static m => !m.IsSpecialName && m.DeclaringType != typeof(object) && m.GetParameters().Length <= 1)
+            .Where(static m => !m.IsSpecialName && m.GetBaseDefinition().DeclaringType != typeof(object) && m.GetParameters().Length <= 1)
             .Select(static m => m.Name)
             .Distinct()
             .Order(StringComparer.Ordinal);

@@ -80,14 +80,10 @@ public abstract class CallbackListBase
     private void ResolveLate()
     {
         var world = World.CurrentOrNull;
-        if (world is null)
+        var problems = Resolve(world is null ? NoCallbackTargets.Instance : new WorldCallbackTargets(world));
+        foreach (var problem in problems)
         {
-            return;
-        }
-
-        foreach (var problem in Resolve(new WorldCallbackTargets(world)))
-        {
-            world.Log.Error("Callback " + problem);
+            world?.Log.Error("Callback " + problem);
         }
     }
 }
