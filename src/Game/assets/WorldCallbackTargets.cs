@@ -8,18 +8,7 @@ namespace Velmara;
 public sealed class WorldCallbackTargets(World world, Scene? scene = null) : ICallbackTargets
 {
     /// <inheritdoc/>
-    public DataAsset? FindAsset(string name)
-    {
-        foreach (var asset in world.Assets.LoadAll<DataAsset>())
-        {
-            if (asset.Name == name)
-            {
-                return asset;
-            }
-        }
-
-        return null;
-    }
+    public DataAsset? FindAsset(string name) => world.Assets.Find(name);
 
     /// <inheritdoc/>
     public SceneObject? FindObject(string path)
