@@ -1,14 +1,17 @@
 using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Audio;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Input;
 using RunwayRush.Engine.Mathematics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Reactive;
+using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Routines;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Storage;
 using RunwayRush.Engine.Time;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Engine.UI;
 
 namespace RunwayRush.Engine;
 
@@ -81,6 +84,9 @@ public sealed class World
         Routines = new RoutineRunner(this);
         Preferences = options.Preferences ?? PreferenceStore.InMemory();
         Assets = options.Assets ?? new AssetLibrary();
+        Rendering = new RenderingSystem();
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem();
         MakeCurrent();
     }
 
@@ -122,6 +128,15 @@ public sealed class World
 
     /// <summary>Data assets loaded from content.</summary>
     public AssetLibrary Assets { get; }
+
+    /// <summary>What the host draws: renderers, texts, cameras, light, sky and fog.</summary>
+    public RenderingSystem Rendering { get; }
+
+    /// <summary>Canvases, hit testing, held and hovered elements, immediate labels.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>Sound output and the synthesized sound bank.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>The phase the current frame is in.</summary>
     public FramePhase Phase { get; private set; }

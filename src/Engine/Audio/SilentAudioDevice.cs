@@ -1,0 +1,18 @@
+namespace RunwayRush.Engine.Audio;
+
+/// <summary>A device that plays nothing: for tests, the headless mode and machines without sound.</summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    /// <inheritdoc/>
+    public bool IsAudible => false;
+
+    /// <inheritdoc/>
+    public void Play(AudioClip clip, float volume, float pitch)
+    {
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+    }
+}

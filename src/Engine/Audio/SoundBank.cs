@@ -1,0 +1,118 @@
+namespace RunwayRush.Engine.Audio;
+
+/// <summary>The game's sounds, made from formulas at start-up so that no sound files ship with it.</summary>
+public sealed class SoundBank
+{
+    /// <summary>Samples per second of the synthesized clips.</summary>
+    public const int SampleRate = 22050;
+
+    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+
+    /// <summary>The clip names <see cref="Synthesize"/> makes.</summary>
+    public static readonly IReadOnlyList<string> StandardNames = ["Click", "Pop", "Chime", "Coin", "Whoosh", "Hit", "Success", "Fail"];
+
+    /// <summary>Every clip, in the order added.</summary>
+    public IEnumerable<AudioClip> Clips => clips.Values;
+
+    /// <summary>The clip with the name; throws with the known names when there is none.</summary>
+    public AudioClip this[string name] => clips.TryGetValue(name, out var clip)
+        ? clip
+        : throw new KeyNotFoundException($"No sound named '{name}'; the bank has: {string.Join(", ", clips.Keys)}.");
+
+    /// <summary>Makes the bank of <see cref="StandardNames"/>.</summary>
+    public static SoundBank Synthesize()
+    {
+        var bank = new SoundBank();
+        var noise = new Noise(0x5eed);
+        bank.Add(new AudioClip("Click", Render(0.03f, t => (MathF.Sin(Tau * 1800f * t) * 0.7f + noise.Next() * 0.3f) * Decay(t, 120f)), SampleRate));
+        bank.Add(new AudioClip("Pop", Render(0.09f, t => MathF.Sin(Tau * Sweep(620f, 180f, t / 0.09f, t)) * Decay(t, 40f)), SampleRate));
+        bank.Add(new AudioClip("Chime", Render(0.7f, t => Bell(t, 1318.5f)), SampleRate));
+        bank.Add(new AudioClip("Coin", Render(0.32f, t => t < 0.07f
+            ? SoftSquare(987.8f, t) * Decay(t, 10f)
+            : SoftSquare(1318.5f, t) * Decay(t - 0.07f, 12f)), SampleRate));
+        bank.Add(new AudioClip("Whoosh", Whoosh(noise), SampleRate));
+        bank.Add(new AudioClip("Hit", Render(0.14f, t => ((noise.Next() * 0.6f) + (MathF.Sin(Tau * 110f * t) * 0.8f)) * Decay(t, 30f)), SampleRate));
+        bank.Add(new AudioClip("Success", Notes([523.3f, 659.3f, 784f, 1046.5f], 0.09f, 0.45f), SampleRate));
+        bank.Add(new AudioClip("Fail", Notes([392f, 329.6f, 261.6f], 0.16f, 0.35f), SampleRate));
+        return bank;
+    }
+
+    /// <summary>Adds or replaces a clip under its name.</summary>
+    public void Add(AudioClip clip) => clips[clip.Name] = clip;
+
+    /// <summary>True and the clip when the bank has one with the name.</summary>
+    public bool TryGet(string name, out AudioClip clip) => clips.TryGetValue(name, out clip!);
+
+    private const float Tau = MathF.Tau;
+
+    private static float[] Render(float seconds, Func<float, float> wave)
+    {
+        var samples = new float[(int)(seconds * SampleRate)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+            // A few milliseconds of fade at both ends keep the start and the cut from clicking.
+            var edge = MathF.Min(1f, MathF.Min(t / 0.002f, (seconds - t) / 0.004f));
+            samples[i] = Math.Clamp(wave(t) * edge * 0.8f, -1f, 1f);
+        }
+
+        return samples;
+    }
+
+    private static float Decay(float t, float rate) => MathF.Exp(-rate * t);
+
+    // Phase of a tone gliding exponentially from one frequency to another.
+    private static float Sweep(float from, float to, float share, float t) => t * (from * MathF.Pow(to / from, Math.Clamp(share, 0f, 1f) / 2f));
+
+    private static float SoftSquare(float frequency, float t) => MathF.Tanh(3f * MathF.Sin(Tau * frequency * t)) * 0.6f;
+
+    private static float Bell(float t, float frequency) =>
+        ((MathF.Sin(Tau * frequency * t) * 0.6f) + (MathF.Sin(Tau * frequency * 2.01f * t) * 0.25f * Decay(t, 9f)) +
+         (MathF.Sin(Tau * frequency * 3f * t) * 0.12f * Decay(t, 14f))) * Decay(t, 6f);
+
+    private static float[] Notes(float[] frequencies, float step, float tail)
+    {
+        var seconds = (step * (frequencies.Length - 1)) + tail;
+        return Render(seconds, t =>
+        {
+            var sum = 0f;
+            for (var n = 0; n < frequencies.Length; n++)
+            {
+                var local = t - (n * step);
+                if (local >= 0f)
+                {
+                    sum += SoftSquare(frequencies[n], local) * Decay(local, 7f) * 0.7f;
+                }
+            }
+
+            return sum;
+        });
+    }
+
+    private static float[] Whoosh(Noise noise)
+    {
+        const float seconds = 0.45f;
+        var low = 0f;
+        return Render(seconds, t =>
+        {
+            // Noise through a one-pole low-pass whose cutoff rises and falls with the swell.
+            var swell = MathF.Sin(MathF.PI * t / seconds);
+            var cutoff = 0.02f + (0.25f * swell);
+            low += cutoff * (noise.Next() - low);
+            return low * swell * 3f;
+        });
+    }
+
+    private sealed class Noise(uint seed)
+    {
+        private uint state = seed;
+
+        public float Next()
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            return (state / (float)uint.MaxValue * 2f) - 1f;
+        }
+    }
+}

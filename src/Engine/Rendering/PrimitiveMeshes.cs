@@ -1,0 +1,181 @@
+using System.Numerics;
+
+namespace RunwayRush.Engine.Rendering;
+
+/// <summary>Builds the triangles of each <see cref="PrimitiveMesh"/>; the results are made once and shared.</summary>
+public static class PrimitiveMeshes
+{
+    private const int Segments = 24;
+    private const int Rings = 12;
+
+    private static readonly Lazy<MeshData>[] Cache =
+    [
+        new(BuildCube),
+        new(() => BuildLathe(SphereProfile(), caps: false)),
+        new(() => BuildLathe([(0.5f, -0.5f, 1f, 0f), (0.5f, 0.5f, 1f, 0f)], caps: true)),
+        new(() => BuildLathe(CapsuleProfile(), caps: false)),
+        new(BuildPlane),
+    ];
+
+    /// <summary>The triangles of a primitive.</summary>
+    public static MeshData Get(PrimitiveMesh mesh) => Cache[(int)mesh].Value;
+
+    private static MeshData BuildCube()
+    {
+        var builder = new Builder();
+        Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in normals)
+        {
+            // Two axes across the face, so that u runs left to right and v bottom to top seen from outside.
+            var up = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+            var right = Vector3.Cross(up, n);
+            var c = n * 0.5f;
+            var a = builder.Vertex(c - (right * 0.5f) - (up * 0.5f), n, new Vector2(0, 0));
+            var b = builder.Vertex(c + (right * 0.5f) - (up * 0.5f), n, new Vector2(1, 0));
+            var d = builder.Vertex(c + (right * 0.5f) + (up * 0.5f), n, new Vector2(1, 1));
+            var e = builder.Vertex(c - (right * 0.5f) + (up * 0.5f), n, new Vector2(0, 1));
+            builder.Quad(a, b, d, e);
+        }
+
+        return builder.Build();
+    }
+
+    private static MeshData BuildPlane()
+    {
+        var builder = new Builder();
+        var n = Vector3.UnitY;
+        var a = builder.Vertex(new Vector3(-0.5f, 0, -0.5f), n, new Vector2(0, 0));
+        var b = builder.Vertex(new Vector3(0.5f, 0, -0.5f), n, new Vector2(1, 0));
+        var c = builder.Vertex(new Vector3(0.5f, 0, 0.5f), n, new Vector2(1, 1));
+        var d = builder.Vertex(new Vector3(-0.5f, 0, 0.5f), n, new Vector2(0, 1));
+        builder.Quad(a, b, c, d);
+        return builder.Build();
+    }
+
+    private static List<(float Radius, float Y, float NormalRadius, float NormalY)> SphereProfile()
+    {
+        var profile = new List<(float, float, float, float)>();
+        for (var i = 0; i <= Rings; i++)
+        {
+            var theta = -MathF.PI / 2 + (MathF.PI * i / Rings);
+            profile.Add((0.5f * MathF.Cos(theta), 0.5f * MathF.Sin(theta), MathF.Cos(theta), MathF.Sin(theta)));
+        }
+
+        return profile;
+    }
+
+    private static List<(float Radius, float Y, float NormalRadius, float NormalY)> CapsuleProfile()
+    {
+        const float radius = 0.25f;
+        var profile = new List<(float, float, float, float)>();
+        var half = Rings / 2;
+        for (var i = 0; i <= half; i++)
+        {
+            var theta = -MathF.PI / 2 + (MathF.PI / 2 * i / half);
+            profile.Add((radius * MathF.Cos(theta), -radius + (radius * MathF.Sin(theta)), MathF.Cos(theta), MathF.Sin(theta)));
+        }
+
+        for (var i = 0; i <= half; i++)
+        {
+            var theta = MathF.PI / 2 * i / half;
+            profile.Add((radius * MathF.Cos(theta), radius + (radius * MathF.Sin(theta)), MathF.Cos(theta), MathF.Sin(theta)));
+        }
+
+        return profile;
+    }
+
+    private static MeshData BuildLathe(List<(float Radius, float Y, float NormalRadius, float NormalY)> profile, bool caps)
+    {
+        var builder = new Builder();
+        var minY = profile[0].Y;
+        var maxY = profile[^1].Y;
+        var rows = new int[profile.Count, Segments + 1];
+        for (var i = 0; i < profile.Count; i++)
+        {
+            var (r, y, nr, ny) = profile[i];
+            for (var j = 0; j <= Segments; j++)
+            {
+                var phi = MathF.Tau * j / Segments;
+                var (s, c) = MathF.SinCos(phi);
+                var normal = Vector3.Normalize(new Vector3(nr * s, ny, nr * c));
+                rows[i, j] = builder.Vertex(new Vector3(r * s, y, r * c), normal, new Vector2((float)j / Segments, (y - minY) / (maxY - minY)));
+            }
+        }
+
+        for (var i = 0; i < profile.Count - 1; i++)
+        {
+            for (var j = 0; j < Segments; j++)
+            {
+                builder.Quad(rows[i, j], rows[i, j + 1], rows[i + 1, j + 1], rows[i + 1, j]);
+            }
+        }
+
+        if (caps)
+        {
+            AddCap(builder, profile[0].Radius, minY, -Vector3.UnitY);
+            AddCap(builder, profile[^1].Radius, maxY, Vector3.UnitY);
+        }
+
+        return builder.Build();
+    }
+
+    private static void AddCap(Builder builder, float radius, float y, Vector3 normal)
+    {
+        var centre = builder.Vertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
+        var rim = new int[Segments + 1];
+        for (var j = 0; j <= Segments; j++)
+        {
+            var (s, c) = MathF.SinCos(MathF.Tau * j / Segments);
+            rim[j] = builder.Vertex(new Vector3(radius * s, y, radius * c), normal, new Vector2(0.5f + (0.5f * s), 0.5f + (0.5f * c)));
+        }
+
+        for (var j = 0; j < Segments; j++)
+        {
+            builder.Triangle(centre, rim[j], rim[j + 1]);
+        }
+    }
+
+    private sealed class Builder
+    {
+        private readonly List<Vector3> positions = [];
+        private readonly List<Vector3> normals = [];
+        private readonly List<Vector2> uvs = [];
+        private readonly List<int> indices = [];
+
+        public int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
+        {
+            positions.Add(position);
+            normals.Add(normal);
+            uvs.Add(uv);
+            return positions.Count - 1;
+        }
+
+        public void Quad(int a, int b, int c, int d)
+        {
+            Triangle(a, b, c);
+            Triangle(a, c, d);
+        }
+
+        // Orders the corners so the face points the way its normals do; degenerate triangles at the poles are dropped.
+        public void Triangle(int a, int b, int c)
+        {
+            var cross = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            if (cross.LengthSquared() < 1e-12f)
+            {
+                return;
+            }
+
+            var outward = normals[a] + normals[b] + normals[c];
+            if (Vector3.Dot(cross, outward) < 0)
+            {
+                (b, c) = (c, b);
+            }
+
+            indices.Add(a);
+            indices.Add(b);
+            indices.Add(c);
+        }
+
+        public MeshData Build() => new([.. positions], [.. normals], [.. uvs], [.. indices]);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using System.Reactive.Subjects;
+using RunwayRush.Engine.Input;
+
+namespace RunwayRush.Engine.UI;
+
+/// <summary>A horizontal bar with a value between a minimum and a maximum; a finger on it drags the value.</summary>
+public sealed class UiSlider : UiElement
+{
+    private readonly Subject<float> valueChanged = new();
+    private float value;
+    private Finger? dragging;
+
+    /// <summary>The value at the left end.</summary>
+    public float MinValue { get; set; }
+
+    /// <summary>The value at the right end.</summary>
+    public float MaxValue { get; set; } = 1f;
+
+    /// <summary>True rounds the value to whole numbers.</summary>
+    public bool WholeNumbers { get; set; }
+
+    /// <summary>False makes the slider a display only: fingers pass through it.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The value, kept within the range; a change emits on <see cref="ValueChanged"/>.</summary>
+    public float Value
+    {
+        get => value;
+        set
+        {
+            var clamped = Clamp(value);
+            if (clamped == this.value)
+            {
+                return;
+            }
+
+            this.value = clamped;
+            valueChanged.OnNext(clamped);
+        }
+    }
+
+    /// <summary>The value as a share of the range, in [0, 1].</summary>
+    public float NormalizedValue
+    {
+        get => MaxValue == MinValue ? 0f : (value - MinValue) / (MaxValue - MinValue);
+        set => Value = MinValue + ((MaxValue - MinValue) * value);
+    }
+
+    /// <summary>Emits each new value.</summary>
+    public IObservable<float> ValueChanged => valueChanged;
+
+    /// <summary>Colour of the empty bar.</summary>
+    public Vector4 TrackColor { get; set; } = new(0.15f, 0.15f, 0.2f, 0.85f);
+
+    /// <summary>Colour of the filled part.</summary>
+    public Vector4 FillColor { get; set; } = new(1f, 0.45f, 0.7f, 1f);
+
+    /// <summary>Colour of the handle; an alpha of 0 draws none.</summary>
+    public Vector4 HandleColor { get; set; } = Vector4.One;
+
+    /// <inheritdoc/>
+    public override bool BlocksInput
+    {
+        get => Interactable;
+        set => Interactable = value;
+    }
+
+    internal override bool Interactive => Interactable;
+
+    internal override void PointerDown(Finger finger)
+    {
+        dragging = finger;
+        Follow(finger);
+    }
+
+    internal override void PointerUp(Finger finger, bool over)
+    {
+        Follow(finger);
+        dragging = null;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFrameStep()
+    {
+        if (dragging is { IsDown: true } finger)
+        {
+            Follow(finger);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDisabled() => dragging = null;
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed() => valueChanged.OnCompleted();
+
+    private void Follow(Finger finger)
+    {
+        var rect = GetScreenRect();
+        if (rect.Width > 0f)
+        {
+            NormalizedValue = Math.Clamp((finger.ScreenPosition.X - rect.X) / rect.Width, 0f, 1f);
+        }
+    }
+
+    private float Clamp(float raw)
+    {
+        var low = MathF.Min(MinValue, MaxValue);
+        var high = MathF.Max(MinValue, MaxValue);
+        var clamped = Math.Clamp(raw, low, high);
+        return WholeNumbers ? MathF.Round(clamped) : clamped;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using RunwayRush.Engine.Input;
+
+namespace RunwayRush.Engine.UI;
+
+/// <summary>
+/// The user interface's side of input and drawing: the live canvases, which element a screen point hits,
+/// which element each finger holds, what the pointer hovers, and the immediate labels of this frame.
+/// It answers the input system's over-interface test.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly World world;
+    private readonly List<ScreenCanvas> canvases = [];
+    private readonly Dictionary<int, UiElement> held = [];
+    private readonly List<UiLabel> labels = [];
+    private readonly List<UiElement> walk = [];
+    private long labelFrame = -1;
+
+    internal UiSystem(World world)
+    {
+        this.world = world;
+        world.Input.OverUiTest ??= IsOverUi;
+        world.Input.FingerDown += OnFingerDown;
+        world.Input.FingerUp += OnFingerUp;
+    }
+
+    /// <summary>Canvases enabled on active objects, in the order they are drawn (by sort order, then enabling).</summary>
+    public IReadOnlyList<ScreenCanvas> Canvases => canvases;
+
+    /// <summary>The element under the hover pointer that catches fingers, or null.</summary>
+    public UiElement? Hovered { get; private set; }
+
+    /// <summary>The labels asked for in the current frame.</summary>
+    public IReadOnlyList<UiLabel> Labels => labelFrame == world.Time.FrameCount ? labels : [];
+
+    /// <summary>Host side: where the pointer hovers (the mouse), or null when it is outside the window.</summary>
+    public void SetHoverPoint(Vector2? screenPoint) => Hovered = screenPoint is Vector2 p ? HitTest(p) : null;
+
+    /// <summary>Draws a line of text at a screen point for this frame only; call it every frame it should show.</summary>
+    public void Label(Vector2 screenPosition, string text, float fontSize = 24f, Vector4? color = null)
+    {
+        if (labelFrame != world.Time.FrameCount)
+        {
+            labels.Clear();
+            labelFrame = world.Time.FrameCount;
+        }
+
+        labels.Add(new UiLabel(screenPosition, text, fontSize, color ?? Vector4.One));
+    }
+
+    /// <summary>The topmost element at a screen point that catches fingers, or null.</summary>
+    public UiElement? HitTest(Vector2 screenPoint)
+    {
+        CollectElements(walk);
+        var screen = world.Input.ScreenSize;
+        for (var i = walk.Count - 1; i >= 0; i--)
+        {
+            var element = walk[i];
+            if (!element.BlocksInput)
+            {
+                continue;
+            }
+
+            var canvas = element.Canvas;
+            if (canvas is not null && element.GetCanvasRect().Contains(canvas.ScreenToCanvas(screenPoint, screen)))
+            {
+                return element;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>True when a screen point is over an element that catches fingers.</summary>
+    public bool IsOverUi(Vector2 screenPoint) => HitTest(screenPoint) is not null;
+
+    /// <summary>True while a finger that went down on the element is still down.</summary>
+    public bool IsHeld(UiElement element) => held.ContainsValue(element);
+
+    /// <summary>
+    /// Every live element, in drawing order: canvases by sort order, then each canvas's objects depth first,
+    /// a parent before its children. The list is cleared first.
+    /// </summary>
+    public void CollectElements(List<UiElement> results)
+    {
+        results.Clear();
+        foreach (var canvas in SortedCanvases())
+        {
+            Collect(canvas.Transform, results);
+        }
+    }
+
+    internal void Add(ScreenCanvas canvas) => canvases.Add(canvas);
+
+    internal void Remove(ScreenCanvas canvas) => canvases.Remove(canvas);
+
+    private static void Collect(Scenes.Transform transform, List<UiElement> results)
+    {
+        if (!transform.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var component in transform.SceneObject.Components)
+        {
+            if (component is UiElement element && element.IsActiveAndEnabled)
+            {
+                results.Add(element);
+            }
+        }
+
+        foreach (var child in transform.Children)
+        {
+            Collect(child, results);
+        }
+    }
+
+    private List<ScreenCanvas> SortedCanvases()
+    {
+        // A stable sort: canvases of equal order keep the order they were enabled in.
+        var sorted = new List<ScreenCanvas>(canvases);
+        for (var i = 1; i < sorted.Count; i++)
+        {
+            var item = sorted[i];
+            var j = i - 1;
+            while (j >= 0 && sorted[j].SortOrder > item.SortOrder)
+            {
+                sorted[j + 1] = sorted[j];
+                j--;
+            }
+
+            sorted[j + 1] = item;
+        }
+
+        return sorted;
+    }
+
+    private void OnFingerDown(Finger finger)
+    {
+        if (HitTest(finger.ScreenPosition) is { Interactive: true } element)
+        {
+            held[finger.Id] = element;
+            element.PointerDown(finger);
+        }
+    }
+
+    private void OnFingerUp(Finger finger)
+    {
+        if (!held.Remove(finger.Id, out var element) || !element.IsAlive)
+        {
+            return;
+        }
+
+        element.PointerUp(finger, element.IsActiveAndEnabled && HitTest(finger.ScreenPosition) == element);
+    }
+}
