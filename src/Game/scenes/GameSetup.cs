@@ -16,6 +16,7 @@ public static class GameSetup
         if (world.Scenes.IndexOf(MainSceneBuilder.SceneName) < 0)
         {
             world.Scenes.AddToBuild(MainSceneBuilder.SceneName, MainSceneBuilder.Build);
+            LevelFiles.AddToBuild(world, LevelFiles.Find(assets.ContentDirectory));
         }
 
         world.Scenes.LoadScene(MainSceneBuilder.SceneName);

@@ -1,3 +1,6 @@
+using GameAssets.Scripts.Level;
+using KestromFramework.Game.LevelSystem;
+using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
 
 /// <summary>Builds the main scene "Game": the managers and the bus, the track and the player.</summary>
@@ -27,7 +30,35 @@ public static class MainSceneBuilder
         }
 
         managers.AddComponent<GameSettings>();
-        managers.AddComponent<TapToStart>();
+        if (!AddLevelLoop(managers))
+        {
+            managers.AddComponent<TapToStart>();
+        }
+    }
+
+    // The level loop needs its authored assets; without them (a bare world in tests) the scene is the spine alone.
+    private static bool AddLevelLoop(SceneObject managers)
+    {
+        var assets = managers.World.Assets;
+        var loader = First<LevelLoader>(assets);
+        var levels = First<GameLevelSystem>(assets);
+        if (loader is null || levels is null)
+        {
+            return false;
+        }
+
+        var levelManager = managers.AddComponent<LevelManager>();
+        levelManager.levelLoader = loader;
+        levelManager.levelSystem = levels;
+        var ads = managers.AddComponent<AdsController>();
+        ads.adProvider = First<AdProvider>(assets) ?? assets.Register(new MiraskAdProvider { Name = "AdProvider" });
+        return true;
+    }
+
+    private static T? First<T>(AssetLibrary assets) where T : DataAsset
+    {
+        var all = assets.LoadAll<T>();
+        return all.Count > 0 ? all[0] : null;
     }
 
     private static SceneObject BuildTrack(Scene scene) => scene.CreateObject("Track");

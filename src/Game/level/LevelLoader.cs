@@ -1,0 +1,102 @@
+using KestromFramework.Game.LevelSystem;
+using RunwayRush.Engine;
+using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Scenes;
+using Velmara;
+
+namespace GameAssets.Scripts.Level;
+
+/// <summary>
+/// The loading steps. A level change advances the store and reloads the main scene; the fresh main scene's
+/// <see cref="LevelManager"/> then loads the level scene of the stored position beside it.
+/// </summary>
+public sealed class LevelLoader : DataAsset
+{
+    /// <summary>The progression store; authored.</summary>
+    public LevelSystem levelSystem = null!;
+
+    /// <summary>Held for authoring; no loading step raises it (the bus's LevelLoaded announces a load).</summary>
+    public GameEvent? onNextLevelLoaded;
+
+    /// <summary>The level loaded last; null until the first load completes.</summary>
+    public LevelElements? currentLevelElements;
+
+    /// <summary>The level asset of the level loaded last.</summary>
+    public GameLevel? currentLevel;
+
+    /// <summary>The level asset of the level loaded last.</summary>
+    public GameLevel? CurrentLevel => currentLevel;
+
+    /// <summary>The level loaded last; between a reload and the next completion it still describes the old one.</summary>
+    public LevelElements? CurrentLevelElements => currentLevelElements;
+
+    /// <summary>Loads the level scene of the stored position unless it is loaded already, then raises LevelLoaded.</summary>
+    public void LoadFirstLevel()
+    {
+        var index = levelSystem.CurrentLevelIndex;
+        var loaded = World.Current.Scenes.GetSceneByName(LevelExtensions.SceneName(index + 1));
+        if (loaded is not null)
+        {
+            currentLevelElements = LevelExtensions.GetNextLevelElements(loaded, index);
+            RaiseNextLevelLoaded();
+            return;
+        }
+
+        LoadLevelAsync(index + 1, elements =>
+        {
+            currentLevelElements = elements;
+            RaiseNextLevelLoaded();
+        });
+    }
+
+    /// <summary>Advances the store (written at once), then reloads the main scene.</summary>
+    public void LoadNextLevel()
+    {
+        levelSystem.ProceedToNextLevel();
+        Load();
+    }
+
+    /// <summary>Steps the store back, then reloads the main scene.</summary>
+    public void LoadPreviousLevel()
+    {
+        levelSystem.ProceedToPreviousLevel();
+        Load();
+    }
+
+    /// <summary>Reloads the main scene at the same position.</summary>
+    public void RestartLevel() => Load();
+
+    private static void Load() => World.Current.Scenes.LoadScene(MainSceneBuilder.SceneName, SceneLoadMode.Single);
+
+    private static void LoadLevelAsync(int number, Action<LevelElements> onLoaded)
+    {
+        var scenes = World.Current.Scenes;
+        if (scenes.BuildSceneCount < number + 1)
+        {
+            number = 1;
+        }
+
+        var stale = scenes.GetSceneByName(LevelExtensions.SceneName(number));
+        if (stale is not null)
+        {
+            scenes.UnloadSceneAsync(stale);
+        }
+
+        LevelExtensions.LoadLevelAsync(number, _ =>
+        {
+            var scene = World.Current.Scenes.GetSceneByName(LevelExtensions.SceneName(number))!;
+            onLoaded(LevelExtensions.GetNextLevelElements(scene, number));
+        });
+    }
+
+    private void RaiseNextLevelLoaded()
+    {
+        var level = levelSystem.Current as GameLevel
+            ?? throw new InvalidOperationException($"The level at the current position, {levelSystem.Current}, is not a GameLevel.");
+        currentLevel = level;
+        var environment = currentLevelElements!.EnvironmentRoot
+            ?? throw new InvalidOperationException($"Level scene {currentLevelElements.Scene.Name} has no EnvironmentRoot on a root object.");
+        environment.Init(level);
+        EventManager.Instance!.RaiseEvent(GameEventType.LevelLoaded);
+    }
+}
