@@ -5,16 +5,20 @@ using RunwayRush.Engine.Hosting;
 
 namespace RunwayRush.Game.Tests;
 
-/// <summary>A headless host running the real main scene, with the tuning made in code and the log captured.</summary>
+/// <summary>
+/// A headless host running the real main scene, with the tuning made in code and the log captured.
+/// <c>prepare</c> runs before the game is installed, to add assets or build entries.
+/// </summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(Action<GameConfig>? tune = null)
+    public GameFixture(Action<GameConfig>? tune = null, Action<World>? prepare = null)
     {
         Host = new HeadlessHost();
         World.Log.Listen(Log.Add);
         var config = World.Assets.Register(new GameConfig());
         tune?.Invoke(config);
         World.Assets.Register(new GameManager());
+        prepare?.Invoke(World);
         GameSetup.Install(World);
         // One frame applies the load of the main scene, the next runs its first frames.
         Host.RunFrames(2);

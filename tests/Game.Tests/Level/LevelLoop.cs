@@ -1,0 +1,55 @@
+using GameAssets.Scripts.Level;
+using KestromFramework.Game.LevelSystem;
+using RunwayRush.Engine;
+using Velmara;
+
+namespace RunwayRush.Game.Tests.Level;
+
+/// <summary>The level loop made in code: one chapter of level assets, the loader, and level scenes that count their builds.</summary>
+public sealed class LevelLoop
+{
+    public LevelLoop(int levelAssets, int levelScenes)
+    {
+        LevelAssets = levelAssets;
+        LevelScenes = levelScenes;
+    }
+
+    public int LevelAssets { get; }
+
+    public int LevelScenes { get; }
+
+    /// <summary>Which level scenes get an environment root; all by default.</summary>
+    public Func<int, bool> HasEnvironment { get; init; } = _ => true;
+
+    /// <summary>How often each level scene was built, by number.</summary>
+    public Dictionary<int, int> Builds { get; } = [];
+
+    public GameFixture Start(Action<World>? before = null) => new(prepare: world =>
+    {
+        before?.Invoke(world);
+        var system = world.Assets.Register(new GameLevelSystem
+        {
+            Name = "Levels",
+            levels = [new LevelSystem.SubLevel { levels = [.. Enumerable.Range(0, LevelAssets).Select(i => new GameLevel { Name = $"L{i}" })] }],
+            onLevelPassed = new IntGameEvent(),
+            onChapterPassed = new IntGameEvent(),
+            onLevelsReset = new GameEvent(),
+            onChapterReset = new GameEvent(),
+        });
+        world.Assets.Register(new LevelLoader { Name = "Loader", levelSystem = system });
+        world.Scenes.AddToBuild(MainSceneBuilder.SceneName, MainSceneBuilder.Build);
+        for (var n = 1; n <= LevelScenes; n++)
+        {
+            var number = n;
+            world.Scenes.AddToBuild(LevelExtensions.SceneName(n), scene =>
+            {
+                Builds[number] = Builds.GetValueOrDefault(number) + 1;
+                var root = scene.CreateObject("Environment");
+                if (HasEnvironment(number))
+                {
+                    root.AddComponent<EnvironmentRoot>();
+                }
+            });
+        }
+    });
+}
