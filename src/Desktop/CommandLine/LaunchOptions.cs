@@ -15,6 +15,9 @@ public sealed class LaunchOptions
     /// <summary>Play by itself: tap to start, then steer.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>With autoplay: the level attempts to play before stopping; null plays until the frames run out.</summary>
+    public int? Attempts { get; set; }
+
     /// <summary>Seed of the game's random source.</summary>
     public int Seed { get; set; } = 1;
 

@@ -10,7 +10,8 @@ public static class LaunchOptionsParser
         usage: RunwayRush [options]
           --headless             simulate without a window and print a report
           --frames N             frames to simulate, or to draw before --screenshot
-          --autoplay             play by itself: tap to start, then steer in a weave
+          --autoplay             play by itself through the screens: tap to start, steer, press Continue or Restart
+          --attempts N           with --autoplay: stop after N level attempts
           --seed S               seed of the game's random source (default 1)
           --report FILE|-        where the headless report goes (default -, the standard output)
           --screenshot FILE      draw the frames, save a PNG of the window and exit
@@ -57,6 +58,14 @@ public static class LaunchOptionsParser
                     }
 
                     options.Frames = count;
+                    break;
+                case "--attempts":
+                    if (!TryValue(args, ref i, out var attempts, out error) || !TryPositive(arg, attempts, out var tries, out error))
+                    {
+                        return null;
+                    }
+
+                    options.Attempts = tries;
                     break;
                 case "--seed":
                     if (!TryValue(args, ref i, out var seedText, out error))
@@ -108,6 +117,12 @@ public static class LaunchOptionsParser
                     error = $"unknown option '{arg}'";
                     return null;
             }
+        }
+
+        if (options.Attempts is not null && !options.Autoplay)
+        {
+            error = "--attempts needs --autoplay";
+            return null;
         }
 
         if (options.ScreenshotPath is not null && options.Headless)

@@ -1,40 +1,210 @@
 using System.Numerics;
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Engine.UI;
 
 namespace RunwayRush.Desktop.Headless;
 
-/// <summary>Plays by itself through scripted fingers: a tap to start, then a steady weave across the screen.</summary>
-public sealed class AutoPlayer(HeadlessHost host)
+/// <summary>
+/// Plays by itself through scripted fingers, as a player would: waits for the level, taps the screen to start,
+/// steers in a weave, and on the success or fail panel clicks where its button is drawn. Without the level
+/// loop's interface (a bare main scene) it taps once and weaves.
+/// </summary>
+public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
 {
-    private const long TapFrame = 5;
-    private const long WeaveStartFrame = 20;
-    private const float WeavePeriodSeconds = 2f;
-    private const float WeaveAmplitude = 0.3f;
     private const int TapFinger = 0;
     private const int DragFinger = 1;
+    private const int ButtonFinger = 2;
+    private const float WeavePeriodSeconds = 2f;
+    private const float WeaveAmplitude = 0.3f;
+
+    // Frames to let a screen settle before acting on it: the main panel's fade, the success header's slide.
+    private const int SettleFrames = 45;
+    private const int StartRetryFrames = 20;
+
+    private readonly List<AttemptRecord> attempts = [];
+    private readonly PanelWatcher panels = new();
+    private Phase phase = Phase.WaitingForLevel;
+    private int loadsSeen;
+    private int outcomesSeen;
+    private int waited;
+    private float weavePhase;
+    private long weaveStart;
+
+    private enum Phase
+    {
+        WaitingForLevel,
+        TapUp,
+        Starting,
+        Running,
+        WaitingForPanel,
+        ButtonUp,
+        Reloading,
+    }
+
+    /// <summary>The attempts played so far, in order.</summary>
+    public IReadOnlyList<AttemptRecord> Attempts => attempts;
+
+    /// <summary>The panels in the order they were shown.</summary>
+    public IReadOnlyList<PanelType> PanelsShown => panels.Shown;
+
+    /// <summary>True once the attempts are played and the level after the last one has loaded.</summary>
+    public bool HasPlayed(int attemptCount) => attempts.Count >= attemptCount && phase == Phase.WaitingForLevel && loadsSeen == Loads;
+
+    private int Loads => events.Counts[GameEventType.LevelLoaded];
+
+    private int Outcomes => events.Counts[GameEventType.GameWon] + events.Counts[GameEventType.GameLost];
 
     /// <summary>Feeds this frame's fingers; call before each frame.</summary>
     public void BeforeFrame(long frame)
     {
-        var size = host.World.Input.ScreenSize;
-        var centre = size / 2f;
-        if (frame == TapFrame)
+        var ui = UIManager.Instance;
+        if (ui is null)
         {
-            host.FingerDown(centre, TapFinger);
+            PlayBareScene(frame);
+            return;
         }
-        else if (frame == TapFrame + 1)
+
+        switch (phase)
+        {
+            case Phase.WaitingForLevel:
+                if (Loads > loadsSeen && IsShown(ui, PanelType.Main) && ++waited >= SettleFrames)
+                {
+                    loadsSeen = Loads;
+                    Tap();
+                }
+
+                break;
+            case Phase.TapUp:
+                host.FingerUp(TapFinger);
+                phase = Phase.Starting;
+                waited = 0;
+                break;
+            case Phase.Starting:
+                if (GameManager.Instance is { IsGameEnded: false } && !IsShown(ui, PanelType.Main))
+                {
+                    StartWeave(frame);
+                }
+                else if (++waited >= StartRetryFrames)
+                {
+                    Tap();
+                }
+
+                break;
+            case Phase.Running:
+                if (Outcomes > outcomesSeen)
+                {
+                    EndAttempt();
+                }
+                else
+                {
+                    Weave(frame);
+                }
+
+                break;
+            case Phase.WaitingForPanel:
+                var button = PanelButton(ui);
+                if (button is not null && ++waited >= SettleFrames)
+                {
+                    host.FingerDown(button.GetScreenRect().Center, ButtonFinger);
+                    phase = Phase.ButtonUp;
+                }
+
+                break;
+            case Phase.ButtonUp:
+                host.FingerUp(ButtonFinger);
+                phase = Phase.Reloading;
+                break;
+            case Phase.Reloading:
+                if (Loads > loadsSeen)
+                {
+                    phase = Phase.WaitingForLevel;
+                    waited = 0;
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Notes the panels shown by the frame; call after each frame.</summary>
+    public void AfterFrame() => panels.Watch(UIManager.Instance);
+
+    private static bool IsShown(UIManager ui, PanelType type) => ui.GetPanel(type) is { SceneObject.ActiveInHierarchy: true };
+
+    private static UiButton? PanelButton(UIManager ui)
+    {
+        foreach (var type in new[] { PanelType.Success, PanelType.Fail })
+        {
+            if (ui.GetPanel(type) is { SceneObject.ActiveInHierarchy: true } panel)
+            {
+                return panel.SceneObject.GetComponentInChildren<UiButton>();
+            }
+        }
+
+        return null;
+    }
+
+    private Vector2 Centre => host.World.Input.ScreenSize / 2f;
+
+    private void Tap()
+    {
+        host.FingerDown(Centre, TapFinger);
+        phase = Phase.TapUp;
+    }
+
+    private void StartWeave(long frame)
+    {
+        // Each attempt weaves a little differently, so a replayed level is not a copy of the last try.
+        weavePhase = new Random(seed + attempts.Count).NextSingle() * MathF.Tau;
+        weaveStart = frame;
+        host.FingerDown(Centre, DragFinger);
+        phase = Phase.Running;
+    }
+
+    private void Weave(long frame)
+    {
+        var size = host.World.Input.ScreenSize;
+        var seconds = (frame - weaveStart) * host.Step;
+        var x = Centre.X + (MathF.Sin((seconds * MathF.Tau / WeavePeriodSeconds) + weavePhase) * WeaveAmplitude * size.X);
+        host.FingerMove(new Vector2(x, Centre.Y), DragFinger);
+    }
+
+    private void EndAttempt()
+    {
+        outcomesSeen = Outcomes;
+        host.FingerUp(DragFinger);
+        var won = events.Counts[GameEventType.GameWon] > attempts.Count(a => a.Won);
+        attempts.Add(new AttemptRecord(LevelManager.Instance?.GetCurrentLevelIndex() ?? 0, won));
+        phase = Phase.WaitingForPanel;
+        waited = 0;
+    }
+
+    private void PlayBareScene(long frame)
+    {
+        const long tapFrame = 5;
+        const long weaveFrame = 20;
+        if (frame == tapFrame)
+        {
+            host.FingerDown(Centre, TapFinger);
+        }
+        else if (frame == tapFrame + 1)
         {
             host.FingerUp(TapFinger);
         }
-        else if (frame == WeaveStartFrame)
+        else if (frame == weaveFrame)
         {
-            host.FingerDown(centre, DragFinger);
+            weaveStart = frame;
+            host.FingerDown(Centre, DragFinger);
         }
-        else if (frame > WeaveStartFrame)
+        else if (frame > weaveFrame)
         {
-            var seconds = (frame - WeaveStartFrame) * host.Step;
-            var x = centre.X + (MathF.Sin(seconds * MathF.Tau / WeavePeriodSeconds) * WeaveAmplitude * size.X);
-            host.FingerMove(new Vector2(x, centre.Y), DragFinger);
+            Weave(frame);
         }
     }
+}
+
+/// <summary>One level attempt of an autoplay: the level number shown and whether it was won.</summary>
+public sealed record AttemptRecord(int Level, bool Won)
+{
+    /// <summary>"won" or "lost".</summary>
+    public string Outcome => Won ? "won" : "lost";
 }

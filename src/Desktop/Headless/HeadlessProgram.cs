@@ -7,6 +7,9 @@ namespace RunwayRush.Desktop.Headless;
 /// <summary>Runs the game with no window at a fixed step and reports the run as JSON.</summary>
 public static class HeadlessProgram
 {
+    /// <summary>Frames allowed for one autoplayed attempt when --attempts is given without --frames: 90 seconds.</summary>
+    public const int FrameCapPerAttempt = 60 * 90;
+
     /// <summary>Simulates the frames the options ask for; returns the exit code.</summary>
     public static int Run(LaunchOptions options)
     {
@@ -35,7 +38,7 @@ public static class HeadlessProgram
     /// <summary>Runs the simulation and returns its report; warnings and errors of the game go to the writer.</summary>
     public static RunReport Simulate(LaunchOptions options, TextWriter? logOutput = null)
     {
-        var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
+        var frames = options.Frames ?? (options.Attempts is int tries ? tries * FrameCapPerAttempt : LaunchOptions.DefaultHeadlessFrames);
         using var host = new HeadlessHost(LaunchSetup.ToHostOptions(options));
         var world = host.World;
         if (logOutput is not null)
@@ -50,16 +53,22 @@ public static class HeadlessProgram
         }
 
         var counter = new EventCounter(world);
-        var player = options.Autoplay ? new AutoPlayer(host) : null;
+        var player = options.Autoplay ? new AutoPlayer(host, counter, options.Seed) : null;
         var meter = new FrameCostMeter(frames);
         LaunchSetup.Start(host, options);
 
         for (var frame = 0; frame < frames; frame++)
         {
+            if (player is not null && options.Attempts is int wanted && player.HasPlayed(wanted))
+            {
+                break;
+            }
+
             player?.BeforeFrame(frame);
             meter.Begin();
             host.RunFrame();
             meter.End();
+            player?.AfterFrame();
         }
 
         var movement = PlayerMovement.Instance;
@@ -77,6 +86,9 @@ public static class HeadlessProgram
             P99FrameMicroseconds = meter.P99Microseconds,
             BytesAllocatedPerFrame = meter.BytesPerFrame,
             ContentErrors = world.Assets.Errors.Select(e => e.ToString()).ToList(),
+            Level = LevelManager.Instance?.GetCurrentLevelIndex(),
+            Attempts = player?.Attempts ?? [],
+            PanelsShown = player?.PanelsShown ?? [],
         };
     }
 }

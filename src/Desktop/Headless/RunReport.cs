@@ -42,6 +42,15 @@ public sealed class RunReport
     /// <summary>Problems met while loading content.</summary>
     public IReadOnlyList<string> ContentErrors { get; init; } = [];
 
+    /// <summary>The autoplayed level attempts, in order.</summary>
+    public IReadOnlyList<AttemptRecord> Attempts { get; init; } = [];
+
+    /// <summary>The panels in the order they came into view.</summary>
+    public IReadOnlyList<PanelType> PanelsShown { get; init; } = [];
+
+    /// <summary>The level number shown to the player at the end, or null without the level loop.</summary>
+    public int? Level { get; init; }
+
     /// <summary>The report as indented JSON.</summary>
     public string ToJson()
     {
@@ -86,6 +95,32 @@ public sealed class RunReport
             json.WriteNumber("p99Microseconds", Math.Round(P99FrameMicroseconds, 2));
             json.WriteNumber("bytesAllocatedPerFrame", double.IsFinite(BytesAllocatedPerFrame) ? Math.Round(BytesAllocatedPerFrame, 1) : 0);
             json.WriteEndObject();
+            if (Level is int level)
+            {
+                json.WriteNumber("level", level);
+            }
+            else
+            {
+                json.WriteNull("level");
+            }
+
+            json.WriteStartArray("attempts");
+            foreach (var attempt in Attempts)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("level", attempt.Level);
+                json.WriteString("outcome", attempt.Outcome);
+                json.WriteEndObject();
+            }
+
+            json.WriteEndArray();
+            json.WriteStartArray("panels");
+            foreach (var panel in PanelsShown)
+            {
+                json.WriteStringValue(panel.ToString());
+            }
+
+            json.WriteEndArray();
             json.WriteStartArray("contentErrors");
             foreach (var error in ContentErrors)
             {

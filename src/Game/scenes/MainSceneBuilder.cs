@@ -52,6 +52,7 @@ public static class MainSceneBuilder
         levelManager.levelSystem = levels;
         var ads = managers.AddComponent<AdsController>();
         ads.adProvider = First<AdProvider>(assets) ?? assets.Register(new MiraskAdProvider { Name = "AdProvider" });
+        InterfaceBuilder.Build(managers.Scene!);
         return true;
     }
 

@@ -1,0 +1,80 @@
+using RunwayRush.Engine.Input;
+using RunwayRush.Engine.Reactive;
+using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine.Tweening;
+using RunwayRush.Engine.UI;
+
+/// <summary>The start screen: the picture, the upgrade area sliding in, and the tap that starts the run once the level is in.</summary>
+public sealed class MainMenuPanel : PanelBase
+{
+    /// <summary>The panel's fade, played when the level has loaded; authored.</summary>
+    public TweenAnimation fadeAnimation = null!;
+
+    /// <summary>The upgrade panel's root; authored.</summary>
+    public Transform upgradePanel = null!;
+
+    /// <summary>All fingers except those that started over the user interface.</summary>
+    public readonly FingerFilter filter = new(ignoreStartedOverUi: true);
+
+    private bool listening;
+
+    /// <summary>Makes the main panel.</summary>
+    public MainMenuPanel()
+        : base(PanelType.Main)
+    {
+    }
+
+    /// <inheritdoc/>
+    protected override void OnWake()
+    {
+        if (GetComponent<UiImage>() is { } picture)
+        {
+            picture.Enabled = true;
+        }
+
+        EventManager.Instance!.GetEvent(GameEventType.LevelLoaded).Subscribe(_ => OnLevelLoaded()).TieToDestroy(this);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame()
+    {
+        upgradePanel.LocalPosition = upgradePanel.LocalPosition with { Y = -1000f };
+        upgradePanel.LocalMoveYTo(0f, 0.5f).WithEase(Ease.OutBack);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDisabled() => Listen(false);
+
+    private void OnLevelLoaded()
+    {
+        fadeAnimation.Play();
+        Listen(true);
+    }
+
+    private void Listen(bool on)
+    {
+        if (on == listening)
+        {
+            return;
+        }
+
+        listening = on;
+        if (on)
+        {
+            World.Input.FingerDown += OnFingerDown;
+        }
+        else
+        {
+            World.Input.FingerDown -= OnFingerDown;
+        }
+    }
+
+    private void OnFingerDown(Finger finger)
+    {
+        var fingers = filter.GetFingers(World.Input);
+        if (fingers.Count > 0 && !World.Input.IsOverUi(fingers[0].ScreenPosition))
+        {
+            GameManager.Instance!.StartGame();
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using RunwayRush.Engine.Scenes;
+
+/// <summary>Base of the panels; each deriving panel names its own type.</summary>
+public abstract class PanelBase : Component
+{
+    /// <summary>Gives the panel its type.</summary>
+    protected PanelBase(PanelType type) => Type = type;
+
+    /// <summary>Which panel this is.</summary>
+    public PanelType Type { get; }
+}
