@@ -19,6 +19,9 @@ public sealed class InputSystem
     /// <summary>Raised in the input phase for each finger that went up this frame.</summary>
     public event Action<Finger>? FingerUp;
 
+    /// <summary>Handlers registered for finger-down and finger-up.</summary>
+    public int FingerListenerCount => (FingerDown?.GetInvocationList().Length ?? 0) + (FingerUp?.GetInvocationList().Length ?? 0);
+
     /// <summary>The fingers down now, plus those lifted this frame.</summary>
     public IReadOnlyList<Finger> Fingers => fingers;
 

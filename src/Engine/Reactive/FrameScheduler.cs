@@ -20,6 +20,9 @@ public sealed class FrameScheduler : ClockScheduler
     /// <summary>The same services on real time; its due work runs right after this scheduler's, in the same phase.</summary>
     public UnscaledScheduler Unscaled { get; }
 
+    /// <summary>Live subscriptions to the per-frame and per-physics-step streams.</summary>
+    public int FrameStreamSubscriberCount => frames.Count + physicsSteps.Count;
+
     /// <summary>Emits the frame count once per frame, after the frame steps.</summary>
     public IObservable<long> EveryFrame() => frames;
 

@@ -1,0 +1,112 @@
+using System.Text;
+using GameAssets.Scripts.Level;
+using KestromFramework.Game.LevelSystem;
+using RunwayRush.Engine.Hosting;
+using Velmara;
+
+namespace RunwayRush.Benchmarks.Level;
+
+/// <summary>A headless game with two level files of many placed objects, loaded and ready to move between levels.</summary>
+public sealed class LevelWorld : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("level-bench-").FullName;
+    private int loads;
+
+    /// <summary>Writes the level files, installs the game and runs until the first level is in.</summary>
+    public LevelWorld(int objectsPerLevel)
+    {
+        var files = new[] { WriteLevel("Level1.json", objectsPerLevel), WriteLevel("Level2.json", objectsPerLevel) };
+        Host = new HeadlessHost();
+        var world = Host.World;
+        world.Assets.Register(new GameConfig());
+        world.Assets.Register(new GameManager());
+        var system = world.Assets.Register(new GameLevelSystem
+        {
+            Name = "Levels",
+            levels = [new LevelSystem.SubLevel { levels = [new GameLevel { Name = "A" }, new GameLevel { Name = "B" }] }],
+            onLevelPassed = new IntGameEvent(),
+            onChapterPassed = new IntGameEvent(),
+            onLevelsReset = new GameEvent(),
+            onChapterReset = new GameEvent(),
+        });
+        Loader = world.Assets.Register(new LevelLoader { Name = "Loader", levelSystem = system });
+        world.Scenes.AddToBuild(MainSceneBuilder.SceneName, MainSceneBuilder.Build);
+        LevelFiles.AddToBuild(world, files);
+        world.Scenes.SceneLoaded += (scene, _) => scene.FindActiveComponent<EventManager>()?.GetEvent(GameEventType.LevelLoaded).Subscribe(_ => loads++);
+        GameSetup.Install(world);
+        RunUntilLoaded(0);
+    }
+
+    /// <summary>The host.</summary>
+    public HeadlessHost Host { get; }
+
+    /// <summary>The loader asset.</summary>
+    public LevelLoader Loader { get; }
+
+    /// <summary>LevelLoaded raises so far.</summary>
+    public int Loads => loads;
+
+    /// <summary>Runs frames until LevelLoaded has been raised more than <paramref name="seen"/> times; returns the frames run.</summary>
+    public int RunUntilLoaded(int seen)
+    {
+        var frames = 0;
+        while (loads <= seen)
+        {
+            Host.RunFrame();
+            if (++frames > 600)
+            {
+                throw new InvalidOperationException("The level never loaded.");
+            }
+        }
+
+        return frames;
+    }
+
+    /// <summary>Scene objects alive in the loaded scenes.</summary>
+    public int LiveObjects()
+    {
+        var count = 0;
+        foreach (var scene in Host.World.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                count += Count(root.Transform);
+            }
+        }
+
+        return count;
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static int Count(RunwayRush.Engine.Scenes.Transform transform)
+    {
+        var count = 1;
+        foreach (var child in transform.Children)
+        {
+            count += Count(child);
+        }
+
+        return count;
+    }
+
+    private string WriteLevel(string name, int objects)
+    {
+        var json = new StringBuilder("""{ "objects": [ { "prefab": "Empty", "name": "Environment", "components": [ { "type": "EnvironmentRoot" } ], "children": [""");
+        for (var i = 0; i < objects - 1; i++)
+        {
+            json.Append(i == 0 ? "" : ",");
+            json.Append(System.Globalization.CultureInfo.InvariantCulture, $$"""{ "prefab": "Empty", "name": "Piece{{i}}", "position": [{{(i % 3) - 1}}, 0.5, {{i * 2}}], "components": [ { "type": "BoxVolume" } ] }""");
+        }
+
+        json.Append("] } ] }");
+        var path = Path.Combine(folder, name);
+        File.WriteAllText(path, json.ToString());
+        return path;
+    }
+}
