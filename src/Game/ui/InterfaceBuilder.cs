@@ -46,8 +46,8 @@ public static class InterfaceBuilder
         picture.Sprite = new Sprite("MainPicture", SpriteShape.Rectangle, new Vector4(0.16f, 0.06f, 0.28f, 0.55f)) { BottomColor = new Vector4(0.16f, 0.06f, 0.28f, 0f) };
         var panel = panelObject.AddComponent<MainMenuPanel>();
 
-        Text(panelObject, "Title", "RUNWAY", 150f, White, new Vector2(0.5f, 0.86f), pink: true);
-        Text(panelObject, "Subtitle", "RUSH", 150f, Gold, new Vector2(0.5f, 0.79f), pink: true);
+        Text(panelObject, "Title", "RUNWAY", 150f, White, new Vector2(0.5f, 0.80f), pink: true);
+        Text(panelObject, "Subtitle", "RUSH", 150f, Gold, new Vector2(0.5f, 0.73f), pink: true);
 
         var hint = Text(panelObject, "TapToPlay", "Tap to play", 76f, White, new Vector2(0.5f, 0.42f), pink: false);
         hint.Transform.ScaleTo(1.12f, 0.6f).WithEase(Ease.InOutSine).WithLoops(-1, LoopMode.Yoyo).WithTarget(hint);
@@ -180,7 +180,9 @@ public static class InterfaceBuilder
         field.Text = text;
         field.FontSize = fontSize;
         field.Color = color;
-        field.OutlineColor = pink ? Pink * new Vector4(0.8f, 0.8f, 0.8f, 1f) : Outline;
+        // Light text gets a dark rim so it reads over the runway; dark text on a card needs none.
+        var light = color.X + color.Y + color.Z > 1.5f;
+        field.OutlineColor = pink ? Pink * new Vector4(0.8f, 0.8f, 0.8f, 1f) : light ? Outline : Vector4.Zero;
         field.OutlineWidth = pink ? 8f : 5f;
         return field;
     }
