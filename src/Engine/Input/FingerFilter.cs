@@ -12,8 +12,10 @@ public sealed class FingerFilter(bool ignoreStartedOverUi)
     public IReadOnlyList<Finger> GetFingers(InputSystem input)
     {
         buffer.Clear();
-        foreach (var finger in input.Fingers)
+        var fingers = input.Fingers;
+        for (var i = 0; i < fingers.Count; i++)
         {
+            var finger = fingers[i];
             if (finger.IsDown && !(IgnoreStartedOverUi && finger.StartedOverUi))
             {
                 buffer.Add(finger);

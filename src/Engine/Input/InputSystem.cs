@@ -45,10 +45,11 @@ public sealed class InputSystem
             return Vector2.Zero;
         }
 
+        // Indexed, not foreach: enumerating through the interface would box an enumerator every frame.
         var sum = Vector2.Zero;
-        foreach (var finger in set)
+        for (var i = 0; i < set.Count; i++)
         {
-            sum += finger.ScreenDelta;
+            sum += set[i].ScreenDelta;
         }
 
         return sum / set.Count * DeltaScale;
