@@ -228,8 +228,17 @@ public sealed class AssetLibrary(string? contentDirectory = null)
         assets.Add(asset);
     }
 
-    /// <summary>Adds a problem found elsewhere in content (a level file, say) to the list and the log.</summary>
-    public void ReportError(ContentError error) => Report(error);
+    /// <summary>
+    /// Adds a problem found elsewhere in content (a level file, say) to the list and the log; one already
+    /// reported (the same level file read again for a restart) is not repeated.
+    /// </summary>
+    public void ReportError(ContentError error)
+    {
+        if (!errors.Contains(error))
+        {
+            Report(error);
+        }
+    }
 
     private void Report(ContentError error)
     {

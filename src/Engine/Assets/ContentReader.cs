@@ -211,6 +211,12 @@ public sealed class ContentReader
             return true;
         }
 
+        if (typeof(Scenes.Component).IsAssignableFrom(type))
+        {
+            Error(path, $"a {type.Name} is a component of a scene object and cannot be written in content");
+            return false;
+        }
+
         if (type.IsClass && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null)
         {
             if (json.ValueKind != JsonValueKind.Object)

@@ -1,10 +1,25 @@
 using RunwayRush.Engine;
+using RunwayRush.Engine.Scenes;
 
 /// <summary>Prepares a world to run the game: data assets, the build list, and the first load of the main scene.</summary>
 public static class GameSetup
 {
-    /// <summary>Loads the content's data assets, fills the build list and asks for the main scene.</summary>
-    public static void Install(World world)
+    /// <summary>The level scene loaded beside the main scene.</summary>
+    public static readonly string FirstLevel = LevelFiles.SceneName(1);
+
+    /// <summary>
+    /// Loads the content's data assets, fills the build list and asks for the main scene. With
+    /// <paramref name="levelFile"/> that file is the level played, in place of the content's levels.
+    /// </summary>
+    public static void Install(World world, string? levelFile = null)
+    {
+        PrepareContent(world, levelFile);
+        world.Scenes.SceneLoaded += (scene, mode) => LoadLevelBesideMainScene(world, scene, mode);
+        world.Scenes.LoadScene(MainSceneBuilder.SceneName);
+    }
+
+    /// <summary>Loads the data assets and fills the build list with the main scene and the level files, loading no scene.</summary>
+    public static void PrepareContent(World world, string? levelFile = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         var assets = world.Assets;
@@ -18,7 +33,24 @@ public static class GameSetup
             world.Scenes.AddToBuild(MainSceneBuilder.SceneName, MainSceneBuilder.Build);
         }
 
-        world.Scenes.LoadScene(MainSceneBuilder.SceneName);
+        if (levelFile is not null)
+        {
+            LevelFiles.AddToBuild(world, [levelFile], shownAs: levelFile);
+        }
+        else
+        {
+            LevelFiles.AddToBuild(world, LevelFiles.Find(assets.ContentDirectory));
+        }
+    }
+
+    // Every load of the main scene (the first, and each reload for a restart) brings the level in beside it,
+    // until the level progression chooses which level that is.
+    private static void LoadLevelBesideMainScene(World world, Scene scene, SceneLoadMode mode)
+    {
+        if (mode == SceneLoadMode.Single && scene.Name == MainSceneBuilder.SceneName && world.Scenes.IndexOf(FirstLevel) >= 0)
+        {
+            world.Scenes.LoadSceneAsync(FirstLevel, SceneLoadMode.Additive);
+        }
     }
 
     // The game cannot run without these; a build missing one gets the values written in code, with a warning.
