@@ -29,9 +29,6 @@ public abstract class ContactEventRaiser<TContact, TEvent> : EventRaiser where T
     /// <summary>The colour authoring tools draw the raiser in: green while on, red while off.</summary>
     public Vector4 AuthoringColor => isEnable ? OnColor : OffColor;
 
-    /// <summary>The log line's format, with the concrete raiser's class name for {0}.</summary>
-    private protected abstract string LogFormat { get; }
-
     /// <summary>Switches raising on.</summary>
     public void EnableEvent() => isEnable = true;
 
@@ -46,7 +43,9 @@ public abstract class ContactEventRaiser<TContact, TEvent> : EventRaiser where T
             return;
         }
 
-        World.Log.Info(string.Format(CultureInfo.InvariantCulture, LogFormat, GetType().Name));
+        // "[TriggerEventRaiser]: TriggerEnter": the family's base class, then the concrete class.
+        var concrete = GetType();
+        World.Log.Info(string.Format(CultureInfo.InvariantCulture, "[{0}]: {1}", concrete.BaseType!.Name, concrete.Name));
 
         // Stored nowhere on purpose: the invocation cannot be cancelled and runs even if the raiser was
         // switched off, disabled or destroyed in between.

@@ -9,9 +9,6 @@ public abstract class CollisionEventRaiser : ContactEventRaiser<Collision, Colli
     /// <summary>A callback list invoked with the contact.</summary>
     public sealed class Event : CallbackList<Collision>;
 
-    /// <inheritdoc/>
-    private protected override string LogFormat => "[CollisionEventRaiser]: {0}";
-
     /// <summary>Answers a solid contact with another volume.</summary>
     private protected void Happen(CollisionVolume other) => Happen(new Collision(other), other.SceneObject.Tag);
 }

@@ -1,14 +1,8 @@
-using RunwayRush.Engine.Scenes;
-using Velmara;
-
 namespace KestromFramework.EventRaisers.LifecycleCallbacks;
 
 /// <summary>Runs its list when the component wakes.</summary>
-public sealed class AwakeRaiser : Component
+public sealed class AwakeRaiser : LifecycleRaiser
 {
-    /// <summary>The authored list.</summary>
-    public CallbackList? onHappened = new();
-
     /// <inheritdoc/>
-    protected override void OnWake() => onHappened?.Invoke();
+    protected override void OnWake() => Raise();
 }

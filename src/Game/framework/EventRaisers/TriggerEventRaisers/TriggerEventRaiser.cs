@@ -9,9 +9,6 @@ public abstract class TriggerEventRaiser : ContactEventRaiser<CollisionVolume, T
     /// <summary>A callback list invoked with the other object's volume.</summary>
     public sealed class Event : CallbackList<CollisionVolume>;
 
-    /// <inheritdoc/>
-    private protected override string LogFormat => "[TriggerEventRaiser]: {0}";
-
     /// <summary>Adds a run-time callback to <c>onHappened</c>.</summary>
     public void AddListener(Action<CollisionVolume> callback) => (onHappened ??= new()).AddCallback(callback);
 
