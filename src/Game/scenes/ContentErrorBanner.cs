@@ -35,6 +35,8 @@ public sealed class ContentErrorBanner : Component
         background.Size = new Vector2(-40, 520);
         background.Transform.LocalPosition = new Vector3(0, -20, 0);
         background.Color = new Vector4(0.1f, 0.02f, 0.02f, 0.85f);
+        // The game stays playable under the banner: fingers on it still start and steer the run.
+        background.BlocksInput = false;
         var label = new SceneObject(panel.Transform, "Text").AddComponent<UiText>();
         label.Stretch();
         label.Size = new Vector2(-40, -40);

@@ -3,7 +3,7 @@ using Velmara;
 namespace KestromFramework.EventRaisers;
 
 /// <summary>Runs its authored list when code or another list calls <see cref="Raise"/>.</summary>
-public class GameEventRaiser : EventRaiser
+public sealed class GameEventRaiser : EventRaiser
 {
     /// <summary>The authored list.</summary>
     public CallbackList? onHappened = new();
