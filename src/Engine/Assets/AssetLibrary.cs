@@ -213,6 +213,8 @@ public sealed class AssetLibrary(string? contentDirectory = null)
 
         var asset = (DataAsset)Activator.CreateInstance(type)!;
         asset.Name = name;
+        asset.ContentFile = reader.File;
+        asset.ContentPath = path;
         Add(asset);
         pending.Add((asset, json, path, reader));
     }

@@ -1,5 +1,6 @@
 using RunwayRush.Engine;
 using RunwayRush.Engine.Scenes;
+using Velmara;
 
 /// <summary>Prepares a world to run the game: data assets, the build list, and the first load of the main scene.</summary>
 public static class GameSetup
@@ -24,7 +25,12 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(world);
         var assets = world.Assets;
         assets.RegisterTypes(typeof(GameSetup).Assembly);
-        assets.LoadContent();
+        if (!assets.IsContentLoaded)
+        {
+            assets.LoadContent();
+            CallbackContent.ResolveAssets(assets);
+        }
+
         EnsureAsset<GameManager>(world);
         EnsureAsset<GameConfig>(world);
 

@@ -1,3 +1,4 @@
+using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.UI;
 
@@ -9,7 +10,8 @@ namespace KestromFramework.EventRaisers.LifecycleCallbacks;
 /// </summary>
 public sealed class RandomTextEventRaiser : RandomEventRaiser
 {
-    /// <summary>The candidates.</summary>
+    /// <summary>The candidates; at least one is needed.</summary>
+    [ContentRequired]
     public List<string> randomTexts = [];
 
     /// <summary>A world-space text that receives the pick, or null.</summary>
