@@ -48,6 +48,8 @@ public sealed class ContentCheckTests : IDisposable
             "levels/Level1.json: $.objects[0].components[0].onHappened[0].argument: \"GameStrat\" cannot be passed to RaiseEvent(GameEventType); allowed: GameStart, GameWon, GameLost, " },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "TriggerEnter", "onHappened": [ { "target": "GameManager" } ] } ] } ] }""",
             "levels/Level1.json: $.objects[0].components[0].onHappened[0]: missing required field 'operation' (a text)" },
+        { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "PhysicsBody", "Mass": -1 } ] } ] }""",
+            "levels/Level1.json: $.objects[0].components[0].Mass: value refused: " },
         { "levels/Level1.json", """{ "objects": [ """,
             "levels/Level1.json: line " },
         { "assets/Coins.json", """{ "type": "IntVariable", "_value": "a" }""",
