@@ -16,4 +16,9 @@ if (options.Help)
     return 0;
 }
 
+if (options.CheckContent)
+{
+    return ContentCheckCommand.Run(options, Console.Out);
+}
+
 return options.Headless ? HeadlessProgram.Run(options) : WindowProgram.Run(options);

@@ -42,6 +42,12 @@ public sealed class LaunchOptions
     /// <summary>Folder of the game's content; null means the one found beside the program.</summary>
     public string? ContentDirectory { get; set; }
 
+    /// <summary>A level file to play (or simulate) as the level, in place of the content's levels.</summary>
+    public string? LevelFile { get; set; }
+
+    /// <summary>Check every content file, print every problem and exit.</summary>
+    public bool CheckContent { get; set; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; set; }
 }

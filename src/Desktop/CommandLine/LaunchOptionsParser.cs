@@ -20,6 +20,8 @@ public static class LaunchOptionsParser
           --data-dir DIR         folder of the saved progress
           --reset-progress       forget the saved progress before starting
           --content DIR          folder of the game's content
+          --level-file FILE      play (or with --headless simulate) this level file as the level
+          --check-content        check every content file, print every problem and exit (1 if any)
           --help                 show this text
         """;
 
@@ -47,6 +49,9 @@ public static class LaunchOptionsParser
                     break;
                 case "--reset-progress":
                     options.ResetProgress = true;
+                    break;
+                case "--check-content":
+                    options.CheckContent = true;
                     break;
                 case "--help" or "-h":
                     options.Help = true;
@@ -112,6 +117,20 @@ public static class LaunchOptionsParser
                     }
 
                     options.ContentDirectory = content;
+                    break;
+                case "--level-file":
+                    if (!TryValue(args, ref i, out var levelFile, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!File.Exists(levelFile))
+                    {
+                        error = $"--level-file: no file at '{levelFile}'";
+                        return null;
+                    }
+
+                    options.LevelFile = levelFile;
                     break;
                 default:
                     error = $"unknown option '{arg}'";

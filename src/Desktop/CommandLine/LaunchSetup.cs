@@ -19,7 +19,7 @@ public static class LaunchSetup
         ContentDirectory = options.ContentDirectory ?? ContentLocator.Find(),
     };
 
-    /// <summary>Applies --reset-progress and installs the game into the host's world.</summary>
+    /// <summary>Applies --reset-progress and installs the game into the host's world, with the --level-file level if given.</summary>
     public static void Start(GameHost host, LaunchOptions options)
     {
         if (options.ResetProgress)
@@ -27,7 +27,7 @@ public static class LaunchSetup
             host.World.Preferences.DeleteAll();
         }
 
-        GameSetup.Install(host.World);
+        GameSetup.Install(host.World, options.LevelFile);
     }
 
     private static string DefaultDataDirectory() =>

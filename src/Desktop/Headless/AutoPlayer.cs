@@ -6,8 +6,9 @@ namespace RunwayRush.Desktop.Headless;
 
 /// <summary>
 /// Plays by itself through scripted fingers, as a player would: waits for the level, taps the screen to start,
-/// steers in a weave, and on the success or fail panel clicks where its button is drawn. Without the level
-/// loop's interface (a bare main scene) it taps once and weaves.
+/// drags to steer around the obstacles it sees coming, and on the success or fail panel clicks where its
+/// button is drawn. Each attempt looks ahead a different distance (from the seed), so some come too late.
+/// Without the level loop's interface (a bare main scene) it taps once and weaves.
 /// </summary>
 public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
 {
@@ -21,13 +22,22 @@ public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
     private const int SettleFrames = 45;
     private const int StartRetryFrames = 20;
 
+    private const float ShortestLookahead = 0.5f;
+    private const float LongestLookahead = 16f;
+
+    // Share of the gap to the target closed per frame, and the largest drag step, as a share of the width.
+    private const float SteerGain = 0.25f;
+    private const float MaxStepShare = 0.02f;
+
     private readonly List<AttemptRecord> attempts = [];
+    private readonly RunPilot pilot = new(host.World);
+    private float lookahead;
+    private float dragX;
     private readonly PanelWatcher panels = new();
     private Phase phase = Phase.WaitingForLevel;
     private int loadsSeen;
     private int outcomesSeen;
     private int waited;
-    private float weavePhase;
     private long weaveStart;
 
     private enum Phase
@@ -36,6 +46,7 @@ public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
         TapUp,
         Starting,
         Running,
+        Regrip,
         WaitingForPanel,
         ButtonUp,
         Reloading,
@@ -48,7 +59,7 @@ public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
     public IReadOnlyList<PanelType> PanelsShown => panels.Shown;
 
     /// <summary>True once the attempts are played and the level after the last one has loaded.</summary>
-    public bool HasPlayed(int attemptCount) => attempts.Count >= attemptCount && phase == Phase.WaitingForLevel && loadsSeen == Loads;
+    public bool HasPlayed(int attemptCount) => attempts.Count >= attemptCount && phase == Phase.WaitingForLevel && Loads > loadsSeen;
 
     private int Loads => events.Counts[GameEventType.LevelLoaded];
 
@@ -82,7 +93,7 @@ public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
             case Phase.Starting:
                 if (GameManager.Instance is { IsGameEnded: false } && !IsShown(ui, PanelType.Main))
                 {
-                    StartWeave(frame);
+                    StartRun();
                 }
                 else if (++waited >= StartRetryFrames)
                 {
@@ -97,7 +108,20 @@ public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
                 }
                 else
                 {
-                    Weave(frame);
+                    Steer();
+                }
+
+                break;
+            case Phase.Regrip:
+                if (Outcomes > outcomesSeen)
+                {
+                    EndAttempt();
+                }
+                else
+                {
+                    dragX = Centre.X;
+                    host.FingerDown(Centre, DragFinger);
+                    phase = Phase.Running;
                 }
 
                 break;
@@ -151,20 +175,51 @@ public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
         phase = Phase.TapUp;
     }
 
-    private void StartWeave(long frame)
+    private void StartRun()
     {
-        // Each attempt weaves a little differently, so a replayed level is not a copy of the last try.
-        weavePhase = new Random(seed + attempts.Count).NextSingle() * MathF.Tau;
-        weaveStart = frame;
+        // Each attempt looks ahead differently, so a replayed level is not a copy of the last try.
+        // Squared, so short looks (late reactions) come up often enough to lose now and then.
+        var draw = new Random(seed + attempts.Count).NextSingle();
+        lookahead = ShortestLookahead + (draw * draw * (LongestLookahead - ShortestLookahead));
+        dragX = Centre.X;
         host.FingerDown(Centre, DragFinger);
         phase = Phase.Running;
+    }
+
+    // Drags toward the pilot's target: the movement turns a drag of one pixel into a lane move of
+    // (horizontal speed × frame time × delta scale), so the step needed is the gap over that.
+    private void Steer()
+    {
+        var movement = PlayerMovement.Instance;
+        var config = GameConfig.Instance;
+        if (movement is null || config is null)
+        {
+            return;
+        }
+
+        var x = movement.root.Position.X;
+        var target = pilot.TargetX(x, movement.Transform.Position.Z, lookahead, config.ClampedXValue);
+        var perPixel = Math.Clamp(config.HorizontalSpeed * host.Step, 0f, 1f) * host.World.Input.DeltaScale;
+        var width = host.World.Input.ScreenSize.X;
+        var step = perPixel > 0f ? (target - x) * SteerGain / perPixel : 0f;
+        step = Math.Clamp(step, -MaxStepShare * width, MaxStepShare * width);
+        if (dragX + step < 0.05f * width || dragX + step > 0.95f * width)
+        {
+            // Out of room on the screen: lift the finger and put it down again in the middle.
+            host.FingerUp(DragFinger);
+            phase = Phase.Regrip;
+            return;
+        }
+
+        dragX += step;
+        host.FingerMove(new Vector2(dragX, Centre.Y), DragFinger);
     }
 
     private void Weave(long frame)
     {
         var size = host.World.Input.ScreenSize;
         var seconds = (frame - weaveStart) * host.Step;
-        var x = Centre.X + (MathF.Sin((seconds * MathF.Tau / WeavePeriodSeconds) + weavePhase) * WeaveAmplitude * size.X);
+        var x = Centre.X + (MathF.Sin(seconds * MathF.Tau / WeavePeriodSeconds) * WeaveAmplitude * size.X);
         host.FingerMove(new Vector2(x, Centre.Y), DragFinger);
     }
 

@@ -213,6 +213,8 @@ public sealed class AssetLibrary(string? contentDirectory = null)
 
         var asset = (DataAsset)Activator.CreateInstance(type)!;
         asset.Name = name;
+        asset.ContentFile = reader.File;
+        asset.ContentPath = path;
         Add(asset);
         pending.Add((asset, json, path, reader));
     }
@@ -228,8 +230,17 @@ public sealed class AssetLibrary(string? contentDirectory = null)
         assets.Add(asset);
     }
 
-    /// <summary>Adds a problem found elsewhere in content (a level file, say) to the list and the log.</summary>
-    public void ReportError(ContentError error) => Report(error);
+    /// <summary>
+    /// Adds a problem found elsewhere in content (a level file, say) to the list and the log; one already
+    /// reported (the same level file read again for a restart) is not repeated.
+    /// </summary>
+    public void ReportError(ContentError error)
+    {
+        if (!errors.Contains(error))
+        {
+            Report(error);
+        }
+    }
 
     private void Report(ContentError error)
     {

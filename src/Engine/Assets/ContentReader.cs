@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using System.Reflection;
 using System.Text.Json;
 
 namespace RunwayRush.Engine.Assets;
@@ -71,7 +72,15 @@ public sealed class ContentReader
             given.Add(member.Name);
             if (TryRead(member.Type, property.Value, memberPath, member.GetValue(target), out var value))
             {
-                member.SetValue(target, value);
+                try
+                {
+                    member.SetValue(target, value);
+                }
+                catch (TargetInvocationException exception) when (exception.InnerException is ArgumentException or InvalidOperationException)
+                {
+                    // A property that checks its value refuses it: the data is wrong, not the game.
+                    Error(memberPath, "value refused: " + exception.InnerException.Message.Split('\n')[0].Trim());
+                }
             }
         }
 
@@ -209,6 +218,12 @@ public sealed class ContentReader
 
             value = list;
             return true;
+        }
+
+        if (typeof(Scenes.Component).IsAssignableFrom(type))
+        {
+            Error(path, $"a {type.Name} is a component of a scene object and cannot be written in content");
+            return false;
         }
 
         if (type.IsClass && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null)

@@ -9,6 +9,12 @@ public abstract class DataAsset
     /// <summary>False once the library that holds it was shut down.</summary>
     public bool IsAlive { get; internal set; } = true;
 
+    /// <summary>The content file the asset was read from, as error messages name it, or null for one made in code.</summary>
+    public string? ContentFile { get; internal set; }
+
+    /// <summary>The asset's JSON path in <see cref="ContentFile"/> ("$", or "$[2]" in a file holding a list).</summary>
+    public string? ContentPath { get; internal set; }
+
     /// <summary>The library the asset was loaded into, once it is.</summary>
     public AssetLibrary? Library { get; internal set; }
 

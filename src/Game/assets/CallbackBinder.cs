@@ -107,7 +107,7 @@ internal static class CallbackBinder
             var oneArgument = candidates.Where(static m => m.GetParameters().Length == 1).ToArray();
             problem = oneArgument.Length == 0
                 ? new CallbackProblem(index, "operation", $"{type.Name} has no public method \"{entry.operation}\" taking one argument; {Offer(type)}")
-                : new CallbackProblem(index, "argument", $"{Describe(entry.argument)} cannot be passed to {string.Join(" or ", oneArgument.Select(Signature))}");
+                : new CallbackProblem(index, "argument", $"{Describe(entry.argument)} cannot be passed to {string.Join(" or ", oneArgument.Select(Signature))}{AllowedNames(oneArgument)}");
             return null;
         }
 
@@ -150,6 +150,13 @@ internal static class CallbackBinder
             .Distinct()
             .Order(StringComparer.Ordinal);
         return "expected one of " + string.Join(", ", names);
+    }
+
+    // An enum parameter takes a name: say which ones.
+    private static string AllowedNames(MethodInfo[] methods)
+    {
+        var enums = methods.Select(static m => m.GetParameters()[0].ParameterType).Where(static t => t.IsEnum).Distinct().ToArray();
+        return enums.Length == 0 ? "" : "; allowed: " + string.Join("; ", enums.Select(static t => string.Join(", ", Enum.GetNames(t))));
     }
 
     private static string Signature(MethodInfo method) => $"{method.Name}({method.GetParameters()[0].ParameterType.Name})";

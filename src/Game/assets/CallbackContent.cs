@@ -41,6 +41,41 @@ public static class CallbackContent
         }
     }
 
+    /// <summary>
+    /// Binds the callback lists of every data asset read from content, reporting each entry that cannot be bound
+    /// at its file and JSON path. An asset outlives every scene, so its entries may name only data assets.
+    /// </summary>
+    public static void ResolveAssets(AssetLibrary library)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        var targets = new AssetCallbackTargets(library);
+        foreach (var asset in library.All)
+        {
+            if (asset.ContentFile is not { } file)
+            {
+                continue;
+            }
+
+            var errors = new List<ContentError>();
+            var reader = new ContentReader(file, errors, library.Find);
+            foreach (var (name, list) in ListsOf(asset))
+            {
+                foreach (var problem in list.Resolve(targets))
+                {
+                    var message = problem.Field == "target" && list.entries[problem.Index].component.Length > 0
+                        ? "a data asset's callbacks can name only data assets: scene objects come and go with their scenes"
+                        : problem.Message;
+                    reader.Error($"{asset.ContentPath}.{name}[{problem.Index}].{problem.Field}", message);
+                }
+            }
+
+            foreach (var error in errors)
+            {
+                library.ReportError(error);
+            }
+        }
+    }
+
     /// <summary>The callback lists in the owner's public fields, with the fields' names.</summary>
     public static IEnumerable<(string Name, CallbackListBase List)> ListsOf(object owner)
     {

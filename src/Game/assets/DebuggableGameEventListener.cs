@@ -4,10 +4,7 @@ using RunwayRush.Engine.Assets;
 
 namespace Velmara;
 
-/// <summary>
-/// Base of the listener components: registered with their event exactly while enabled, they answer each raise
-/// with their authored response after <c>startDuration</c> seconds.
-/// </summary>
+/// <summary>Base of the listener components: what authoring tools read, and the delayed response to a raise.</summary>
 public abstract class DebuggableGameEventListener : VelmaraBaseComponent, IStackTraceObject
 {
     /// <summary>Whether authoring tools draw this listener.</summary>
@@ -27,10 +24,6 @@ public abstract class DebuggableGameEventListener : VelmaraBaseComponent, IStack
     /// <summary>The authored response list.</summary>
     public abstract CallbackListBase? Response { get; }
 
-    private protected abstract GameEventBase? ListenedEvent { get; }
-
-    private protected abstract GameEventBase? PreviouslyRegistered { get; set; }
-
     /// <inheritdoc/>
     public virtual void AddStackTrace(object value)
     {
@@ -43,37 +36,6 @@ public abstract class DebuggableGameEventListener : VelmaraBaseComponent, IStack
 
     /// <summary>Authoring tools' trace hook; does nothing at run time.</summary>
     public void CreateDebugEntry(CallbackListBase? response) => _ = response;
-
-    /// <inheritdoc/>
-    protected override void OnEnabled()
-    {
-        if (ListenedEvent is not { } listened)
-        {
-            return;
-        }
-
-        if (PreviouslyRegistered is { } previous)
-        {
-            Detach(previous);
-        }
-
-        Attach(listened);
-        PreviouslyRegistered = listened;
-    }
-
-    /// <inheritdoc/>
-    protected override void OnDisabled()
-    {
-        // Only the current event: one changed while enabled keeps the old registration until the next enable.
-        if (ListenedEvent is { } listened)
-        {
-            Detach(listened);
-        }
-    }
-
-    private protected abstract void Attach(GameEventBase gameEvent);
-
-    private protected abstract void Detach(GameEventBase gameEvent);
 
     /// <summary>Runs the response after the delay with the value of this raise.</summary>
     private protected void ScheduleResponse<TValue>(float delay, TValue value, Action<TValue> respond)

@@ -4,7 +4,10 @@ using RunwayRush.Engine.Scenes;
 
 namespace Velmara;
 
-/// <summary>Finds callback targets among a world's data assets and the objects of one scene or of every loaded scene.</summary>
+/// <summary>
+/// Finds callback targets among a world's data assets and the objects of the loaded scenes: those of the given
+/// scene first (a level being built), then the others (the main scene it is loaded beside).
+/// </summary>
 public sealed class WorldCallbackTargets(World world, Scene? scene = null) : ICallbackTargets
 {
     /// <inheritdoc/>
@@ -14,14 +17,14 @@ public sealed class WorldCallbackTargets(World world, Scene? scene = null) : ICa
     public SceneObject? FindObject(string path)
     {
         var names = path.Split('/');
-        if (scene is not null)
+        if (scene is not null && FindIn(scene, names) is { } own)
         {
-            return FindIn(scene, names);
+            return own;
         }
 
         foreach (var loaded in world.Scenes.LoadedScenes)
         {
-            if (FindIn(loaded, names) is { } found)
+            if (loaded != scene && FindIn(loaded, names) is { } found)
             {
                 return found;
             }

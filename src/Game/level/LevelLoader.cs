@@ -89,14 +89,29 @@ public sealed class LevelLoader : DataAsset
         });
     }
 
+    // A level that cannot be completed is logged, not thrown: the run cannot start, but the game and its
+    // on-screen problem list stay up for the level's author.
     private void RaiseNextLevelLoaded()
     {
-        var level = levelSystem.Current as GameLevel
-            ?? throw new InvalidOperationException($"The level at the current position, {levelSystem.Current}, is not a GameLevel.");
+        var elements = currentLevelElements!;
+        if (levelSystem.Current is not GameLevel level)
+        {
+            Report(elements, $"the level at the current position, '{levelSystem.Current?.Name}', is not a GameLevel");
+            return;
+        }
+
+        if (elements.EnvironmentRoot is not { } environment)
+        {
+            Report(elements, "no root object carries an EnvironmentRoot; give the level one root with it");
+            return;
+        }
+
         currentLevel = level;
-        var environment = currentLevelElements!.EnvironmentRoot
-            ?? throw new InvalidOperationException($"Level scene {currentLevelElements.Scene.Name} has no EnvironmentRoot on a root object.");
         environment.Init(level);
         EventManager.Instance!.RaiseEvent(GameEventType.LevelLoaded);
     }
+
+    // A level file without its root is also reported by the level file reader, on screen; this names the scene.
+    private static void Report(LevelElements elements, string message) =>
+        World.Current.Log.Error($"Level scene {elements.Scene.Name} cannot start: {message}.");
 }

@@ -3,11 +3,13 @@ using System.Text.Json;
 using RunwayRush.Engine;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
+using Velmara;
 
 /// <summary>
 /// Builds a level scene from its file: a list of placed prefabs, each with its placement, the authored
-/// fields of its main component, extra components and children. Every problem is reported with the file and
-/// JSON path, and the rest of the level is still built.
+/// fields of its main component, extra components and children. Once every object is made, the callback lists
+/// of the authored components are bound, so entries may name objects placed later in the file or in the main
+/// scene. Every problem is reported with the file and JSON path, and the rest of the level is still built.
 /// </summary>
 public sealed class LevelFileReader(World world, PrefabCatalog catalog)
 {
@@ -35,12 +37,26 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
             reader.Error("$", "cannot read the file: " + exception.Message);
         }
 
+        var authored = new List<(object Owner, string Path)>();
         if (document is not null)
         {
             using (document)
             {
-                BuildLevel(scene, document.RootElement, reader);
+                BuildLevel(scene, document.RootElement, reader, authored);
             }
+
+        }
+
+        var targets = new WorldCallbackTargets(world, scene);
+        foreach (var (owner, ownerPath) in authored)
+        {
+            CallbackContent.Resolve(owner, targets, reader, ownerPath);
+        }
+
+        // Checked only on an otherwise sound file: a broken one may have lost its root to an earlier problem.
+        if (document is not null && errors.Count == 0 && !scene.RootObjects.Any(root => root.GetComponent<EnvironmentRoot>() is not null))
+        {
+            reader.Error("$.objects", "no root object carries an EnvironmentRoot; place the level under one root with { \"type\": \"EnvironmentRoot\" } in its components");
         }
 
         foreach (var error in errors)
@@ -51,7 +67,7 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
         return errors;
     }
 
-    private void BuildLevel(Scene scene, JsonElement root, ContentReader reader)
+    private void BuildLevel(Scene scene, JsonElement root, ContentReader reader, List<(object, string)> authored)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -73,10 +89,10 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
             return;
         }
 
-        BuildEntries(scene, null, objects, "$.objects", reader);
+        BuildEntries(scene, null, objects, "$.objects", reader, authored);
     }
 
-    private void BuildEntries(Scene scene, Transform? parent, JsonElement entries, string path, ContentReader reader)
+    private void BuildEntries(Scene scene, Transform? parent, JsonElement entries, string path, ContentReader reader, List<(object, string)> authored)
     {
         if (entries.ValueKind != JsonValueKind.Array)
         {
@@ -87,11 +103,11 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
         var index = 0;
         foreach (var entry in entries.EnumerateArray())
         {
-            BuildEntry(scene, parent, entry, $"{path}[{index++}]", reader);
+            BuildEntry(scene, parent, entry, $"{path}[{index++}]", reader, authored);
         }
     }
 
-    private void BuildEntry(Scene scene, Transform? parent, JsonElement entry, string path, ContentReader reader)
+    private void BuildEntry(Scene scene, Transform? parent, JsonElement entry, string path, ContentReader reader, List<(object, string)> authored)
     {
         if (entry.ValueKind != JsonValueKind.Object)
         {
@@ -117,27 +133,32 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
         Place(built, entry, path, reader);
 
         var target = prefab.AuthoredTarget(built);
-        var authored = entry.EnumerateObject().Where(p => !PlacementKeys.Contains(p.Name)).ToList();
+        var fields = entry.EnumerateObject().Where(p => !PlacementKeys.Contains(p.Name)).ToList();
         if (target is null)
         {
-            foreach (var field in authored)
+            foreach (var field in fields)
             {
                 reader.Error($"{path}.{field.Name}", $"unknown field '{field.Name}' for prefab '{prefabName}', which takes none besides {string.Join(", ", PlacementKeys.Order(StringComparer.Ordinal))}");
             }
         }
-        else if (authored.Count > 0)
+        else
         {
-            reader.Populate(target, entry, path, PlacementKeys);
+            if (fields.Count > 0)
+            {
+                reader.Populate(target, entry, path, PlacementKeys);
+            }
+
+            authored.Add((target, path));
         }
 
         if (entry.TryGetProperty("components", out var components))
         {
-            AddComponents(built, components, path + ".components", reader);
+            AddComponents(built, components, path + ".components", reader, authored);
         }
 
         if (entry.TryGetProperty("children", out var children))
         {
-            BuildEntries(scene, built.Transform, children, path + ".children", reader);
+            BuildEntries(scene, built.Transform, children, path + ".children", reader, authored);
         }
     }
 
@@ -186,7 +207,7 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
         }
     }
 
-    private static void AddComponents(SceneObject built, JsonElement components, string path, ContentReader reader)
+    private static void AddComponents(SceneObject built, JsonElement components, string path, ContentReader reader, List<(object, string)> authored)
     {
         if (components.ValueKind != JsonValueKind.Array)
         {
@@ -215,6 +236,7 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
             var component = (Component)Activator.CreateInstance(type)!;
             reader.Populate(component, item, itemPath, ["type"]);
             built.AddComponent(component);
+            authored.Add((component, itemPath));
         }
     }
 }

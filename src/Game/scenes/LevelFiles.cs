@@ -18,7 +18,7 @@ public static class LevelFiles
 
         for (var n = 1; ; n++)
         {
-            var path = Path.Combine(contentDirectory, Folder, string.Format(CultureInfo.InvariantCulture, "Level{0}.json", n));
+            var path = Path.Combine(contentDirectory, Folder, SceneName(n) + ".json");
             if (!File.Exists(path))
             {
                 return files;
@@ -28,15 +28,26 @@ public static class LevelFiles
         }
     }
 
-    /// <summary>Adds one build entry per level file; each load builds the scene afresh from its file.</summary>
-    public static void AddToBuild(World world, IReadOnlyList<string> files)
+    /// <summary>The scene name of level n.</summary>
+    public static string SceneName(int n) => string.Format(CultureInfo.InvariantCulture, "Level{0}", n);
+
+    /// <summary>
+    /// Adds one build entry per level file not yet in the build; each load builds the scene afresh from its
+    /// file. Errors name the file as <paramref name="shownAs"/> when given, else as levels/ and its name.
+    /// </summary>
+    public static void AddToBuild(World world, IReadOnlyList<string> files, string? shownAs = null)
     {
         var reader = new LevelFileReader(world, PrefabCatalog.Default);
         for (var i = 0; i < files.Count; i++)
         {
             var path = files[i];
-            var name = string.Format(CultureInfo.InvariantCulture, "Level{0}", i + 1);
-            var shown = $"{Folder}/{Path.GetFileName(path)}";
+            var name = SceneName(i + 1);
+            if (world.Scenes.IndexOf(name) >= 0)
+            {
+                continue;
+            }
+
+            var shown = shownAs ?? $"{Folder}/{Path.GetFileName(path)}";
             world.Scenes.AddToBuild(name, scene => reader.Build(scene, path, shown));
         }
     }

@@ -1,6 +1,8 @@
+using System.Numerics;
 using GameAssets.Scripts.Level;
 using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 
 /// <summary>Builds the main scene "Game": the managers and the bus, the track and the player.</summary>
@@ -18,6 +20,7 @@ public static class MainSceneBuilder
         BuildManagers(scene);
         BuildTrack(scene);
         BuildPlayer(scene);
+        ContentErrorBanner.Create(scene);
     }
 
     private static void BuildManagers(Scene scene)
@@ -68,7 +71,11 @@ public static class MainSceneBuilder
     {
         var player = scene.CreateObject("Player");
         player.Tag = "Player";
-        var root = new SceneObject(player.Transform, "Root");
+        var root = new SceneObject(player.Transform, "Root") { Tag = "Player" };
+        // The body that touches the track's triggers moves with the steering.
+        var body = root.AddComponent<BoxVolume>();
+        body.Size = new Vector3(0.8f, 1.8f, 0.8f);
+        body.Center = new Vector3(0, 0.9f, 0);
         var model = new SceneObject(root.Transform, "Model");
         var movement = player.AddComponent<PlayerMovement>();
         movement.root = root.Transform;

@@ -19,6 +19,10 @@ public sealed class PrefabCatalog
     {
         var catalog = new PrefabCatalog();
         catalog.Add(new EmptyPrefab());
+        catalog.Add(BlockPrefab.Obstacle);
+        catalog.Add(BlockPrefab.FinishBlock);
+        catalog.Add(BlockPrefab.FinishLine);
+        catalog.Add(new TrackPrefab());
         return catalog;
     }
 }

@@ -87,4 +87,37 @@ public sealed class AssetContentTests : IDisposable
         Assert.Equal(("levels/Level1.json", path), (error.File, error.JsonPath));
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_data_assets_callback_list_is_bound_at_load_and_may_name_only_data_assets()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "assets"));
+        File.WriteAllText(Path.Combine(folder, "assets", "Alarms.json"), """
+            [
+              { "type": "IntCollection", "name": "Rings" },
+              { "type": "Alarm", "name": "Bell", "onRing": [
+                  { "target": "Rings", "operation": "Add", "argument": 4 },
+                  { "target": "Totl", "operation": "Raise" },
+                  { "target": "Player", "component": "PlayerMovement", "operation": "ResetSpeed" } ] }
+            ]
+            """);
+        var library = new AssetLibrary(folder);
+        library.RegisterTypes(typeof(GameEvent).Assembly);
+        library.RegisterType<Alarm>();
+        library.LoadContent();
+
+        CallbackContent.ResolveAssets(library);
+
+        Assert.Equal(
+            ["assets/Alarms.json: $[1].onRing[1].target: no data asset is named \"Totl\" (a scene object target also needs \"component\")",
+             "assets/Alarms.json: $[1].onRing[2].target: a data asset's callbacks can name only data assets: scene objects come and go with their scenes"],
+            library.Errors.Select(e => e.ToString()));
+        library.Find<Alarm>("Bell")!.onRing.Invoke();
+        Assert.Equal([4], library.Find<IntCollection>("Rings")!);
+    }
+
+    public sealed class Alarm : DataAsset
+    {
+        public CallbackList onRing = new();
+    }
 }

@@ -72,7 +72,7 @@ public sealed class CallbackListTests
         { new CallbackEntry { target = "Counter", operation = "Remove" }, "operation", "CountingAsset has no public method \"Remove\" taking no argument (or one, with \"argument\" set); expected one of Add" },
         { new CallbackEntry { target = "Counter", operation = "Add", argument = "many" }, "argument", "\"many\" cannot be passed to Add(Int32)" },
         { new CallbackEntry { target = "Counter", operation = "Add", argument = 1.5 }, "argument", "1.5 cannot be passed to Add(Int32)" },
-        { new CallbackEntry { target = "Track", component = "Target", operation = "Pick", argument = "Slow" }, "argument", "\"Slow\" cannot be passed to Pick(Speed)" },
+        { new CallbackEntry { target = "Track", component = "Target", operation = "Pick", argument = "Slow" }, "argument", "\"Slow\" cannot be passed to Pick(Speed); allowed: Fast" },
         { new CallbackEntry { target = "", operation = "Add" }, "target", "expected the name of a data asset or a scene object, got nothing" },
     };
 

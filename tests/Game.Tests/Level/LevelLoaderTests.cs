@@ -79,13 +79,14 @@ public sealed class LevelLoaderTests
     }
 
     [Fact]
-    public void A_level_scene_without_an_environment_root_stops_before_announcing_it()
+    public void A_level_scene_without_an_environment_root_is_reported_and_never_announced()
     {
         var loop = new LevelLoop(levelAssets: 2, levelScenes: 2) { HasEnvironment = n => n != 1 };
         using var game = loop.Start();
         var loaded = game.Count(GameEventType.LevelLoaded);
 
-        Assert.Throws<InvalidOperationException>(() => RunFrames(game, 3));
+        RunFrames(game, 3);
         Assert.Equal(0, loaded());
+        Assert.Contains(game.Log, e => e.Message.StartsWith("Level scene Level1 cannot start", StringComparison.Ordinal));
     }
 }

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of AnimationCurve items.</summary>
+public sealed class AnimationCurveCollection : Collection<AnimationCurve?>;

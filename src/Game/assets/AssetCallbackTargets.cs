@@ -1,0 +1,12 @@
+using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Scenes;
+
+namespace Velmara;
+
+/// <summary>Finds callback targets among the data assets of a library only, as a data asset's own lists need.</summary>
+internal sealed class AssetCallbackTargets(AssetLibrary library) : ICallbackTargets
+{
+    public DataAsset? FindAsset(string name) => library.Find(name);
+
+    public SceneObject? FindObject(string path) => null;
+}

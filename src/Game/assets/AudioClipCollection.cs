@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of AudioClip items.</summary>
+public sealed class AudioClipCollection : Collection<AudioClip?>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared AudioClip value.</summary>
+public sealed class AudioClipVariable : BaseVariable<AudioClip?>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A callback list invoked with a bool value.</summary>
+public sealed class BoolCallbackList : CallbackList<bool>;

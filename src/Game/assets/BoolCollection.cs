@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of bool items.</summary>
+public sealed class BoolCollection : Collection<bool>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>An event asset raised with a bool value.</summary>
+public sealed class BoolGameEvent : GameEventBase<bool>;

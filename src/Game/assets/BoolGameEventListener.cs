@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>Answers a <see cref="BoolGameEvent"/> with its authored responses.</summary>
+public sealed class BoolGameEventListener : TypedGameEventListener<bool, BoolGameEvent, BoolCallbackList>;

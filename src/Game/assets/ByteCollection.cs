@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of byte items.</summary>
+public sealed class ByteCollection : Collection<byte>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>An event asset raised with a byte value.</summary>
+public sealed class ByteGameEvent : GameEventBase<byte>;

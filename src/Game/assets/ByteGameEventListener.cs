@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>Answers a <see cref="ByteGameEvent"/> with its authored responses.</summary>
+public sealed class ByteGameEventListener : TypedGameEventListener<byte, ByteGameEvent, ByteCallbackList>;

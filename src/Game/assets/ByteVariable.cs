@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared byte value that can be clamped.</summary>
+public sealed class ByteVariable : NumericVariable<byte>;

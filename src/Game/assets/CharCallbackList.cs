@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A callback list invoked with a char value.</summary>
+public sealed class CharCallbackList : CallbackList<char>;

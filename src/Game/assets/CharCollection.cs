@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of char items.</summary>
+public sealed class CharCollection : Collection<char>;

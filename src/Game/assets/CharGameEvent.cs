@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>An event asset raised with a char value.</summary>
+public sealed class CharGameEvent : GameEventBase<char>;

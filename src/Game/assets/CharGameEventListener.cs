@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>Answers a <see cref="CharGameEvent"/> with its authored responses.</summary>
+public sealed class CharGameEventListener : TypedGameEventListener<char, CharGameEvent, CharCallbackList>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared char value.</summary>
+public sealed class CharVariable : BaseVariable<char>;

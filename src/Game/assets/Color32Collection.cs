@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of Color32 items.</summary>
+public sealed class Color32Collection : Collection<Color32>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared Color32 value.</summary>
+public sealed class Color32Variable : BaseVariable<Color32>;

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Velmara;
+
+/// <summary>A shared colour, RGBA in [0, 1] as the renderer uses it.</summary>
+public sealed class ColorVariable : BaseVariable<Vector4>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of double items.</summary>
+public sealed class DoubleCollection : Collection<double>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>An event asset raised with a double value.</summary>
+public sealed class DoubleGameEvent : GameEventBase<double>;

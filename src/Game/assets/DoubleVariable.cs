@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared double value that can be clamped.</summary>
+public sealed class DoubleVariable : NumericVariable<double>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A callback list invoked with a float value.</summary>
+public sealed class FloatCallbackList : CallbackList<float>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of float items.</summary>
+public sealed class FloatCollection : Collection<float>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>An event asset raised with a float value.</summary>
+public sealed class FloatGameEvent : GameEventBase<float>;

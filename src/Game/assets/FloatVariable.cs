@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared float value that can be clamped.</summary>
+public sealed class FloatVariable : NumericVariable<float>;

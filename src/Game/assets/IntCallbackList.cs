@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A callback list invoked with an int value.</summary>
+public sealed class IntCallbackList : CallbackList<int>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of int items.</summary>
+public sealed class IntCollection : Collection<int>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>An event asset raised with an int value.</summary>
+public sealed class IntGameEvent : GameEventBase<int>;

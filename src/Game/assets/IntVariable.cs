@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared int value that can be clamped.</summary>
+public sealed class IntVariable : NumericVariable<int>;

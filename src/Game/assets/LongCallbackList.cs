@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A callback list invoked with a long value.</summary>
+public sealed class LongCallbackList : CallbackList<long>;

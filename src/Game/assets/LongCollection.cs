@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of long items.</summary>
+public sealed class LongCollection : Collection<long>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>An event asset raised with a long value.</summary>
+public sealed class LongGameEvent : GameEventBase<long>;

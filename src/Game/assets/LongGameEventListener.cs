@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>Answers a <see cref="LongGameEvent"/> with its authored responses.</summary>
+public sealed class LongGameEventListener : TypedGameEventListener<long, LongGameEvent, LongCallbackList>;

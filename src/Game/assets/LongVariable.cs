@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared long value that can be clamped.</summary>
+public sealed class LongVariable : NumericVariable<long>;

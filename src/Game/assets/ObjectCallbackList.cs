@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A callback list invoked with an object value.</summary>
+public sealed class ObjectCallbackList : CallbackList<object?>;

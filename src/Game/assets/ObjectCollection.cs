@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of object items.</summary>
+public sealed class ObjectCollection : Collection<object?>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>An event asset raised with an object value.</summary>
+public sealed class ObjectGameEvent : GameEventBase<object?>;

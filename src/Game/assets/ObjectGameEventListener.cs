@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>Answers a <see cref="ObjectGameEvent"/> with its authored responses.</summary>
+public sealed class ObjectGameEventListener : TypedGameEventListener<object?, ObjectGameEvent, ObjectCallbackList>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared object value.</summary>
+public sealed class ObjectVariable : BaseVariable<object?>;

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Velmara;
+
+/// <summary>Answers a <see cref="QuaternionGameEvent"/> with its authored responses.</summary>
+public sealed class QuaternionGameEventListener : TypedGameEventListener<Quaternion, QuaternionGameEvent, QuaternionCallbackList>;

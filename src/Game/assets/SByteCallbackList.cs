@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A callback list invoked with an sbyte value.</summary>
+public sealed class SByteCallbackList : CallbackList<sbyte>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of sbyte items.</summary>
+public sealed class SByteCollection : Collection<sbyte>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>An event asset raised with an sbyte value.</summary>
+public sealed class SByteGameEvent : GameEventBase<sbyte>;

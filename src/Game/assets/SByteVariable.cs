@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared sbyte value that can be clamped.</summary>
+public sealed class SByteVariable : NumericVariable<sbyte>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of scenes, held as their variables.</summary>
+public sealed class SceneCollection : Collection<SceneVariable>;

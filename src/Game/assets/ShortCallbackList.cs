@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A callback list invoked with a short value.</summary>
+public sealed class ShortCallbackList : CallbackList<short>;

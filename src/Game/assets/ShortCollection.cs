@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of short items.</summary>
+public sealed class ShortCollection : Collection<short>;

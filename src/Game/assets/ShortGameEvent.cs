@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>An event asset raised with a short value.</summary>
+public sealed class ShortGameEvent : GameEventBase<short>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>Answers a <see cref="ShortGameEvent"/> with its authored responses.</summary>
+public sealed class ShortGameEventListener : TypedGameEventListener<short, ShortGameEvent, ShortCallbackList>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared short value that can be clamped.</summary>
+public sealed class ShortVariable : NumericVariable<short>;

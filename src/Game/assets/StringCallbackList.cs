@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A callback list invoked with a string value.</summary>
+public sealed class StringCallbackList : CallbackList<string?>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>An event asset raised with a string value.</summary>
+public sealed class StringGameEvent : GameEventBase<string?>;

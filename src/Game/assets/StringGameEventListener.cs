@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>Answers a <see cref="StringGameEvent"/> with its authored responses.</summary>
+public sealed class StringGameEventListener : TypedGameEventListener<string?, StringGameEvent, StringCallbackList>;

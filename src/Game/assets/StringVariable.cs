@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared string value.</summary>
+public sealed class StringVariable : BaseVariable<string?>;

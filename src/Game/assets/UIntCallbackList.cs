@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A callback list invoked with a uint value.</summary>
+public sealed class UIntCallbackList : CallbackList<uint>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of uint items.</summary>
+public sealed class UIntCollection : Collection<uint>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>An event asset raised with a uint value.</summary>
+public sealed class UIntGameEvent : GameEventBase<uint>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>Answers a <see cref="UIntGameEvent"/> with its authored responses.</summary>
+public sealed class UIntGameEventListener : TypedGameEventListener<uint, UIntGameEvent, UIntCallbackList>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared uint value that can be clamped.</summary>
+public sealed class UIntVariable : NumericVariable<uint>;

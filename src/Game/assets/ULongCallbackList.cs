@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A callback list invoked with a ulong value.</summary>
+public sealed class ULongCallbackList : CallbackList<ulong>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of ulong items.</summary>
+public sealed class ULongCollection : Collection<ulong>;

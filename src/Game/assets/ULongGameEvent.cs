@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>An event asset raised with a ulong value.</summary>
+public sealed class ULongGameEvent : GameEventBase<ulong>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ulong value that can be clamped.</summary>
+public sealed class ULongVariable : NumericVariable<ulong>;

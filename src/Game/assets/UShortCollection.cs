@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ordered list of ushort items.</summary>
+public sealed class UShortCollection : Collection<ushort>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>An event asset raised with a ushort value.</summary>
+public sealed class UShortGameEvent : GameEventBase<ushort>;

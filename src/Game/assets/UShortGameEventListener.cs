@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>Answers a <see cref="UShortGameEvent"/> with its authored responses.</summary>
+public sealed class UShortGameEventListener : TypedGameEventListener<ushort, UShortGameEvent, UShortCallbackList>;

@@ -1,0 +1,4 @@
+namespace Velmara;
+
+/// <summary>A shared ushort value that can be clamped.</summary>
+public sealed class UShortVariable : NumericVariable<ushort>;

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Velmara;
+
+/// <summary>An event asset raised with a Vector2 value.</summary>
+public sealed class Vector2GameEvent : GameEventBase<Vector2>;

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Velmara;
+
+/// <summary>A shared Vector2 value.</summary>
+public sealed class Vector2Variable : BaseVariable<Vector2>;

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Velmara;
+
+/// <summary>A callback list invoked with a Vector3 value.</summary>
+public sealed class Vector3CallbackList : CallbackList<Vector3>;

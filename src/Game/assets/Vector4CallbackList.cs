@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Velmara;
+
+/// <summary>A callback list invoked with a Vector4 value.</summary>
+public sealed class Vector4CallbackList : CallbackList<Vector4>;

@@ -1,0 +1,8 @@
+namespace KestromFramework.EventRaisers.LifecycleCallbacks;
+
+/// <summary>Runs its list when the component wakes.</summary>
+public sealed class AwakeRaiser : LifecycleRaiser
+{
+    /// <inheritdoc/>
+    protected override void OnWake() => Raise();
+}

@@ -1,0 +1,8 @@
+namespace KestromFramework.EventRaisers.LifecycleCallbacks;
+
+/// <summary>Runs its list each time the component is disabled.</summary>
+public sealed class DisabledRaiser : LifecycleRaiser
+{
+    /// <inheritdoc/>
+    protected override void OnDisabled() => Raise();
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using System.Text;
+using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine.UI;
+
+/// <summary>
+/// Shows the problems found in content over the game, one line each, so that bad data is seen at once and not
+/// only in the log. It stays hidden while there are none and picks up problems found later (a level's file).
+/// </summary>
+public sealed class ContentErrorBanner : Component
+{
+    /// <summary>Lines shown at most; the rest are counted.</summary>
+    public const int MaxLines = 8;
+
+    /// <summary>Canvas order: above every panel of the game.</summary>
+    public const int SortOrder = 1000;
+
+    private SceneObject panel = null!;
+    private UiText text = null!;
+    private int shownCount = -1;
+
+    /// <summary>The text on show, empty while there is no problem.</summary>
+    public string ShownText => panel.ActiveSelf ? text.Text : "";
+
+    /// <summary>Makes the banner's canvas, panel and text at the root of the scene.</summary>
+    public static ContentErrorBanner Create(Scene scene)
+    {
+        var root = scene.CreateObject("ContentErrors");
+        root.AddComponent<ScreenCanvas>().SortOrder = SortOrder;
+        var panel = new SceneObject(root.Transform, "Panel", active: false);
+        var background = panel.AddComponent<UiImage>();
+        background.AnchorMin = new Vector2(0, 1);
+        background.AnchorMax = Vector2.One;
+        background.Pivot = new Vector2(0.5f, 1);
+        background.Size = new Vector2(-40, 520);
+        background.Transform.LocalPosition = new Vector3(0, -20, 0);
+        background.Color = new Vector4(0.1f, 0.02f, 0.02f, 0.85f);
+        // The game stays playable under the banner: fingers on it still start and steer the run.
+        background.BlocksInput = false;
+        var label = new SceneObject(panel.Transform, "Text").AddComponent<UiText>();
+        label.Stretch();
+        label.Size = new Vector2(-40, -40);
+        label.FontSize = 30;
+        label.Color = new Vector4(1f, 0.55f, 0.5f, 1f);
+        label.Alignment = RunwayRush.Engine.Rendering.TextAlignment.Left;
+        label.VerticalAlignment = VerticalAlignment.Top;
+        var banner = root.AddComponent<ContentErrorBanner>();
+        banner.panel = panel;
+        banner.text = label;
+        return banner;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame() => Refresh();
+
+    /// <inheritdoc/>
+    protected override void OnFrameStep() => Refresh();
+
+    private void Refresh()
+    {
+        var errors = World.Assets.Errors;
+        if (errors.Count == shownCount)
+        {
+            return;
+        }
+
+        shownCount = errors.Count;
+        if (errors.Count == 0)
+        {
+            panel.SetActive(false);
+            return;
+        }
+
+        var lines = new StringBuilder(errors.Count == 1 ? "A problem in the game's content:" : $"{errors.Count} problems in the game's content:");
+        for (var i = 0; i < errors.Count && i < MaxLines; i++)
+        {
+            lines.Append('\n').Append(errors[i]);
+        }
+
+        if (errors.Count > MaxLines)
+        {
+            lines.Append('\n').Append($"... and {errors.Count - MaxLines} more (see the log)");
+        }
+
+        text.Text = lines.ToString();
+        panel.SetActive(true);
+    }
+}

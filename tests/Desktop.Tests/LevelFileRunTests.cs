@@ -1,0 +1,73 @@
+using RunwayRush.Desktop.CommandLine;
+using RunwayRush.Desktop.Headless;
+
+namespace RunwayRush.Desktop.Tests;
+
+public sealed class LevelFileRunTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("runwayrush-desktop-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string Write(string relativePath, string text)
+    {
+        var path = Path.Combine(folder, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Fact]
+    public void A_level_file_wiring_a_player_trigger_to_the_loss_ends_the_headless_run_lost_when_the_player_touches_it()
+    {
+        var level = Write("Wall.json", """
+            { "objects": [ { "prefab": "Empty", "name": "Environment", "components": [ { "type": "EnvironmentRoot" } ], "children": [
+                { "prefab": "Track", "length": 60 },
+                { "prefab": "Obstacle", "name": "Wall", "position": [0, 0, 15], "size": [12, 1.5, 0.5],
+                  "components": [ { "type": "TriggerEnter", "tag": "Player", "onHappened": [ { "target": "GameManager", "operation": "LoseGame" } ] } ] }
+            ] } ] }
+            """);
+        var options = LaunchOptionsParser.Parse(["--headless", "--autoplay", "--attempts", "1", "--level-file", level], out var error)!;
+        Assert.Null(error);
+
+        var report = HeadlessProgram.Simulate(options);
+
+        Assert.Empty(report.ContentErrors);
+        Assert.Equal((1, 1, 0), (report.Events[GameEventType.GameStart], report.Events[GameEventType.GameLost], report.Events[GameEventType.GameWon]));
+        Assert.Equal([new AttemptRecord(1, Won: false)], report.Attempts);
+        Assert.Equal([PanelType.Main, PanelType.InGame, PanelType.Fail, PanelType.Main, PanelType.InGame], report.PanelsShown);
+    }
+
+    [Fact]
+    public void Checking_content_prints_every_problem_as_file_path_message_and_exits_1_and_sound_content_exits_0()
+    {
+        Write("content/assets/GameManager.json", """{ "type": "GameManager" }""");
+        Write("content/levels/Level1.json", """{ "objects": [ { "prefab": "Track", "components": [ { "type": "EnvironmentRoot" } ] } ] }""");
+        var options = new LaunchOptions { CheckContent = true, ContentDirectory = Path.Combine(folder, "content") };
+        var output = new StringWriter();
+
+        Assert.Equal(0, ContentCheckCommand.Run(options, output));
+        Assert.StartsWith("content OK", output.ToString(), StringComparison.Ordinal);
+
+        Write("content/levels/Level1.json", """{ "objects": [ { "prefab": "Trak" }, { "prefab": "Track", "width": true } ] }""");
+        output = new StringWriter();
+        Assert.Equal(1, ContentCheckCommand.Run(options, output));
+        var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.StartsWith("levels/Level1.json: $.objects[0].prefab: unknown prefab 'Trak'", lines[0], StringComparison.Ordinal);
+        Assert.StartsWith("levels/Level1.json: $.objects[1].width: expected a number, found true", lines[1], StringComparison.Ordinal);
+        Assert.StartsWith("2 problems in ", lines[2], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--check-content" }, null)]
+    [InlineData(new[] { "--level-file" }, "--level-file needs a value")]
+    [InlineData(new[] { "--level-file", "no/such/level.json" }, "--level-file: no file at 'no/such/level.json'")]
+    public void The_command_line_takes_the_content_check_and_a_level_file_that_exists(string[] args, string? expectedError)
+    {
+        var options = LaunchOptionsParser.Parse(args, out var error);
+
+        Assert.Equal(expectedError, error);
+        Assert.Equal(expectedError is null, options?.CheckContent == true);
+    }
+}

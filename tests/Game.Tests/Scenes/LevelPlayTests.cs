@@ -1,0 +1,48 @@
+using RunwayRush.Engine.Diagnostics;
+using RunwayRush.Engine.Hosting;
+using RunwayRush.Engine.Tests;
+
+namespace RunwayRush.Game.Tests.Scenes;
+
+public sealed class LevelPlayTests : IDisposable
+{
+    private readonly TempFolder content = new();
+
+    public void Dispose() => content.Dispose();
+
+    [Fact]
+    public void A_level_with_a_damaged_entry_shows_the_problem_on_screen_and_in_the_log_and_still_plays()
+    {
+        content.Write("assets/GameManager.json", """{ "type": "GameManager" }""");
+        content.Write("levels/Level1.json", """
+            { "objects": [
+                { "prefab": "Obstacel", "position": [0, 0, 5] },
+                { "prefab": "Obstacle", "name": "Wall", "position": [0, 0, 8], "size": [12, 1, 0.5],
+                  "components": [ { "type": "EnvironmentRoot" }, { "type": "TriggerEnter", "tag": "Player", "onHappened": [ { "target": "GameManager", "operation": "LoseGame" } ] } ] }
+            ] }
+            """);
+        using var host = new HeadlessHost(new HostOptions { ContentDirectory = content.Path });
+        var log = new List<LogEntry>();
+        host.World.Log.Listen(log.Add);
+
+        GameSetup.Install(host.World);
+        Assert.True(host.RunUntil(() => host.World.Scenes.GetSceneByName("Level1") is not null, maxFrames: 5));
+        host.RunFrame();
+
+        const string problem = "levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'";
+        var banner = host.World.Scenes.FindActiveComponent<ContentErrorBanner>()!;
+        Assert.Contains(problem, banner.ShownText, StringComparison.Ordinal);
+        Assert.Contains(log, e => e.Level == LogLevel.Error && e.Message.StartsWith(problem, StringComparison.Ordinal));
+
+        var lost = 0;
+        EventManager.Instance!.GetEvent(GameEventType.GameLost).Subscribe(_ => lost++);
+        host.Tap(host.World.Input.ScreenSize / 2);
+        Assert.True(host.RunUntil(() => lost == 1, maxFrames: 120));
+        Assert.InRange(PlayerMovement.Instance!.Transform.Position.Z, 6f, 8f);
+
+        // A restart builds the level again without repeating its problem.
+        host.World.Scenes.LoadScene(MainSceneBuilder.SceneName);
+        Assert.True(host.RunUntil(() => host.World.Scenes.GetSceneByName("Level1") is not null, maxFrames: 5));
+        Assert.Single(host.World.Assets.Errors);
+    }
+}
