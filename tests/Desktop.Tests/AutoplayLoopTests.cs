@@ -1,0 +1,38 @@
+using KestromFramework.Game.LevelSystem;
+using RunwayRush.Desktop.CommandLine;
+using RunwayRush.Desktop.Headless;
+using RunwayRush.Engine.Storage;
+
+namespace RunwayRush.Desktop.Tests;
+
+public sealed class AutoplayLoopTests : IDisposable
+{
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("runwayrush-progress-").FullName;
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
+    private RunReport Play(params string[] args)
+    {
+        var options = LaunchOptionsParser.Parse(["--headless", "--data-dir", dataFolder, .. args], out var error);
+        Assert.True(options is not null, error);
+        return HeadlessProgram.Simulate(options);
+    }
+
+    [Fact]
+    public void Autoplay_wins_the_first_level_through_the_screens_continues_and_the_next_start_resumes_there()
+    {
+        var report = Play("--autoplay", "--attempts", "1", "--seed", "2");
+
+        Assert.Empty(report.ContentErrors);
+        Assert.Equal([new AttemptRecord(1, Won: true)], report.Attempts);
+        Assert.Equal([PanelType.Main, PanelType.InGame, PanelType.Success, PanelType.Main, PanelType.InGame], report.PanelsShown);
+        Assert.Equal(2, report.Level);
+
+        var stored = PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName));
+        Assert.Equal((0, 1, 1), (stored.GetInt(LevelSystem.chapterKey), stored.GetInt(LevelSystem.levelKey), stored.GetInt(LevelSystem.virtualLevel)));
+
+        var reopened = Play("--frames", "10");
+        Assert.Equal(2, reopened.Level);
+        Assert.Equal(1, reopened.Events[GameEventType.LevelLoaded]);
+    }
+}
