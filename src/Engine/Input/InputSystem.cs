@@ -19,6 +19,13 @@ public sealed class InputSystem
     /// <summary>Raised in the input phase for each finger that went up this frame.</summary>
     public event Action<Finger>? FingerUp;
 
+    /// <summary>Registers a finger-down handler until the returned handle is disposed.</summary>
+    public IDisposable ListenFingerDown(Action<Finger> handler)
+    {
+        FingerDown += handler;
+        return new FingerDownListener(this, handler);
+    }
+
     /// <summary>Handlers registered for finger-down and finger-up.</summary>
     public int FingerListenerCount => (FingerDown?.GetInvocationList().Length ?? 0) + (FingerUp?.GetInvocationList().Length ?? 0);
 
@@ -166,6 +173,20 @@ public sealed class InputSystem
         }
 
         return null;
+    }
+
+    private sealed class FingerDownListener(InputSystem input, Action<Finger> handler) : IDisposable
+    {
+        private bool disposed;
+
+        public void Dispose()
+        {
+            if (!disposed)
+            {
+                disposed = true;
+                input.FingerDown -= handler;
+            }
+        }
     }
 
     private readonly record struct RawPointer(Vector2 Position, bool IsDown, bool? OverUi, bool Unseen);

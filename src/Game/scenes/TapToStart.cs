@@ -10,7 +10,7 @@ public sealed class TapToStart : Component
 {
     private bool started;
     private bool hadFirstFrame;
-    private bool listening;
+    private IDisposable? fingerDown;
 
     /// <summary>True once the tap has started the run.</summary>
     public bool HasStarted => started;
@@ -30,19 +30,14 @@ public sealed class TapToStart : Component
 
     private void Listen(bool on)
     {
-        if (on == listening)
-        {
-            return;
-        }
-
-        listening = on;
         if (on)
         {
-            World.Input.FingerDown += OnFingerDown;
+            fingerDown ??= World.Input.ListenFingerDown(OnFingerDown);
         }
         else
         {
-            World.Input.FingerDown -= OnFingerDown;
+            fingerDown?.Dispose();
+            fingerDown = null;
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class MainMenuPanel : PanelBase
     /// <summary>All fingers except those that started over the user interface.</summary>
     public readonly FingerFilter filter = new(ignoreStartedOverUi: true);
 
-    private bool listening;
+    private IDisposable? fingerDown;
 
     /// <summary>Makes the main panel.</summary>
     public MainMenuPanel()
@@ -43,30 +43,16 @@ public sealed class MainMenuPanel : PanelBase
     }
 
     /// <inheritdoc/>
-    protected override void OnDisabled() => Listen(false);
+    protected override void OnDisabled()
+    {
+        fingerDown?.Dispose();
+        fingerDown = null;
+    }
 
     private void OnLevelLoaded()
     {
         fadeAnimation.Play();
-        Listen(true);
-    }
-
-    private void Listen(bool on)
-    {
-        if (on == listening)
-        {
-            return;
-        }
-
-        listening = on;
-        if (on)
-        {
-            World.Input.FingerDown += OnFingerDown;
-        }
-        else
-        {
-            World.Input.FingerDown -= OnFingerDown;
-        }
+        fingerDown ??= World.Input.ListenFingerDown(OnFingerDown);
     }
 
     private void OnFingerDown(Finger finger)
