@@ -12,7 +12,7 @@ public static class LifetimeExtensions
     /// Completes the stream the next time the component stops running: disabled, its object deactivated or
     /// destroyed, or its scene unloaded. Subscribed while the component is not running, it completes at once.
     /// </summary>
-    public static IObservable<T> TakeUntilDisable<T>(this IObservable<T> source, Component component)
+    public static IObservable<T> EndWhenDisabled<T>(this IObservable<T> source, Component component)
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(component);
@@ -20,7 +20,7 @@ public static class LifetimeExtensions
     }
 
     /// <summary>Completes the stream when the component is destroyed, alone or with its object; at once if it already was.</summary>
-    public static IObservable<T> TakeUntilDestroy<T>(this IObservable<T> source, Component component)
+    public static IObservable<T> EndWhenDestroyed<T>(this IObservable<T> source, Component component)
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(component);
@@ -28,7 +28,7 @@ public static class LifetimeExtensions
     }
 
     /// <summary>Completes the stream when the object is destroyed (its scene unloaded too); at once if it already was.</summary>
-    public static IObservable<T> TakeUntilDestroy<T>(this IObservable<T> source, SceneObject sceneObject)
+    public static IObservable<T> EndWhenDestroyed<T>(this IObservable<T> source, SceneObject sceneObject)
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(sceneObject);

@@ -23,11 +23,11 @@ public static class PrimitiveMeshes
     private static MeshData BuildCube()
     {
         var builder = new Builder();
-        Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, new Vector3(0f, 1f, 0f), -new Vector3(0f, 1f, 0f), Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in normals)
         {
             // Two axes across the face, so that u runs left to right and v bottom to top seen from outside.
-            var up = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+            var up = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : new Vector3(0f, 1f, 0f);
             var right = Vector3.Cross(up, n);
             var c = n * 0.5f;
             var a = builder.Vertex(c - (right * 0.5f) - (up * 0.5f), n, new Vector2(0, 0));
@@ -43,7 +43,7 @@ public static class PrimitiveMeshes
     private static MeshData BuildPlane()
     {
         var builder = new Builder();
-        var n = Vector3.UnitY;
+        var n = new Vector3(0f, 1f, 0f);
         var a = builder.Vertex(new Vector3(-0.5f, 0, -0.5f), n, new Vector2(0, 0));
         var b = builder.Vertex(new Vector3(0.5f, 0, -0.5f), n, new Vector2(1, 0));
         var c = builder.Vertex(new Vector3(0.5f, 0, 0.5f), n, new Vector2(1, 1));
@@ -112,8 +112,8 @@ public static class PrimitiveMeshes
 
         if (caps)
         {
-            AddCap(builder, profile[0].Radius, minY, -Vector3.UnitY);
-            AddCap(builder, profile[^1].Radius, maxY, Vector3.UnitY);
+            AddCap(builder, profile[0].Radius, minY, -new Vector3(0f, 1f, 0f));
+            AddCap(builder, profile[^1].Radius, maxY, new Vector3(0f, 1f, 0f));
         }
 
         return builder.Build();

@@ -141,7 +141,7 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>The world direction of local +y.</summary>
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(new Vector3(0f, 1f, 0f), Rotation);
 
     /// <summary>Sets position and rotation in the world at once.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)

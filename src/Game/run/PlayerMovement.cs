@@ -43,7 +43,7 @@ public sealed class PlayerMovement : MonoSingleton<PlayerMovement>
         World.Scheduler.EveryFrame()
             .SkipUntil(bus.GetEvent(GameEventType.GameStart))
             .TakeUntil(bus.GetEvent(GameEventType.GameEnd))
-            .TakeUntilDisable(this)
+            .EndWhenDisabled(this)
             .Where(_ => !Player.Instance!.IsObstacleHit)
             .Subscribe(_ => Step());
         bus.SubscribeEvent(GameEventType.MinigameEnter, () => isMinigame = true);

@@ -58,7 +58,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
         bus.GetEvent(GameEventType.GameLost).Subscribe(_ => ShowPanel(PanelType.Fail)).TieToDestroy(this);
         bus.GetEvent(GameEventType.GameWon)
             .Subscribe(_ => World.Scheduler.Timer(TimeSpan.FromSeconds(SuccessDelay))
-                .TakeUntilDisable(this)
+                .EndWhenDisabled(this)
                 .Subscribe(_ => ShowPanel(PanelType.Success)))
             .TieToDestroy(this);
     }

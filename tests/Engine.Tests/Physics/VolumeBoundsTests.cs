@@ -26,7 +26,7 @@ public class VolumeBoundsTests
         AssertNear(new Vector3(2, 1, 11.5f), max);
 
         // A quarter turn of yaw lays the long z side along x.
-        box.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        box.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), MathF.PI / 2);
         box.Center = Vector3.Zero;
         (min, max) = box.WorldBounds;
         AssertNear(new Vector3(-3, -1, 9.5f), min);

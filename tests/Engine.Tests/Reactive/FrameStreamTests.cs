@@ -51,7 +51,7 @@ public sealed class FrameStreamTests
         host.World.Scheduler.EveryFrame()
             .SkipUntil(start)
             .TakeUntil(end)
-            .TakeUntilDisable(probe)
+            .EndWhenDisabled(probe)
             .Subscribe(frames.Add);
 
         host.RunFrames(2);
@@ -62,7 +62,7 @@ public sealed class FrameStreamTests
         Assert.Equal([4L, 5L, 6L], frames);
 
         frames.Clear();
-        var second = host.World.Scheduler.EveryFrame().SkipUntil(start).TakeUntil(end).TakeUntilDisable(probe);
+        var second = host.World.Scheduler.EveryFrame().SkipUntil(start).TakeUntil(end).EndWhenDisabled(probe);
         second.Subscribe(frames.Add);
         start.OnNext(0);
         host.RunFrame();

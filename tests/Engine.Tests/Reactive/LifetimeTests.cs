@@ -21,7 +21,7 @@ public sealed class LifetimeTests
         var source = new Subject<int>();
         var seen = new List<int>();
         var completed = false;
-        source.TakeUntilDisable(probe).Subscribe(seen.Add, () => completed = true);
+        source.EndWhenDisabled(probe).Subscribe(seen.Add, () => completed = true);
         source.OnNext(1);
 
         End(host, ending, probe, parent, scene);
@@ -48,8 +48,8 @@ public sealed class LifetimeTests
         var byObject = new Subject<int>();
         var componentSeen = new List<int>();
         var objectSeen = new List<int>();
-        byComponent.TakeUntilDestroy(probe).Subscribe(componentSeen.Add);
-        byObject.TakeUntilDestroy(parent).Subscribe(objectSeen.Add);
+        byComponent.EndWhenDestroyed(probe).Subscribe(componentSeen.Add);
+        byObject.EndWhenDestroyed(parent).Subscribe(objectSeen.Add);
 
         End(host, ending, probe, parent, scene);
         byComponent.OnNext(1);
@@ -72,9 +72,9 @@ public sealed class LifetimeTests
         var source = new Subject<int>();
         var completions = 0;
 
-        source.TakeUntilDisable(disabled).Subscribe(_ => { }, () => completions++);
-        source.TakeUntilDestroy(destroyed).Subscribe(_ => { }, () => completions++);
-        source.TakeUntilDestroy(destroyed.SceneObject).Subscribe(_ => { }, () => completions++);
+        source.EndWhenDisabled(disabled).Subscribe(_ => { }, () => completions++);
+        source.EndWhenDestroyed(destroyed).Subscribe(_ => { }, () => completions++);
+        source.EndWhenDestroyed(destroyed.SceneObject).Subscribe(_ => { }, () => completions++);
 
         Assert.Equal(3, completions);
         Assert.False(source.HasObservers);
@@ -87,7 +87,7 @@ public sealed class LifetimeTests
         var probe = Probe.Make();
         var source = new Subject<int>();
         var completed = false;
-        var subscription = source.TakeUntilDisable(probe).Subscribe(_ => { }, () => completed = true);
+        var subscription = source.EndWhenDisabled(probe).Subscribe(_ => { }, () => completed = true);
 
         subscription.Dispose();
         probe.Enabled = false;
@@ -103,12 +103,12 @@ public sealed class LifetimeTests
         var scheduler = host.World.Scheduler;
         var probe = Probe.Make();
         var fired = new List<string>();
-        scheduler.Timer(TimeSpan.FromSeconds(0.5)).TakeUntilDisable(probe).Subscribe(_ => fired.Add("take until disable"));
+        scheduler.Timer(TimeSpan.FromSeconds(0.5)).EndWhenDisabled(probe).Subscribe(_ => fired.Add("take until disable"));
         scheduler.Timer(TimeSpan.FromSeconds(0.5)).Subscribe(_ => fired.Add("tied to disable")).TieToDisable(probe);
         scheduler.After(TimeSpan.FromSeconds(0.5), () => fired.Add("tied to destroy")).TieToDestroy(probe);
         scheduler.After(TimeSpan.FromSeconds(0.5), () => fired.Add("tied to object")).TieToDestroy(probe.SceneObject);
         scheduler.Timer(TimeSpan.FromSeconds(0.5)).Subscribe(_ => fired.Add("untied"));
-        scheduler.Interval(TimeSpan.FromSeconds(0.25)).TakeUntilDestroy(probe).Subscribe(_ => fired.Add("interval"));
+        scheduler.Interval(TimeSpan.FromSeconds(0.25)).EndWhenDestroyed(probe).Subscribe(_ => fired.Add("interval"));
 
         host.RunFrames(20);
         probe.SceneObject.Destroy();

@@ -27,7 +27,7 @@ public sealed class OnClick : Component
     {
         if (GetComponent<UiButton>() is { } button)
         {
-            button.Clicked.TakeUntilDisable(this).Subscribe(_ => onClicked?.Invoke());
+            button.Clicked.EndWhenDisabled(this).Subscribe(_ => onClicked?.Invoke());
             return;
         }
 
