@@ -1,0 +1,64 @@
+using RunwayRush.Desktop.CommandLine;
+using RunwayRush.Engine.Hosting;
+
+namespace RunwayRush.Desktop.Window;
+
+/// <summary>The game in a window: opens it, installs the game, runs frames until the window closes or the frame count is reached.</summary>
+public static class WindowProgram
+{
+    /// <summary>Frames drawn before a screenshot when no frame count is given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>Runs the game in a window and returns the process's exit code.</summary>
+    public static int Run(LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+
+        using var window = GameWindow.TryOpen(options.Fullscreen);
+        if (window is null)
+        {
+            Console.Error.WriteLine(DisplayCheck.NoOpenGlMessage);
+            return 1;
+        }
+
+        var host = new WindowHost(HostOptionsFor(options), window, options.Uncapped);
+        try
+        {
+            GameSetup.Install(host.World);
+            var frames = options.Frames ?? (options.ScreenshotPath is null ? (int?)null : DefaultScreenshotFrames);
+            if (options.ScreenshotPath is not null)
+            {
+                // A capture is the same picture every time: frames of a fixed length.
+                host.FixedStep = 1f / 60f;
+            }
+
+            for (var frame = 1; !host.CloseRequested; frame++)
+            {
+                var last = frame == frames;
+                host.Step(last ? options.ScreenshotPath : null);
+                if (last)
+                {
+                    break;
+                }
+            }
+
+            return 0;
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
+    private static HostOptions HostOptionsFor(LaunchOptions options) => new()
+    {
+        Seed = options.Seed,
+        DataDirectory = options.DataDirectory,
+        ContentDirectory = options.ContentDirectory,
+    };
+}
