@@ -154,6 +154,7 @@ public sealed class World
     {
         if (sceneObject.IsAlive && !destroyQueue.Contains(sceneObject))
         {
+            sceneObject.DestroyRequested = true;
             destroyQueue.Add(sceneObject);
         }
     }

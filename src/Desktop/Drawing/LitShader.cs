@@ -115,7 +115,7 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Sets the material's pattern; its colour goes through the Raylib material.</summary>
-    public void SetMaterial(Material material)
+    public void SetMaterial(RunwayRush.Engine.Rendering.Material material)
     {
         Raylib.SetShaderValue(Shader, pattern, (int)material.Pattern, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, patternColor, material.PatternColor, ShaderUniformDataType.Vec4);

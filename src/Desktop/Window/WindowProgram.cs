@@ -26,10 +26,10 @@ public static class WindowProgram
             return 1;
         }
 
-        var host = new WindowHost(HostOptionsFor(options), window, options.Uncapped);
+        var host = new WindowHost(LaunchSetup.ToHostOptions(options), window, options.Uncapped);
         try
         {
-            GameSetup.Install(host.World);
+            LaunchSetup.Start(host, options);
             var frames = options.Frames ?? (options.ScreenshotPath is null ? (int?)null : DefaultScreenshotFrames);
             if (options.ScreenshotPath is not null)
             {
@@ -54,11 +54,4 @@ public static class WindowProgram
             host.Dispose();
         }
     }
-
-    private static HostOptions HostOptionsFor(LaunchOptions options) => new()
-    {
-        Seed = options.Seed,
-        DataDirectory = options.DataDirectory,
-        ContentDirectory = options.ContentDirectory,
-    };
 }

@@ -9,7 +9,10 @@ public abstract class DataAsset
     /// <summary>False once the library that holds it was shut down.</summary>
     public bool IsAlive { get; internal set; } = true;
 
-    /// <summary>Runs once after every asset of the build is loaded and its references are resolved.</summary>
+    /// <summary>The library the asset was loaded into, once it is.</summary>
+    public AssetLibrary? Library { get; internal set; }
+
+    /// <summary>Runs once after every asset of the library is loaded and its references are resolved.</summary>
     protected internal virtual void OnLoaded()
     {
     }

@@ -1,40 +1,54 @@
-using System.Reactive.Concurrency;
-using System.Reactive.Disposables;
-using System.Reactive.Linq;
+using RunwayRush.Engine.Scenes;
 
 namespace RunwayRush.Engine.Reactive;
 
-/// <summary>Runs timers and frame streams on game time, on the main thread, in the frame's timer phase.</summary>
-public sealed class FrameScheduler : IScheduler
+/// <summary>Runs timers and frame streams on game (scaled) time, on the main thread, in the frame's timer phase.</summary>
+/// <remarks>With a time scale of 0 game time stands still and so do its timers; use <see cref="Unscaled"/> for those that must not.</remarks>
+public sealed class FrameScheduler : ClockScheduler
 {
     private readonly World world;
+    private readonly FrameStream frames = new();
+    private readonly FrameStream physicsSteps = new();
 
-    internal FrameScheduler(World world) => this.world = world;
+    internal FrameScheduler(World world)
+        : base(() => world.Time.Time)
+    {
+        this.world = world;
+        Unscaled = new UnscaledScheduler(world);
+    }
 
-    /// <inheritdoc/>
-    public DateTimeOffset Now => DateTimeOffset.UnixEpoch.AddSeconds(world.Time.Time);
+    /// <summary>The same services on real time; its due work runs right after this scheduler's, in the same phase.</summary>
+    public UnscaledScheduler Unscaled { get; }
 
     /// <summary>Emits the frame count once per frame, after the frame steps.</summary>
-    public IObservable<long> EveryFrame() => Observable.Never<long>();
+    public IObservable<long> EveryFrame() => frames;
 
-    /// <inheritdoc/>
-    public IDisposable Schedule<TState>(TState state, Func<IScheduler, TState, IDisposable> action) => Disposable.Empty;
+    /// <summary>Emits the physics step count once per fixed physics step, after the components' physics steps.</summary>
+    public IObservable<long> EveryPhysicsStep() => physicsSteps;
 
-    /// <inheritdoc/>
-    public IDisposable Schedule<TState>(TState state, TimeSpan dueTime, Func<IScheduler, TState, IDisposable> action) => Disposable.Empty;
+    /// <summary>Like <see cref="ClockScheduler.Timer"/> on real time: it keeps running while the game is paused.</summary>
+    public IObservable<long> UnscaledTimer(TimeSpan dueTime) => Unscaled.Timer(dueTime);
 
-    /// <inheritdoc/>
-    public IDisposable Schedule<TState>(TState state, DateTimeOffset dueTime, Func<IScheduler, TState, IDisposable> action) => Disposable.Empty;
+    /// <summary>Like <see cref="ClockScheduler.Interval"/> on real time: it keeps running while the game is paused.</summary>
+    public IObservable<long> UnscaledInterval(TimeSpan period) => Unscaled.Interval(period);
 
-    internal void RunFrameStreams()
+    /// <summary>Like <see cref="ClockScheduler.After"/> on real time: it keeps running while the game is paused.</summary>
+    public IDisposable UnscaledAfter(TimeSpan delay, Action action) => Unscaled.After(delay, action);
+
+    internal ComponentInvoke InvokeLater(Component owner, Action action, float seconds)
     {
+        var work = new ComponentInvoke(Queue, owner, action);
+        Queue.AddAfter(work, seconds);
+        return work;
     }
 
-    internal void RunPhysicsStreams()
-    {
-    }
+    internal void RunFrameStreams() => frames.Emit(world.Time.FrameCount);
+
+    internal void RunPhysicsStreams() => physicsSteps.Emit(world.Time.PhysicsStepCount);
 
     internal void RunDueTimers()
     {
+        RunDue();
+        Unscaled.RunDue();
     }
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using RunwayRush.Engine.Physics;
+using RunwayRush.Engine.Routines;
 
 namespace RunwayRush.Engine.Scenes;
 
@@ -17,6 +19,9 @@ public abstract class Component
 {
     private bool enabled = true;
     private List<IDisposable>? disableTies;
+    private List<IDisposable>? destroyTies;
+    private List<IDisposable>? pendingInvokes;
+    private bool isAlive = true;
 
     /// <summary>The object this component is on.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
@@ -65,7 +70,19 @@ public abstract class Component
     public bool IsActiveAndEnabled => IsLive;
 
     /// <summary>False once destroyed, even while references to it are still held.</summary>
-    public bool IsAlive { get; internal set; } = true;
+    public bool IsAlive
+    {
+        get => isAlive;
+        internal set
+        {
+            isAlive = value;
+            if (!value)
+            {
+                CancelInvokes();
+                ReleaseDestroyTies();
+            }
+        }
+    }
 
     /// <summary>True when the reference is non-null and the component has not been destroyed.</summary>
     public static bool Alive(Component? component) => component is not null && component.IsAlive;
@@ -85,6 +102,9 @@ public abstract class Component
     internal int LateSlot { get; set; } = -1;
 
     internal int PhysicsSlot { get; set; } = -1;
+
+    /// <summary>How many times the component has stopped running; routines started before the last stop end.</summary>
+    internal int DisableCount { get; private set; }
 
     /// <summary>True when the object carries the tag.</summary>
     public bool CompareTag(string tag) => SceneObject.Tag == tag;
@@ -107,8 +127,78 @@ public abstract class Component
         (disableTies ??= []).Add(subscription);
     }
 
+    /// <summary>Disposes the given subscription or handle when this component is destroyed, alone or with its object.</summary>
+    public void TieToDestroy(IDisposable subscription)
+    {
+        if (!IsAlive)
+        {
+            subscription.Dispose();
+            return;
+        }
+
+        (destroyTies ??= []).Add(subscription);
+    }
+
+    /// <summary>
+    /// Starts a routine owned by this component and runs its first step at once, up to its first yield.
+    /// It stops when the component is disabled or destroyed or its object deactivated.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    /// <summary>Stops one of this component's routines.</summary>
+    public void StopRoutine(Routine routine)
+    {
+        if (routine.Owner == this)
+        {
+            routine.Stop();
+        }
+    }
+
+    /// <summary>Stops every routine this component started.</summary>
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    /// <summary>
+    /// Calls the action once after the given seconds of game time, in the timer phase; disposing the result cancels it.
+    /// Cancelled when the component is destroyed, but it still fires while the component is merely disabled or its
+    /// object inactive, so a component can switch itself off and schedule its own return.
+    /// </summary>
+    public IDisposable InvokeLater(Action action, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var invoke = World.Scheduler.InvokeLater(this, action, seconds);
+        if (IsAlive)
+        {
+            (pendingInvokes ??= []).Add(invoke);
+        }
+        else
+        {
+            invoke.Dispose();
+        }
+
+        return invoke;
+    }
+
+    /// <summary>Cancels every call of <see cref="InvokeLater"/> still waiting.</summary>
+    public void CancelInvokes()
+    {
+        if (pendingInvokes is null)
+        {
+            return;
+        }
+
+        var invokes = pendingInvokes;
+        pendingInvokes = null;
+        foreach (var invoke in invokes)
+        {
+            invoke.Dispose();
+        }
+    }
+
+    internal void ForgetInvoke(IDisposable invoke) => pendingInvokes?.Remove(invoke);
+
     internal void ReleaseDisableTies()
     {
+        DisableCount++;
         if (disableTies is null || disableTies.Count == 0)
         {
             return;
@@ -116,6 +206,21 @@ public abstract class Component
 
         var ties = disableTies;
         disableTies = null;
+        foreach (var tie in ties)
+        {
+            tie.Dispose();
+        }
+    }
+
+    private void ReleaseDestroyTies()
+    {
+        if (destroyTies is null)
+        {
+            return;
+        }
+
+        var ties = destroyTies;
+        destroyTies = null;
         foreach (var tie in ties)
         {
             tie.Dispose();

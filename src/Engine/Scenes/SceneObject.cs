@@ -64,6 +64,9 @@ public sealed class SceneObject
         activeSelf && IsAlive && Scene is { IsLoaded: true } &&
         (Transform.Parent is null || Transform.Parent.SceneObject.ActiveInHierarchy);
 
+    /// <summary>True once a destroy was asked for, before the end of the frame carries it out.</summary>
+    internal bool DestroyRequested { get; set; }
+
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 

@@ -4,6 +4,11 @@ using System.Reactive.Subjects;
 /// <summary>One entry of the bus: the event type and its own broadcast stream, open from construction.</summary>
 public sealed class GameEvents
 {
+    /// <summary>Makes an entry for the first event type with a fresh open stream.</summary>
+    public GameEvents()
+    {
+    }
+
     /// <summary>Makes an entry for the type with a fresh open stream.</summary>
     public GameEvents(GameEventType eventType) => this.eventType = eventType;
 

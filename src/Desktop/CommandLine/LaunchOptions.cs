@@ -1,0 +1,44 @@
+namespace RunwayRush.Desktop.CommandLine;
+
+/// <summary>How the program was asked to run.</summary>
+public sealed class LaunchOptions
+{
+    /// <summary>Frames a headless run simulates when --frames is not given.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    /// <summary>Simulate without a window.</summary>
+    public bool Headless { get; set; }
+
+    /// <summary>Frames to run (headless) or to draw before a screenshot.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Play by itself: tap to start, then steer.</summary>
+    public bool Autoplay { get; set; }
+
+    /// <summary>Seed of the game's random source.</summary>
+    public int Seed { get; set; } = 1;
+
+    /// <summary>Where the headless report goes: a file, or "-" for the standard output.</summary>
+    public string ReportPath { get; set; } = "-";
+
+    /// <summary>Save a PNG of the window after the frames and exit.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Start in full screen.</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Lift the frame cap.</summary>
+    public bool Uncapped { get; set; }
+
+    /// <summary>Folder of the saved progress; null means the default (the user's data folder, or memory when headless).</summary>
+    public string? DataDirectory { get; set; }
+
+    /// <summary>Forget the saved progress before starting.</summary>
+    public bool ResetProgress { get; set; }
+
+    /// <summary>Folder of the game's content; null means the one found beside the program.</summary>
+    public string? ContentDirectory { get; set; }
+
+    /// <summary>Print the usage and exit.</summary>
+    public bool Help { get; set; }
+}

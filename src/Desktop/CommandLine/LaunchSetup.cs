@@ -1,0 +1,35 @@
+using RunwayRush.Engine.Hosting;
+
+namespace RunwayRush.Desktop.CommandLine;
+
+/// <summary>Turns launch options into a host's options and prepares a fresh host to play.</summary>
+public static class LaunchSetup
+{
+    /// <summary>The program's folder inside the user's data folder.</summary>
+    public const string DataFolderName = "RunwayRush";
+
+    /// <summary>
+    /// Host options for the launch. A window keeps progress in the user's data folder; a headless run keeps it
+    /// in memory unless a data folder is given, so simulations never touch a player's progress.
+    /// </summary>
+    public static HostOptions ToHostOptions(LaunchOptions options) => new()
+    {
+        Seed = options.Seed,
+        DataDirectory = options.DataDirectory ?? (options.Headless ? null : DefaultDataDirectory()),
+        ContentDirectory = options.ContentDirectory ?? ContentLocator.Find(),
+    };
+
+    /// <summary>Applies --reset-progress and installs the game into the host's world.</summary>
+    public static void Start(GameHost host, LaunchOptions options)
+    {
+        if (options.ResetProgress)
+        {
+            host.World.Preferences.DeleteAll();
+        }
+
+        GameSetup.Install(host.World);
+    }
+
+    private static string DefaultDataDirectory() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), DataFolderName);
+}

@@ -1,0 +1,47 @@
+using RunwayRush.Engine;
+using RunwayRush.Engine.Scenes;
+
+namespace RunwayRush.Desktop.Headless;
+
+/// <summary>Counts every raise on the game event bus, across reloads of the main scene.</summary>
+public sealed class EventCounter
+{
+    private readonly Dictionary<GameEventType, int> counts = [];
+
+    /// <summary>Starts counting in the world; each fresh bus is subscribed to as its scene loads.</summary>
+    public EventCounter(World world)
+    {
+        foreach (var type in Enum.GetValues<GameEventType>())
+        {
+            counts[type] = 0;
+        }
+
+        world.Scenes.SceneLoaded += (scene, _) => Subscribe(scene);
+    }
+
+    /// <summary>Raises counted so far, by event type.</summary>
+    public IReadOnlyDictionary<GameEventType, int> Counts => counts;
+
+    private void Subscribe(Scene scene)
+    {
+        var bus = scene.FindActiveComponent<EventManager>();
+        if (bus is null)
+        {
+            return;
+        }
+
+        var seen = new HashSet<GameEventType>();
+        foreach (var entry in bus.events)
+        {
+            var type = entry.eventType;
+            if (!seen.Add(type))
+            {
+                continue;
+            }
+
+            // The counter listens on the stream itself rather than through SubscribeEvent, so the bus's own
+            // bookkeeping of subscriptions is the same as in a game nobody watches.
+            bus.GetEvent(type).Subscribe(_ => counts[type]++);
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using RunwayRush.Desktop.CommandLine;
+using RunwayRush.Engine.Diagnostics;
+using RunwayRush.Engine.Hosting;
+
+namespace RunwayRush.Desktop.Headless;
+
+/// <summary>Runs the game with no window at a fixed step and reports the run as JSON.</summary>
+public static class HeadlessProgram
+{
+    /// <summary>Simulates the frames the options ask for; returns the exit code.</summary>
+    public static int Run(LaunchOptions options)
+    {
+        var report = Simulate(options, Console.Error);
+        var json = report.ToJson();
+        if (options.ReportPath == "-")
+        {
+            Console.WriteLine(json);
+        }
+        else
+        {
+            try
+            {
+                File.WriteAllText(options.ReportPath, json + Environment.NewLine);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"RunwayRush: cannot write the report to '{options.ReportPath}': {exception.Message}");
+                return 1;
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>Runs the simulation and returns its report; warnings and errors of the game go to the writer.</summary>
+    public static RunReport Simulate(LaunchOptions options, TextWriter? logOutput = null)
+    {
+        var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
+        using var host = new HeadlessHost(LaunchSetup.ToHostOptions(options));
+        var world = host.World;
+        if (logOutput is not null)
+        {
+            world.Log.Listen(entry =>
+            {
+                if (entry.Level != LogLevel.Info)
+                {
+                    logOutput.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
+                }
+            });
+        }
+
+        var counter = new EventCounter(world);
+        var player = options.Autoplay ? new AutoPlayer(host) : null;
+        var meter = new FrameCostMeter(frames);
+        LaunchSetup.Start(host, options);
+
+        for (var frame = 0; frame < frames; frame++)
+        {
+            player?.BeforeFrame(frame);
+            meter.Begin();
+            host.RunFrame();
+            meter.End();
+        }
+
+        var movement = PlayerMovement.Instance;
+        return new RunReport
+        {
+            Frames = world.Time.FrameCount,
+            GameSeconds = world.Time.Time,
+            Seed = options.Seed,
+            Autoplay = options.Autoplay,
+            Events = counter.Counts,
+            PlayerPosition = movement?.Transform.Position,
+            PlayerSteer = movement?.root.LocalPosition.X,
+            IsGameEnded = GameManager.Instance?.IsGameEnded ?? false,
+            MedianFrameMicroseconds = meter.MedianMicroseconds,
+            P99FrameMicroseconds = meter.P99Microseconds,
+            BytesAllocatedPerFrame = meter.BytesPerFrame,
+            ContentErrors = world.Assets.Errors.Select(e => e.ToString()).ToList(),
+        };
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace RunwayRush.Desktop.Headless;
+
+/// <summary>What a headless run reports: how long it ran, what the bus heard, where the player ended, what frames cost.</summary>
+public sealed class RunReport
+{
+    /// <summary>Frames simulated.</summary>
+    public long Frames { get; init; }
+
+    /// <summary>Game time at the end, in seconds.</summary>
+    public double GameSeconds { get; init; }
+
+    /// <summary>The random seed.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>Whether the run played by itself.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Raises of each bus event.</summary>
+    public required IReadOnlyDictionary<GameEventType, int> Events { get; init; }
+
+    /// <summary>The player's world position at the end, or null when there is no player.</summary>
+    public Vector3? PlayerPosition { get; init; }
+
+    /// <summary>The steered root's local x at the end.</summary>
+    public float? PlayerSteer { get; init; }
+
+    /// <summary>The game state's ended flag at the end.</summary>
+    public bool IsGameEnded { get; init; }
+
+    /// <summary>Median simulation cost of a frame, microseconds.</summary>
+    public double MedianFrameMicroseconds { get; init; }
+
+    /// <summary>99th-percentile simulation cost of a frame, microseconds.</summary>
+    public double P99FrameMicroseconds { get; init; }
+
+    /// <summary>Mean managed bytes allocated per steady frame.</summary>
+    public double BytesAllocatedPerFrame { get; init; }
+
+    /// <summary>Problems met while loading content.</summary>
+    public IReadOnlyList<string> ContentErrors { get; init; } = [];
+
+    /// <summary>The report as indented JSON.</summary>
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frames", Frames);
+            json.WriteNumber("gameSeconds", Math.Round(GameSeconds, 4));
+            json.WriteNumber("seed", Seed);
+            json.WriteBoolean("autoplay", Autoplay);
+            json.WriteStartObject("events");
+            foreach (var (type, count) in Events)
+            {
+                json.WriteNumber(type.ToString(), count);
+            }
+
+            json.WriteEndObject();
+            json.WriteStartObject("player");
+            if (PlayerPosition is { } p)
+            {
+                json.WriteStartArray("position");
+                json.WriteNumberValue(Math.Round(p.X, 4));
+                json.WriteNumberValue(Math.Round(p.Y, 4));
+                json.WriteNumberValue(Math.Round(p.Z, 4));
+                json.WriteEndArray();
+            }
+            else
+            {
+                json.WriteNull("position");
+            }
+
+            if (PlayerSteer is { } steer)
+            {
+                json.WriteNumber("steer", Math.Round(steer, 4));
+            }
+
+            json.WriteEndObject();
+            json.WriteBoolean("isGameEnded", IsGameEnded);
+            json.WriteStartObject("frameCost");
+            json.WriteNumber("medianMicroseconds", Math.Round(MedianFrameMicroseconds, 2));
+            json.WriteNumber("p99Microseconds", Math.Round(P99FrameMicroseconds, 2));
+            json.WriteNumber("bytesAllocatedPerFrame", double.IsFinite(BytesAllocatedPerFrame) ? Math.Round(BytesAllocatedPerFrame, 1) : 0);
+            json.WriteEndObject();
+            json.WriteStartArray("contentErrors");
+            foreach (var error in ContentErrors)
+            {
+                json.WriteStringValue(error);
+            }
+
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

@@ -1,0 +1,392 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+
+namespace RunwayRush.Engine.Assets;
+
+/// <summary>
+/// Writes JSON values into objects: public fields and settable properties by name, with numbers, flags,
+/// texts, enums by name, vectors as arrays (colours also as "#rrggbb" or "#rrggbbaa"), lists, nested objects
+/// and data assets referred to by name. Every problem is recorded with the file and JSON path; reading goes on.
+/// </summary>
+public sealed class ContentReader
+{
+    private static readonly Dictionary<Type, Func<ContentReader, JsonElement, string, object?>> Converters = [];
+    private readonly ICollection<ContentError> errors;
+    private readonly Func<string, DataAsset?>? findAsset;
+
+    /// <summary>Makes a reader for one file, recording problems into the given list.</summary>
+    public ContentReader(string file, ICollection<ContentError> errors, Func<string, DataAsset?>? findAsset = null)
+    {
+        File = file;
+        this.errors = errors;
+        this.findAsset = findAsset;
+    }
+
+    /// <summary>The file being read, as it is named in error messages.</summary>
+    public string File { get; }
+
+    /// <summary>True when no problem was recorded by any reader sharing this error list.</summary>
+    public bool HasErrors => errors.Count > 0;
+
+    /// <summary>Teaches every reader how to read a type that is not a plain object.</summary>
+    public static void AddConverter<T>(Func<ContentReader, JsonElement, string, T?> read)
+    {
+        lock (Converters)
+        {
+            Converters[typeof(T)] = (reader, json, path) => read(reader, json, path);
+        }
+    }
+
+    /// <summary>Records a problem at a JSON path.</summary>
+    public void Error(string path, string message) => errors.Add(new ContentError(File, path, message));
+
+    /// <summary>Writes every member the JSON object names into the target; names in <paramref name="skip"/> are left alone.</summary>
+    public void Populate(object target, JsonElement json, string path, IReadOnlyCollection<string>? skip = null)
+    {
+        var type = target.GetType();
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            Error(path, $"expected an object for {type.Name}, found {Describe(json)}");
+            return;
+        }
+
+        var given = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in json.EnumerateObject())
+        {
+            if (skip is not null && skip.Contains(property.Name))
+            {
+                continue;
+            }
+
+            var memberPath = $"{path}.{property.Name}";
+            var member = ContentMembers.Lookup(type, property.Name);
+            if (member is null)
+            {
+                Error(memberPath, $"unknown field '{property.Name}' for {type.Name}; known fields: {string.Join(", ", ContentMembers.Of(type).Keys.Order(StringComparer.Ordinal))}");
+                continue;
+            }
+
+            given.Add(member.Name);
+            if (TryRead(member.Type, property.Value, memberPath, member.GetValue(target), out var value))
+            {
+                member.SetValue(target, value);
+            }
+        }
+
+        foreach (var member in ContentMembers.Of(type).Values)
+        {
+            if (member.IsRequired && !given.Contains(member.Name))
+            {
+                Error(path, $"missing required field '{member.Name}' ({Expected(member.Type)}) for {type.Name}");
+            }
+        }
+    }
+
+    /// <summary>Reads a value of the type; false (with a recorded problem) when the JSON does not fit.</summary>
+    public bool TryRead(Type type, JsonElement json, string path, out object? value) => TryRead(type, json, path, null, out value);
+
+    private bool TryRead(Type type, JsonElement json, string path, object? existing, out object? value)
+    {
+        value = null;
+        var underlying = Nullable.GetUnderlyingType(type);
+        if (underlying is not null)
+        {
+            if (json.ValueKind == JsonValueKind.Null)
+            {
+                return true;
+            }
+
+            type = underlying;
+        }
+
+        Func<ContentReader, JsonElement, string, object?>? converter;
+        lock (Converters)
+        {
+            Converters.TryGetValue(type, out converter);
+        }
+
+        if (converter is not null)
+        {
+            var before = errors.Count;
+            value = converter(this, json, path);
+            return errors.Count == before;
+        }
+
+        if (type == typeof(string))
+        {
+            if (json.ValueKind == JsonValueKind.String)
+            {
+                value = json.GetString();
+                return true;
+            }
+
+            return Mismatch(path, "a text", json);
+        }
+
+        if (type == typeof(bool))
+        {
+            if (json.ValueKind is JsonValueKind.True or JsonValueKind.False)
+            {
+                value = json.GetBoolean();
+                return true;
+            }
+
+            return Mismatch(path, "true or false", json);
+        }
+
+        if (type == typeof(int) || type == typeof(long))
+        {
+            if (json.ValueKind == JsonValueKind.Number && json.TryGetInt64(out var whole)
+                && (type == typeof(long) || (whole >= int.MinValue && whole <= int.MaxValue)))
+            {
+                value = type == typeof(int) ? (object)(int)whole : whole;
+                return true;
+            }
+
+            return Mismatch(path, "a whole number", json);
+        }
+
+        if (type == typeof(float) || type == typeof(double))
+        {
+            if (json.ValueKind == JsonValueKind.Number)
+            {
+                var number = json.GetDouble();
+                value = type == typeof(float) ? (object)(float)number : number;
+                return true;
+            }
+
+            return Mismatch(path, "a number", json);
+        }
+
+        if (type.IsEnum)
+        {
+            return TryReadEnum(type, json, path, out value);
+        }
+
+        if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4))
+        {
+            return TryReadVector(type, json, path, out value);
+        }
+
+        if (typeof(DataAsset).IsAssignableFrom(type))
+        {
+            return TryReadReference(type, json, path, out value);
+        }
+
+        if (type.IsArray)
+        {
+            var elementType = type.GetElementType()!;
+            if (!TryReadItems(elementType, json, path, out var items))
+            {
+                return false;
+            }
+
+            var array = Array.CreateInstance(elementType, items.Count);
+            for (var i = 0; i < items.Count; i++)
+            {
+                array.SetValue(items[i], i);
+            }
+
+            value = array;
+            return true;
+        }
+
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var elementType = type.GetGenericArguments()[0];
+            if (!TryReadItems(elementType, json, path, out var items))
+            {
+                return false;
+            }
+
+            var list = (IList)Activator.CreateInstance(type)!;
+            foreach (var item in items)
+            {
+                list.Add(item);
+            }
+
+            value = list;
+            return true;
+        }
+
+        if (type.IsClass && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null)
+        {
+            if (json.ValueKind != JsonValueKind.Object)
+            {
+                return Mismatch(path, $"an object for {type.Name}", json);
+            }
+
+            var target = existing ?? Activator.CreateInstance(type)!;
+            var before = errors.Count;
+            Populate(target, json, path);
+            value = target;
+            return errors.Count == before;
+        }
+
+        Error(path, $"{type.Name} values cannot be authored in content");
+        return false;
+    }
+
+    private bool TryReadItems(Type elementType, JsonElement json, string path, out List<object?> items)
+    {
+        items = [];
+        if (json.ValueKind != JsonValueKind.Array)
+        {
+            return Mismatch(path, $"a list of {Expected(elementType)}", json);
+        }
+
+        var ok = true;
+        var index = 0;
+        foreach (var item in json.EnumerateArray())
+        {
+            if (TryRead(elementType, item, $"{path}[{index}]", null, out var value))
+            {
+                items.Add(value);
+            }
+            else
+            {
+                ok = false;
+            }
+
+            index++;
+        }
+
+        return ok;
+    }
+
+    private bool TryReadEnum(Type type, JsonElement json, string path, out object? value)
+    {
+        value = null;
+        var allowed = string.Join(", ", Enum.GetNames(type));
+        if (json.ValueKind == JsonValueKind.String)
+        {
+            var text = json.GetString()!;
+            foreach (var name in Enum.GetNames(type))
+            {
+                if (string.Equals(name, text, StringComparison.Ordinal))
+                {
+                    value = Enum.Parse(type, name);
+                    return true;
+                }
+            }
+
+            Error(path, $"'{text}' is not a {type.Name}; allowed: {allowed}");
+            return false;
+        }
+
+        return Mismatch(path, $"one of {allowed}", json);
+    }
+
+    private bool TryReadVector(Type type, JsonElement json, string path, out object? value)
+    {
+        value = null;
+        var size = type == typeof(Vector2) ? 2 : type == typeof(Vector3) ? 3 : 4;
+        if (size == 4 && json.ValueKind == JsonValueKind.String && TryParseColour(json.GetString()!, out var colour))
+        {
+            value = colour;
+            return true;
+        }
+
+        var expected = size == 4 ? "a list of 4 numbers or a colour \"#rrggbb\"" : $"a list of {size} numbers";
+        if (json.ValueKind != JsonValueKind.Array || json.GetArrayLength() != size)
+        {
+            return Mismatch(path, expected, json);
+        }
+
+        Span<float> parts = stackalloc float[4];
+        var i = 0;
+        foreach (var item in json.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Number)
+            {
+                return Mismatch($"{path}[{i}]", "a number", item);
+            }
+
+            parts[i++] = item.GetSingle();
+        }
+
+        value = size switch
+        {
+            2 => new Vector2(parts[0], parts[1]),
+            3 => new Vector3(parts[0], parts[1], parts[2]),
+            _ => (object)new Vector4(parts[0], parts[1], parts[2], parts[3]),
+        };
+        return true;
+    }
+
+    private bool TryReadReference(Type type, JsonElement json, string path, out object? value)
+    {
+        value = null;
+        if (json.ValueKind == JsonValueKind.Null)
+        {
+            return true;
+        }
+
+        if (json.ValueKind != JsonValueKind.String)
+        {
+            return Mismatch(path, $"the name of a {type.Name} asset", json);
+        }
+
+        var name = json.GetString()!;
+        var asset = findAsset?.Invoke(name);
+        if (asset is null)
+        {
+            Error(path, $"no asset named '{name}' (expected a {type.Name})");
+            return false;
+        }
+
+        if (!type.IsInstanceOfType(asset))
+        {
+            Error(path, $"asset '{name}' is a {asset.GetType().Name}, expected a {type.Name}");
+            return false;
+        }
+
+        value = asset;
+        return true;
+    }
+
+    private static bool TryParseColour(string text, out Vector4 colour)
+    {
+        colour = default;
+        if (text.Length is not (7 or 9) || text[0] != '#'
+            || !uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var bits))
+        {
+            return false;
+        }
+
+        if (text.Length == 7)
+        {
+            bits = (bits << 8) | 0xFF;
+        }
+
+        colour = new Vector4((bits >> 24) & 0xFF, (bits >> 16) & 0xFF, (bits >> 8) & 0xFF, bits & 0xFF) / 255f;
+        return true;
+    }
+
+    private bool Mismatch(string path, string expected, JsonElement found)
+    {
+        Error(path, $"expected {expected}, found {Describe(found)}");
+        return false;
+    }
+
+    private static string Expected(Type type) =>
+        type == typeof(string) ? "a text"
+        : type == typeof(bool) ? "true or false"
+        : type == typeof(int) || type == typeof(long) ? "whole numbers"
+        : type == typeof(float) || type == typeof(double) ? "numbers"
+        : type.Name;
+
+    /// <summary>A short description of a JSON value for messages.</summary>
+    public static string Describe(JsonElement json) => json.ValueKind switch
+    {
+        JsonValueKind.String => $"the text \"{json.GetString()}\"",
+        JsonValueKind.Number => $"the number {json.GetRawText()}",
+        JsonValueKind.True or JsonValueKind.False => json.GetRawText(),
+        JsonValueKind.Array => $"a list of {json.GetArrayLength()}",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Null => "null",
+        _ => "nothing",
+    };
+}

@@ -1,0 +1,83 @@
+namespace RunwayRush.Engine.Reactive;
+
+/// <summary>
+/// A stream the scheduler emits into once per frame or physics step. The list never changes shape under an
+/// emission: an observer added meanwhile gets its first value at the next emission, and one removed meanwhile
+/// leaves a hole that is skipped at once (a disposed subscription is never called again) and closed at the next.
+/// </summary>
+internal sealed class FrameStream : IObservable<long>
+{
+    private readonly List<FrameStreamSubscription?> subscriptions = [];
+    private int holes;
+    private bool emitting;
+
+    public int Count => subscriptions.Count - holes;
+
+    public IDisposable Subscribe(IObserver<long> observer)
+    {
+        ArgumentNullException.ThrowIfNull(observer);
+        var subscription = new FrameStreamSubscription(this, observer) { Slot = subscriptions.Count };
+        subscriptions.Add(subscription);
+        return subscription;
+    }
+
+    public void Emit(long value)
+    {
+        if (emitting)
+        {
+            return;
+        }
+
+        Compact();
+        emitting = true;
+        try
+        {
+            var count = subscriptions.Count;
+            for (var i = 0; i < count; i++)
+            {
+                subscriptions[i]?.Observer.OnNext(value);
+            }
+        }
+        finally
+        {
+            emitting = false;
+        }
+    }
+
+    internal void Remove(FrameStreamSubscription subscription)
+    {
+        var slot = subscription.Slot;
+        if (slot < 0)
+        {
+            return;
+        }
+
+        subscriptions[slot] = null;
+        subscription.Slot = -1;
+        holes++;
+    }
+
+    private void Compact()
+    {
+        if (holes == 0)
+        {
+            return;
+        }
+
+        var write = 0;
+        for (var read = 0; read < subscriptions.Count; read++)
+        {
+            var subscription = subscriptions[read];
+            if (subscription is null)
+            {
+                continue;
+            }
+
+            subscription.Slot = write;
+            subscriptions[write++] = subscription;
+        }
+
+        subscriptions.RemoveRange(write, subscriptions.Count - write);
+        holes = 0;
+    }
+}

@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Linq.Expressions;
+using System.Reflection;
+using System.Text.Json;
+using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Scenes;
+
+namespace Velmara;
+
+/// <summary>
+/// Turns an authored entry into a compiled delegate of its list's signature, once; invoking the entry later
+/// costs a delegate call and no reflection.
+/// </summary>
+internal static class CallbackBinder
+{
+    /// <summary>Finds the entry's target and operation and compiles the call; null and a problem when it cannot.</summary>
+    public static Delegate? Bind(CallbackEntry entry, int index, Type[] argumentTypes, ICallbackTargets targets, out object? target, out CallbackProblem? problem)
+    {
+        problem = null;
+        target = entry.TargetObject ?? FindTarget(entry, index, targets, out problem);
+        if (target is null)
+        {
+            return null;
+        }
+
+        return BindOperation(target, entry, index, argumentTypes, targets, out problem);
+    }
+
+    private static object? FindTarget(CallbackEntry entry, int index, ICallbackTargets targets, out CallbackProblem? problem)
+    {
+        problem = null;
+        if (entry.target.Length == 0)
+        {
+            problem = new CallbackProblem(index, "target", "expected the name of a data asset or a scene object, got nothing");
+            return null;
+        }
+
+        if (entry.component.Length == 0)
+        {
+            var asset = targets.FindAsset(entry.target);
+            if (asset is null)
+            {
+                problem = new CallbackProblem(index, "target", $"no data asset is named \"{entry.target}\" (a scene object target also needs \"component\")");
+            }
+
+            return asset;
+        }
+
+        var sceneObject = targets.FindObject(entry.target);
+        if (sceneObject is null)
+        {
+            problem = new CallbackProblem(index, "target", $"no scene object at \"{entry.target}\"");
+            return null;
+        }
+
+        switch (entry.component)
+        {
+            case nameof(SceneObject):
+                return sceneObject;
+            case nameof(Transform):
+                return sceneObject.Transform;
+        }
+
+        foreach (var component in sceneObject.Components)
+        {
+            for (var type = component.GetType(); type is not null; type = type.BaseType)
+            {
+                if (type.Name == entry.component)
+                {
+                    return component;
+                }
+            }
+        }
+
+        var present = string.Join(", ", sceneObject.Components.Select(static c => c.GetType().Name).Prepend(nameof(Transform)).Prepend(nameof(SceneObject)));
+        problem = new CallbackProblem(index, "component", $"\"{entry.target}\" has no component \"{entry.component}\"; it has {present}");
+        return null;
+    }
+
+    private static Delegate? BindOperation(object target, CallbackEntry entry, int index, Type[] argumentTypes, ICallbackTargets targets, out CallbackProblem? problem)
+    {
+        problem = null;
+        var type = target.GetType();
+        var candidates = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .Where(m => m.Name == entry.operation && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 2)
+            .ToArray();
+
+        var parameters = argumentTypes.Select(Expression.Parameter).ToArray();
+        var delegateType = argumentTypes.Length switch
+        {
+            0 => typeof(Action),
+            1 => typeof(Action<>).MakeGenericType(argumentTypes),
+            _ => typeof(Action<,>).MakeGenericType(argumentTypes),
+        };
+
+        if (entry.argument is not null)
+        {
+            foreach (var method in candidates.Where(static m => m.GetParameters().Length == 1))
+            {
+                var parameterType = method.GetParameters()[0].ParameterType;
+                if (TryConvert(entry.argument, parameterType, targets, out var constant))
+                {
+                    return Compile(target, method, [Expression.Constant(constant, parameterType)], parameters, delegateType);
+                }
+            }
+
+            var oneArgument = candidates.Where(static m => m.GetParameters().Length == 1).ToArray();
+            problem = oneArgument.Length == 0
+                ? new CallbackProblem(index, "operation", $"{type.Name} has no public method \"{entry.operation}\" taking one argument; {Offer(type)}")
+                : new CallbackProblem(index, "argument", $"{Describe(entry.argument)} cannot be passed to {string.Join(" or ", oneArgument.Select(Signature))}");
+            return null;
+        }
+
+        if (argumentTypes.Length > 0)
+        {
+            foreach (var method in candidates)
+            {
+                var methodParameters = method.GetParameters();
+                if (methodParameters.Length == argumentTypes.Length &&
+                    methodParameters.Select((p, i) => p.ParameterType.IsAssignableFrom(argumentTypes[i])).All(static ok => ok))
+                {
+                    var arguments = methodParameters.Select((p, i) => (Expression)Expression.Convert(parameters[i], p.ParameterType)).ToArray();
+                    return Compile(target, method, arguments, parameters, delegateType);
+                }
+            }
+        }
+
+        var noArgument = candidates.FirstOrDefault(static m => m.GetParameters().Length == 0);
+        if (noArgument is not null)
+        {
+            return Compile(target, noArgument, [], parameters, delegateType);
+        }
+
+        var takes = argumentTypes.Length == 0 ? "taking no argument (or one, with \"argument\" set)" : $"taking no argument or ({string.Join(", ", argumentTypes.Select(static t => t.Name))})";
+        problem = new CallbackProblem(index, "operation", $"{type.Name} has no public method \"{entry.operation}\" {takes}; {Offer(type)}");
+        return null;
+    }
+
+    private static Delegate Compile(object target, MethodInfo method, Expression[] arguments, ParameterExpression[] parameters, Type delegateType)
+    {
+        Expression call = Expression.Call(Expression.Constant(target, method.DeclaringType!), method, arguments);
+        return Expression.Lambda(delegateType, call, parameters).Compile();
+    }
+
+    private static string Offer(Type type)
+    {
+        var names = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .Where(static m => !m.IsSpecialName && m.GetBaseDefinition().DeclaringType != typeof(object) && m.GetParameters().Length <= 1)
+            .Select(static m => m.Name)
+            .Distinct()
+            .Order(StringComparer.Ordinal);
+        return "expected one of " + string.Join(", ", names);
+    }
+
+    private static string Signature(MethodInfo method) => $"{method.Name}({method.GetParameters()[0].ParameterType.Name})";
+
+    private static string Describe(object value) => value is string s ? $"\"{s}\"" : value is JsonElement e ? e.GetRawText() : value.ToString() ?? "";
+
+    /// <summary>Converts an authored constant to a parameter's type: numbers, bools, texts, enum names, asset names.</summary>
+    internal static bool TryConvert(object? value, Type type, ICallbackTargets targets, out object? result)
+    {
+        result = null;
+        if (value is JsonElement element)
+        {
+            value = element.ValueKind switch
+            {
+                JsonValueKind.String => element.GetString(),
+                JsonValueKind.Number => element.GetDouble(),
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => null,
+            };
+        }
+
+        if (value is null)
+        {
+            return !type.IsValueType || Nullable.GetUnderlyingType(type) is not null;
+        }
+
+        if (type.IsInstanceOfType(value))
+        {
+            result = value;
+            return true;
+        }
+
+        if (value is string text)
+        {
+            if (type.IsEnum)
+            {
+                var ok = Enum.TryParse(type, text, ignoreCase: false, out result) && Enum.IsDefined(type, result!);
+                return ok;
+            }
+
+            if (typeof(DataAsset).IsAssignableFrom(type))
+            {
+                var asset = targets.FindAsset(text);
+                result = asset;
+                return asset is not null && type.IsInstanceOfType(asset);
+            }
+        }
+
+        if (value is IConvertible && (type.IsPrimitive || type == typeof(string) || type == typeof(decimal)))
+        {
+            // A fractional constant must not be rounded silently to fit a whole-number parameter.
+            if (value is double d && Math.Floor(d) != d && type != typeof(float) && type != typeof(double) && type != typeof(decimal))
+            {
+                return false;
+            }
+
+            try
+            {
+                result = Convert.ChangeType(value, type, CultureInfo.InvariantCulture);
+                return true;
+            }
+            catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+            {
+                return false;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using RunwayRush.Engine.Assets;
+
+namespace Velmara;
+
+/// <summary>
+/// Reads callback lists from content and binds them. A list is authored as an array of entries, e.g.
+/// <c>[{"target": "GameManager", "operation": "LoseGame"}, {"target": "Track/Gate", "component": "Gate", "operation": "Open", "argument": 2}]</c>.
+/// </summary>
+public static class CallbackContent
+{
+    private static readonly string[] ArgumentKey = [nameof(CallbackEntry.argument)];
+
+    /// <summary>Teaches the content reader every callback list type of the game.</summary>
+    public static void RegisterReaders()
+    {
+        var register = typeof(CallbackContent).GetMethod(nameof(RegisterReader), BindingFlags.NonPublic | BindingFlags.Static)!;
+        foreach (var type in typeof(CallbackListBase).Assembly.GetTypes())
+        {
+            if (typeof(CallbackListBase).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters && type.GetConstructor(Type.EmptyTypes) is not null)
+            {
+                register.MakeGenericMethod(type).Invoke(null, null);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Binds every callback list held by the owner's public fields, reporting each entry that
+    /// cannot be bound at its JSON path below <paramref name="path"/> (the owner's own path).
+    /// </summary>
+    public static void Resolve(object owner, ICallbackTargets targets, ContentReader reader, string path)
+    {
+        foreach (var (name, list) in ListsOf(owner))
+        {
+            foreach (var problem in list.Resolve(targets))
+            {
+                reader.Error($"{path}.{name}[{problem.Index}].{problem.Field}", problem.Message);
+            }
+        }
+    }
+
+    /// <summary>The callback lists in the owner's public fields, with the fields' names.</summary>
+    public static IEnumerable<(string Name, CallbackListBase List)> ListsOf(object owner)
+    {
+        foreach (var field in owner.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.GetValue(owner) is CallbackListBase list)
+            {
+                yield return (field.Name, list);
+            }
+        }
+    }
+
+    // Registered before anything can read content, so callback lists in level and asset files always read.
+#pragma warning disable CA2255 // The game assembly is the program's own, not a library others load.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterAtLoad() => RegisterReaders();
+
+    private static void RegisterReader<TList>() where TList : CallbackListBase, new() =>
+        ContentReader.AddConverter(static (reader, json, path) => Read<TList>(reader, json, path));
+
+    private static TList? Read<TList>(ContentReader reader, JsonElement json, string path) where TList : CallbackListBase, new()
+    {
+        if (json.ValueKind != JsonValueKind.Array)
+        {
+            reader.Error(path, $"expected a list of callback entries ({{\"target\", \"operation\"}}, optional \"component\", \"argument\", \"enabled\"), found {ContentReader.Describe(json)}");
+            return null;
+        }
+
+        var list = new TList();
+        var index = 0;
+        foreach (var item in json.EnumerateArray())
+        {
+            var entryPath = $"{path}[{index++}]";
+            var entry = new CallbackEntry();
+            reader.Populate(entry, item, entryPath, ArgumentKey);
+            if (item.ValueKind == JsonValueKind.Object && item.TryGetProperty(nameof(CallbackEntry.argument), out var argument))
+            {
+                entry.argument = ReadArgument(reader, argument, entryPath + "." + nameof(CallbackEntry.argument));
+            }
+
+            if (item.ValueKind == JsonValueKind.Object)
+            {
+                RequireText(reader, item, entryPath, nameof(CallbackEntry.target));
+                RequireText(reader, item, entryPath, nameof(CallbackEntry.operation));
+            }
+
+            list.entries.Add(entry);
+        }
+
+        return list;
+    }
+
+    private static void RequireText(ContentReader reader, JsonElement item, string path, string key)
+    {
+        if (!item.TryGetProperty(key, out _))
+        {
+            reader.Error(path, $"missing required field '{key}' (a text)");
+        }
+    }
+
+    private static object? ReadArgument(ContentReader reader, JsonElement json, string path)
+    {
+        switch (json.ValueKind)
+        {
+            case JsonValueKind.String:
+                return json.GetString();
+            case JsonValueKind.Number:
+                return json.GetDouble();
+            case JsonValueKind.True:
+            case JsonValueKind.False:
+                return json.GetBoolean();
+            case JsonValueKind.Null:
+                return null;
+            default:
+                reader.Error(path, $"expected a number, a text, true or false, found {ContentReader.Describe(json)}");
+                return null;
+        }
+    }
+}

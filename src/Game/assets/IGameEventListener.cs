@@ -1,0 +1,8 @@
+namespace Velmara;
+
+/// <summary>Something an untyped event notifies.</summary>
+public interface IGameEventListener
+{
+    /// <summary>The event was raised.</summary>
+    void OnEventRaised();
+}

@@ -1,0 +1,10 @@
+using RunwayRush.Engine.Scenes;
+
+namespace Velmara;
+
+/// <summary>Base of the package's scene components.</summary>
+public abstract class VelmaraBaseComponent : Component
+{
+    /// <summary>The author's note.</summary>
+    public DeveloperDescription DeveloperDescription { get; set; } = new();
+}

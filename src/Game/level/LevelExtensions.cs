@@ -1,0 +1,33 @@
+using RunwayRush.Engine;
+using RunwayRush.Engine.Scenes;
+
+namespace GameAssets.Scripts.Level;
+
+/// <summary>Level scenes by number: the additive load and the lookup of the level's root.</summary>
+public static class LevelExtensions
+{
+    /// <summary>The name of level scene n.</summary>
+    public static string SceneName(int index) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level{0}", index);
+
+    /// <summary>Starts an additive load of level scene <paramref name="index"/> and calls back with the scene when it is in.</summary>
+    public static void LoadLevelAsync(int index, Action<Scene> onLoaded)
+    {
+        var operation = World.Current.Scenes.LoadSceneAsync(SceneName(index), SceneLoadMode.Additive);
+        operation.Completed += done => onLoaded(done.Scene!);
+    }
+
+    /// <summary>The scene's elements: the first root object carrying an <see cref="EnvironmentRoot"/>, or none.</summary>
+    public static LevelElements GetNextLevelElements(Scene scene, int index)
+    {
+        foreach (var root in scene.RootObjects)
+        {
+            var environment = root.GetComponent<EnvironmentRoot>();
+            if (environment is not null)
+            {
+                return new LevelElements(index, scene, environment);
+            }
+        }
+
+        return new LevelElements(index, scene, null);
+    }
+}

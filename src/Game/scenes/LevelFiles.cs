@@ -1,0 +1,43 @@
+using System.Globalization;
+using RunwayRush.Engine;
+
+/// <summary>The level files of the content, content/levels/Level1.json, Level2.json, ..., in the build after the main scene.</summary>
+public static class LevelFiles
+{
+    /// <summary>The folder under the content directory that holds level files.</summary>
+    public const string Folder = "levels";
+
+    /// <summary>The level files in order, stopping at the first missing number.</summary>
+    public static IReadOnlyList<string> Find(string? contentDirectory)
+    {
+        var files = new List<string>();
+        if (contentDirectory is null)
+        {
+            return files;
+        }
+
+        for (var n = 1; ; n++)
+        {
+            var path = Path.Combine(contentDirectory, Folder, string.Format(CultureInfo.InvariantCulture, "Level{0}.json", n));
+            if (!File.Exists(path))
+            {
+                return files;
+            }
+
+            files.Add(path);
+        }
+    }
+
+    /// <summary>Adds one build entry per level file; each load builds the scene afresh from its file.</summary>
+    public static void AddToBuild(World world, IReadOnlyList<string> files)
+    {
+        var reader = new LevelFileReader(world, PrefabCatalog.Default);
+        for (var i = 0; i < files.Count; i++)
+        {
+            var path = files[i];
+            var name = string.Format(CultureInfo.InvariantCulture, "Level{0}", i + 1);
+            var shown = $"{Folder}/{Path.GetFileName(path)}";
+            world.Scenes.AddToBuild(name, scene => reader.Build(scene, path, shown));
+        }
+    }
+}

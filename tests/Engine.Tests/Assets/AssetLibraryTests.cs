@@ -1,0 +1,113 @@
+using System.Numerics;
+using RunwayRush.Engine.Assets;
+
+namespace RunwayRush.Engine.Tests.Assets;
+
+public sealed class AssetLibraryTests
+{
+    public enum Mood
+    {
+        Calm,
+        Angry,
+    }
+
+    public sealed class Palette
+    {
+        public string Name { get; set; } = "";
+
+        public Vector4 Color { get; set; }
+    }
+
+    public sealed class Tuning : DataAsset
+    {
+        public float Speed = 1f;
+        public int Lives = 3;
+        public bool Loud;
+        public Mood Mood;
+        public Vector3 Start;
+        public List<Palette> Palettes = [];
+        public Tuning? Fallback;
+        public List<string> LoadOrder { get; } = [];
+
+        [ContentRequired]
+        public string Title = "";
+
+        public static List<string> Loaded { get; } = [];
+
+        protected internal override void OnLoaded() => Loaded.Add($"{Name}:{Fallback?.Name ?? "-"}");
+    }
+
+    private static AssetLibrary Load(TempFolder folder)
+    {
+        var library = new AssetLibrary(folder.Path);
+        library.RegisterType<Tuning>();
+        library.LoadContent();
+        return library;
+    }
+
+    [Fact]
+    public void Assets_are_read_from_their_files_with_references_resolved_before_the_load_hooks()
+    {
+        using var folder = new TempFolder();
+        folder.Write("assets/A.json", """
+            { "type": "Tuning", "Title": "a", "Speed": 2.5, "Lives": 5, "Loud": true, "Mood": "Angry",
+              "Start": [1, 2, 3], "Fallback": "B",
+              "Palettes": [ { "Name": "hex", "Color": "#ff000080" }, { "name": "list", "color": [0, 1, 0, 1] } ] }
+            """);
+        folder.Write("assets/B.json", """[ { "type": "Tuning", "name": "B", "Title": "b" } ]""");
+        Tuning.Loaded.Clear();
+
+        var library = Load(folder);
+
+        Assert.Empty(library.Errors);
+        var a = library.Find<Tuning>("A")!;
+        Assert.Equal((2.5f, 5, true, Mood.Angry), (a.Speed, a.Lives, a.Loud, a.Mood));
+        Assert.Equal(new Vector3(1, 2, 3), a.Start);
+        Assert.Same(library.Find("B"), a.Fallback);
+        Assert.Equal(["hex", "list"], a.Palettes.Select(p => p.Name));
+        Assert.Equal(new Vector4(1, 0, 0, 128 / 255f), a.Palettes[0].Color);
+        Assert.Equal(["A:B", "B:-"], Tuning.Loaded);
+        Assert.Equal(2, library.LoadAll<Tuning>().Count);
+    }
+
+    [Theory]
+    [InlineData("""{ "type": "Tuning", "Title": "x", "Sped": 2 }""", "$.Sped", "unknown field 'Sped' for Tuning")]
+    [InlineData("""{ "type": "Tuning", "Title": "x", "Speed": "fast" }""", "$.Speed", "expected a number, found the text \"fast\"")]
+    [InlineData("""{ "type": "Tuning", "Title": "x", "Lives": 2.5 }""", "$.Lives", "expected a whole number, found the number 2.5")]
+    [InlineData("""{ "type": "Tuning", "Title": "x", "Mood": "Sleepy" }""", "$.Mood", "'Sleepy' is not a Mood; allowed: Calm, Angry")]
+    [InlineData("""{ "type": "Tuning", "Title": "x", "Start": [1, 2] }""", "$.Start", "expected a list of 3 numbers, found a list of 2")]
+    [InlineData("""{ "type": "Tuning", "Title": "x", "Palettes": [ { "Color": "#nothex" } ] }""", "$.Palettes[0].Color", "expected a list of 4 numbers or a colour")]
+    [InlineData("""{ "type": "Tuning", "Title": "x", "Fallback": "Nobody" }""", "$.Fallback", "no asset named 'Nobody' (expected a Tuning)")]
+    [InlineData("""{ "type": "Tuning" }""", "$", "missing required field 'Title'")]
+    [InlineData("""{ "Title": "x" }""", "$", "missing required field 'type' (one of Tuning)")]
+    [InlineData("""{ "type": "Tunning", "Title": "x" }""", "$.type", "unknown asset type 'Tunning'; known types: Tuning")]
+    [InlineData("""[ { "type": "Tuning", "Title": "x" } ]""", "$[0]", "missing required field 'name'")]
+    [InlineData("""{ "type": "Tuning", "Title": "x", """, "line ", "not valid JSON")]
+    public void A_damaged_file_names_the_file_the_path_and_what_was_expected(string text, string path, string message)
+    {
+        using var folder = new TempFolder();
+        folder.Write("assets/Broken.json", text);
+
+        var library = Load(folder);
+
+        var error = Assert.Single(library.Errors);
+        Assert.Equal("assets/Broken.json", error.File);
+        Assert.StartsWith(path, error.JsonPath);
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void Every_problem_of_every_file_is_reported_and_the_good_files_still_load()
+    {
+        using var folder = new TempFolder();
+        folder.Write("assets/Good.json", """{ "type": "Tuning", "Title": "ok", "Speed": 4 }""");
+        folder.Write("assets/Bad.json", """{ "type": "Tuning", "Title": 1, "Lives": "many", "Extra": 0 }""");
+        folder.Write("assets/Twin.json", """[ { "type": "Tuning", "name": "Good", "Title": "again" } ]""");
+
+        var library = Load(folder);
+
+        Assert.Equal(4, library.Errors.Count);
+        Assert.Contains(library.Errors, e => e.File == "assets/Twin.json" && e.Message.Contains("already named 'Good'"));
+        Assert.Equal(4f, library.Find<Tuning>("Good")!.Speed);
+    }
+}

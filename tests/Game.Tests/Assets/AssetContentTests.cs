@@ -1,0 +1,90 @@
+using System.Text.Json;
+using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Hosting;
+using RunwayRush.Engine.Scenes;
+using Velmara;
+
+namespace RunwayRush.Game.Tests.Assets;
+
+public sealed class AssetContentTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("assets-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Event_and_variable_assets_load_from_content_and_refer_to_each_other_by_name()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "assets"));
+        File.WriteAllText(Path.Combine(folder, "assets", "Events.json"), """
+            [
+              { "type": "GameEvent", "name": "LevelPassed" },
+              { "type": "FloatGameEvent", "name": "MoneyChanged" },
+              { "type": "FloatVariable", "name": "CameraAspect", "_value": 0.5, "_isClamped": true, "_minClampedValue": 0.4, "_maxClampedValue": 0.6 },
+              { "type": "SceneVariable", "name": "Menu", "_value": { "_sceneName": "Game", "_sceneIndex": 0 } },
+              { "type": "StringCollection", "name": "Hints", "_list": ["swipe", "shoot"] }
+            ]
+            """);
+        var library = new AssetLibrary(folder);
+        library.RegisterTypes(typeof(GameEvent).Assembly);
+
+        library.LoadContent();
+
+        Assert.Empty(library.Errors);
+        Assert.IsType<GameEvent>(library.Find("LevelPassed"));
+        Assert.IsType<FloatGameEvent>(library.Find("MoneyChanged"));
+        var aspect = library.Find<FloatVariable>("CameraAspect")!;
+        aspect.Value = 2;
+        Assert.Equal(0.6f, aspect.Value);
+        Assert.Equal(("Game", true), (library.Find<SceneVariable>("Menu")!.Value.SceneName, library.Find<SceneVariable>("Menu")!.Value.IsSceneInBuildSettings));
+        Assert.Equal("swipe,shoot", string.Join(",", library.Find<StringCollection>("Hints")!));
+    }
+
+    [Fact]
+    public void An_authored_listener_reads_its_event_by_name_and_its_response_as_a_list_of_entries()
+    {
+        using var host = new HeadlessHost();
+        var raised = host.World.Assets.Register(new IntGameEvent { Name = "Scored" });
+        host.World.Assets.Register(new IntVariable { Name = "Total" });
+        var listener = new SceneObject("Listener").AddComponent<IntGameEventListener>();
+        var errors = new List<ContentError>();
+        var reader = new ContentReader("levels/Level1.json", errors, host.World.Assets.Find);
+        using var json = JsonDocument.Parse("""
+            { "_event": "Scored", "response": [ { "target": "Total", "operation": "SetValue" }, { "target": "Total", "operation": "Raise", "enabled": false } ] }
+            """);
+
+        reader.Populate(listener, json.RootElement, "$.objects[0]");
+        CallbackContent.Resolve(listener, new WorldCallbackTargets(host.World), reader, "$.objects[0]");
+
+        Assert.Empty(errors);
+        Assert.Same(raised, listener._event);
+        Assert.Equal([true, false], listener.response!.entries.Select(e => e.enabled));
+        Assert.True(listener.response.entries[0].IsBound);
+    }
+
+    [Theory]
+    [InlineData("""{ "response": {} }""", "$.objects[0].response", "expected a list of callback entries")]
+    [InlineData("""{ "response": [ { "target": "Total" } ] }""", "$.objects[0].response[0]", "missing required field 'operation' (a text)")]
+    [InlineData("""{ "response": [ { "target": "Total", "operation": "Raise", "colour": 1 } ] }""", "$.objects[0].response[0].colour", "unknown field 'colour' for CallbackEntry")]
+    [InlineData("""{ "response": [ { "target": "Totl", "operation": "Raise" } ] }""", "$.objects[0].response[0].target", "no data asset is named \"Totl\"")]
+    [InlineData("""{ "response": [ { "target": "Total", "operation": "Rise" } ] }""", "$.objects[0].response[0].operation", "IntVariable has no public method \"Rise\" taking no argument or (Int32)")]
+    [InlineData("""{ "response": [ { "target": "Total", "operation": "SetValue", "argument": "ten" } ] }""", "$.objects[0].response[0].argument", "\"ten\" cannot be passed to SetValue(Int32)")]
+    [InlineData("""{ "response": [ { "target": "Total", "operation": "SetValue", "argument": [1] } ] }""", "$.objects[0].response[0].argument", "expected a number, a text, true or false, found a list of 1")]
+    [InlineData("""{ "response": [ { "target": "Nowhere", "component": "Gate", "operation": "Open" } ] }""", "$.objects[0].response[0].target", "no scene object at \"Nowhere\"")]
+    public void A_damaged_callback_list_names_the_file_the_path_and_what_was_expected(string json, string path, string message)
+    {
+        using var host = new HeadlessHost();
+        host.World.Assets.Register(new IntVariable { Name = "Total" });
+        var listener = new SceneObject("Listener").AddComponent<IntGameEventListener>();
+        var errors = new List<ContentError>();
+        var reader = new ContentReader("levels/Level1.json", errors, host.World.Assets.Find);
+        using var document = JsonDocument.Parse(json);
+
+        reader.Populate(listener, document.RootElement, "$.objects[0]");
+        CallbackContent.Resolve(listener, new WorldCallbackTargets(host.World), reader, "$.objects[0]");
+
+        var error = Assert.Single(errors);
+        Assert.Equal(("levels/Level1.json", path), (error.File, error.JsonPath));
+        Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+    }
+}
