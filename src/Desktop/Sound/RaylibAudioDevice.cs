@@ -66,7 +66,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         {
             var wave = new Wave
             {
-                FrameCount = (uint)pcm.Length,
+                SampleCount = (uint)pcm.Length,
                 SampleRate = (uint)clip.SampleRate,
                 SampleSize = 16,
                 Channels = 1,

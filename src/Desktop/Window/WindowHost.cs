@@ -115,7 +115,8 @@ internal sealed class WindowHost : GameHost
             Directory.CreateDirectory(folder);
         }
 
-        // Read back before the buffers swap, while the frame is still in the back buffer.
+        // Flush what is still batched (the interface), then read back before the buffers swap.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);

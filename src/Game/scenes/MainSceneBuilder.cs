@@ -1,6 +1,7 @@
+using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 
-/// <summary>Builds the main scene "Game": the managers and the bus, the track and the player.</summary>
+/// <summary>Builds the main scene "Game": the managers and the bus, the track, the player and the camera.</summary>
 public static class MainSceneBuilder
 {
     /// <summary>The main scene's name; it sits at build index 0.</summary>
@@ -14,7 +15,8 @@ public static class MainSceneBuilder
     {
         BuildManagers(scene);
         BuildTrack(scene);
-        BuildPlayer(scene);
+        var player = BuildPlayer(scene);
+        BuildCamera(scene, player);
     }
 
     private static void BuildManagers(Scene scene)
@@ -28,9 +30,16 @@ public static class MainSceneBuilder
 
         managers.AddComponent<GameSettings>();
         managers.AddComponent<TapToStart>();
+        managers.AddComponent<TapToStartHint>();
+        managers.AddComponent<Atmosphere>();
     }
 
-    private static SceneObject BuildTrack(Scene scene) => scene.CreateObject("Track");
+    private static SceneObject BuildTrack(Scene scene)
+    {
+        var track = scene.CreateObject("Track");
+        TrackLook.Build(track, TrackLength);
+        return track;
+    }
 
     private static SceneObject BuildPlayer(Scene scene)
     {
@@ -42,6 +51,16 @@ public static class MainSceneBuilder
         movement.root = root.Transform;
         movement.model = model.Transform;
         player.AddComponent<Player>();
+        CharacterLook.Build(model);
         return player;
+    }
+
+    private static void BuildCamera(Scene scene, SceneObject player)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.AddComponent<Camera>().BackgroundColor = Palette.Sky;
+        var follow = camera.AddComponent<CameraFollow>();
+        follow.target = player.Transform;
+        follow.sideTarget = player.Transform.Find("Root");
     }
 }
