@@ -18,15 +18,24 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
     /// <summary>Opens the sound output, or gives a silent device with one warning when the machine has none.</summary>
     public static IAudioDevice Open(TextWriter warnings)
     {
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
+        if (SoundOutputProbe.MayHaveOutput(Environment.GetEnvironmentVariable))
         {
-            return new RaylibAudioDevice();
+            // Quiet while opening: a failure is reported here in one line.
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (Raylib.IsAudioDeviceReady())
+            {
+                return new RaylibAudioDevice();
+            }
         }
 
-        warnings.WriteLine("warning: no sound device found; the game plays silently");
+        warnings.WriteLine(NoSoundMessage);
         return new SilentAudioDevice();
     }
+
+    /// <summary>The one warning printed when the machine has no sound output.</summary>
+    public const string NoSoundMessage = "warning: no sound device found; the game plays silently";
 
     public void Play(AudioClip clip, float volume, float pitch)
     {
