@@ -37,8 +37,10 @@ public static class WindowProgram
                 host.FixedStep = 1f / 60f;
             }
 
+            var autoPlayer = options.Autoplay ? new WindowAutoPlayer(host) : null;
             for (var frame = 1; !host.CloseRequested; frame++)
             {
+                autoPlayer?.BeforeFrame(frame, window.Size);
                 var last = frame == frames;
                 host.Step(last ? options.ScreenshotPath : null);
                 if (last)

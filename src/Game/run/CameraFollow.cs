@@ -14,13 +14,13 @@ public sealed class CameraFollow : Component
     public Transform? sideTarget;
 
     /// <summary>Where the camera sits from the target.</summary>
-    public Vector3 offset = new(0f, 6.2f, -7.4f);
+    public Vector3 offset = new(0f, 6.6f, -8.2f);
 
     /// <summary>The point looked at, from the target.</summary>
     public Vector3 lookOffset = new(0f, 1f, 5f);
 
     /// <summary>Share of the sideways position followed, in [0, 1].</summary>
-    public float sideFollow = 0.45f;
+    public float sideFollow = 0.7f;
 
     /// <summary>How quickly the sideways follow catches up, per second.</summary>
     public float sideSharpness = 6f;
