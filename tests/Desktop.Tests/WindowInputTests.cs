@@ -1,5 +1,6 @@
 using System.Numerics;
 using RunwayRush.Desktop.CommandLine;
+using RunwayRush.Desktop.Drawing;
 using RunwayRush.Desktop.Window;
 using RunwayRush.Engine.Tests;
 
@@ -15,7 +16,7 @@ public sealed class WindowInputTests
         var options = new LaunchOptions { DataDirectory = folder.File("data"), Uncapped = true };
         using var window = GameWindow.TryOpen(fullscreen: false);
         Assert.NotNull(window);
-        var host = new WindowHost(LaunchSetup.ToHostOptions(options), window, uncapped: true) { FixedStep = 1f / 60f };
+        var host = new WindowHost(LaunchSetup.ToHostOptions(options), window, uncapped: true, PreparedFont.Prepare()) { FixedStep = 1f / 60f };
         try
         {
             LaunchSetup.Start(host, options);

@@ -1,31 +1,37 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace RunwayRush.Desktop.Drawing;
 
 /// <summary>The game's bold font: a system TrueType font found through fontconfig, else Raylib's built-in one.</summary>
-internal sealed class FontLibrary : IDisposable
+internal sealed unsafe class FontLibrary : IDisposable
 {
-    // Glyphs are rasterised large and drawn scaled down with mipmaps, so big gate numbers stay crisp.
-    private const int BakeSize = 96;
     private readonly bool loaded;
 
-    public FontLibrary()
+    /// <summary>Uploads a prepared font, or takes the built-in one when there is none.</summary>
+    public FontLibrary(PreparedFont? prepared)
     {
-        var path = FindFontFile("DejaVu Sans:bold") ?? FindFontFile("sans:bold");
-        if (path is not null)
+        if (prepared is not null)
         {
-            // Latin-1: enough for every text the game shows.
-            var codepoints = Enumerable.Range(32, 224).ToArray();
-            var font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
+            var texture = Raylib.LoadTextureFromImage(prepared.Atlas);
+            Raylib.UnloadImage(prepared.Atlas);
+            if (texture.Id != 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                Bold = font;
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Bold = new Font
+                {
+                    BaseSize = PreparedFont.BakeSize,
+                    GlyphCount = prepared.Count,
+                    GlyphPadding = PreparedFont.Padding,
+                    Texture = texture,
+                    Recs = prepared.Recs,
+                    Glyphs = prepared.Glyphs,
+                };
                 loaded = true;
                 return;
             }
+
+            Raylib.UnloadFontData(prepared.Glyphs, prepared.Count);
+            Raylib.MemFree(prepared.Recs);
         }
 
         Bold = Raylib.GetFontDefault();
@@ -40,35 +46,8 @@ internal sealed class FontLibrary : IDisposable
     {
         if (loaded)
         {
+            // Frees the texture, the glyphs and their rectangles together.
             Raylib.UnloadFont(Bold);
-        }
-    }
-
-    private static string? FindFontFile(string pattern)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process is null)
-            {
-                return null;
-            }
-
-            var file = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(2000);
-            return file.Length > 0 && File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-                ? file
-                : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            // No fontconfig on this machine: the built-in font will do.
-            return null;
         }
     }
 }

@@ -7,12 +7,14 @@ namespace RunwayRush.Desktop.Drawing;
 /// <summary>Draws one frame of a world: the sky, the scene from the main camera, the user interface.</summary>
 internal sealed class FrameDrawer : IDisposable
 {
-    private readonly FontLibrary fonts = new();
+    private readonly FontLibrary fonts;
     private readonly SceneDrawer scene;
     private readonly UiDrawer ui;
 
-    public FrameDrawer()
+    /// <summary>Loads what drawing needs; the window must be open.</summary>
+    public FrameDrawer(PreparedFont? font)
     {
+        fonts = new FontLibrary(font);
         scene = new SceneDrawer(fonts);
         ui = new UiDrawer(fonts);
     }

@@ -22,15 +22,17 @@ internal sealed class WindowHost : GameHost
     private bool swallowMouse;
     private float scaleBeforePause = 1f;
 
-    public WindowHost(HostOptions options, GameWindow window, bool uncapped)
+    /// <summary>Makes the host on an open window, with the game's font prepared beforehand (null: the built-in font).</summary>
+    public WindowHost(HostOptions options, GameWindow window, bool uncapped, PreparedFont? font)
         : base(options)
     {
         this.window = window;
         this.uncapped = uncapped;
-        drawer = new FrameDrawer();
+        drawer = new FrameDrawer(font);
         World.Render = () => drawer.Draw(World);
         World.Audio.Device = RaylibAudioDevice.Open(Console.Error);
-        World.Audio.Prepare();
+        // The clips are made on a worker while the game starts; the first sound waits for them if it must.
+        _ = Task.Run(World.Audio.Prepare);
         World.Input.ScreenSize = window.Size;
         World.Input.DeltaScale = WindowInput.DeltaScaleFor(window.Size);
         wasFocused = window.IsFocused;

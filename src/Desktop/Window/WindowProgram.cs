@@ -1,4 +1,5 @@
 using RunwayRush.Desktop.CommandLine;
+using RunwayRush.Desktop.Drawing;
 using RunwayRush.Engine.Hosting;
 
 namespace RunwayRush.Desktop.Window;
@@ -19,6 +20,8 @@ public static class WindowProgram
             return 1;
         }
 
+        // The font is found and rasterised while the window opens.
+        var font = PreparedFont.Start();
         using var window = GameWindow.TryOpen(options.Fullscreen);
         if (window is null)
         {
@@ -26,7 +29,7 @@ public static class WindowProgram
             return 1;
         }
 
-        var host = new WindowHost(LaunchSetup.ToHostOptions(options), window, options.Uncapped);
+        var host = new WindowHost(LaunchSetup.ToHostOptions(options), window, options.Uncapped, font.GetAwaiter().GetResult());
         try
         {
             LaunchSetup.Start(host, options);
