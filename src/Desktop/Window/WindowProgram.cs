@@ -1,5 +1,6 @@
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Drawing;
+using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 
 namespace RunwayRush.Desktop.Window;
@@ -20,7 +21,8 @@ public static class WindowProgram
             return 1;
         }
 
-        // The font is found and rasterised while the window opens.
+        // While the window opens, the font is found and rasterised, and the game's code is compiled.
+        _ = StartupWarmer.Start(options);
         var font = PreparedFont.Start();
         using var window = GameWindow.TryOpen(options.Fullscreen);
         if (window is null)
@@ -32,6 +34,13 @@ public static class WindowProgram
         var host = new WindowHost(LaunchSetup.ToHostOptions(options), window, options.Uncapped, font.GetAwaiter().GetResult());
         try
         {
+            host.World.Log.Listen(entry =>
+            {
+                if (entry.Level != LogLevel.Info)
+                {
+                    Console.Error.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
+                }
+            });
             LaunchSetup.Start(host, options);
             var frames = options.Frames ?? (options.ScreenshotPath is null ? (int?)null : DefaultScreenshotFrames);
             if (options.ScreenshotPath is not null)
