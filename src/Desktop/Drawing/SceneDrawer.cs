@@ -12,6 +12,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly WorldTextDrawer texts;
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private Raylib_cs.Material material;
+    private Engine.Rendering.Material? lastSurface;
 
     public SceneDrawer(FontLibrary fonts)
     {
@@ -28,8 +29,16 @@ internal sealed unsafe class SceneDrawer : IDisposable
         shader.SetScene(rendering, eye);
 
         transparent.Clear();
+        // Materials may have changed since the last frame; within a frame nothing changes while drawing.
+        lastSurface = null;
         foreach (var renderer in rendering.Renderers)
         {
+            var (center, radius) = renderer.GetBoundingSphere();
+            if (!camera.CanSee(center, radius))
+            {
+                continue;
+            }
+
             if (renderer.Material.IsTransparent)
             {
                 transparent.Add((Vector3.DistanceSquared(renderer.Transform.Position, eye), renderer));
@@ -65,8 +74,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private void DrawMesh(MeshRenderer renderer)
     {
         var surface = renderer.Material;
-        shader.SetMaterial(surface);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibFrame.Color(surface.Color);
+        if (!ReferenceEquals(surface, lastSurface))
+        {
+            shader.SetMaterial(surface);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibFrame.Color(surface.Color);
+            lastSurface = surface;
+        }
+
         Raylib.DrawMesh(meshes[renderer.Mesh], material, RaylibFrame.Model(renderer.Transform.LocalToWorld));
     }
 }

@@ -18,6 +18,9 @@ public static class TrackLook
     private const float BehindStart = 20f;
     private const float KerbWidth = 0.7f;
     private const float KerbHeight = 0.35f;
+    private const float WaterLevel = -1.2f;
+    private const float WaterWidth = 400f;
+    private const float WaterBeyondEnd = 200f;
 
     /// <summary>Builds the track's renderers under <paramref name="track"/> for a track of the given length along +z.</summary>
     public static void Build(SceneObject track, float length)
@@ -26,8 +29,8 @@ public static class TrackLook
         var span = length + BehindStart;
         var middle = (length - BehindStart) / 2f;
 
-        // Bodies are plain; the patterns lie on planes over their tops, where v runs along z.
-        Place(Renderer(track, "RoadBody", PrimitiveMesh.Cube, new Material("RoadBody", Palette.RoadBand)), new Vector3(0f, -0.26f, middle), new Vector3(RoadWidth, 0.5f, span));
+        // The runway is a plane between two kerbs that hide its edges. Patterns lie on planes, where v runs along z;
+        // the planes come before the kerbs' bodies, so the faces they hide fail the depth test instead of being shaded.
         var road = Renderer(track, "Road", PrimitiveMesh.Plane, new Material("Road", Palette.Road)
         {
             Pattern = TexturePattern.Stripes,
@@ -49,7 +52,6 @@ public static class TrackLook
             Place(Renderer(track, "LaneLine", PrimitiveMesh.Plane, dashes), new Vector3(x, 0.01f, middle), new Vector3(0.18f, 1f, span));
         }
 
-        var kerbBody = new Material("KerbBody", Palette.Kerb);
         var kerbTop = new Material("Kerb", Palette.Kerb)
         {
             Pattern = TexturePattern.Stripes,
@@ -57,15 +59,26 @@ public static class TrackLook
             TextureScale = new Vector2(1f, span / 2f),
             StripeWidth = 0.5f,
         };
+        var kerbX = (RoadWidth + KerbWidth) / 2f;
         foreach (var side in new[] { -1f, 1f })
         {
-            var x = side * (RoadWidth + KerbWidth) / 2f;
-            Place(Renderer(track, "KerbBody", PrimitiveMesh.Cube, kerbBody), new Vector3(x, (KerbHeight - 0.5f) / 2f, middle), new Vector3(KerbWidth, KerbHeight + 0.5f, span));
-            Place(Renderer(track, "Kerb", PrimitiveMesh.Plane, kerbTop), new Vector3(x, KerbHeight + 0.005f, middle), new Vector3(KerbWidth, 1f, span));
+            Place(Renderer(track, "Kerb", PrimitiveMesh.Plane, kerbTop), new Vector3(side * kerbX, KerbHeight + 0.005f, middle), new Vector3(KerbWidth, 1f, span));
         }
 
-        var water = Renderer(track, "Water", PrimitiveMesh.Plane, new Material("Water", Palette.Water) { Emission = 0.25f });
-        Place(water, new Vector3(0f, -1.5f, middle), new Vector3(span * 2f, 1f, span + 200f));
+        var kerbBody = new Material("KerbBody", Palette.Kerb);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Place(Renderer(track, "KerbBody", PrimitiveMesh.Cube, kerbBody), new Vector3(side * kerbX, (KerbHeight + WaterLevel) / 2f, middle), new Vector3(KerbWidth, KerbHeight - WaterLevel, span));
+        }
+
+        // The water lies only beside the runway: nothing under it would ever be seen.
+        var water = new Material("Water", Palette.Water) { Emission = 0.25f };
+        var waterLength = span + WaterBeyondEnd;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var inner = kerbX + (KerbWidth / 2f);
+            Place(Renderer(track, "Water", PrimitiveMesh.Plane, water), new Vector3(side * (inner + (WaterWidth / 2f)), WaterLevel, middle + (WaterBeyondEnd / 2f)), new Vector3(WaterWidth, 1f, waterLength));
+        }
     }
 
     private static SceneObject Renderer(SceneObject parent, string name, PrimitiveMesh mesh, Material material)

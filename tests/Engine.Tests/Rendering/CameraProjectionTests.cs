@@ -51,6 +51,45 @@ public sealed class CameraProjectionTests
         Assert.Equal(4f / 3f, camera.Aspect, Tolerance);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0.5f, true)]
+    [InlineData(0f, 0f, -3f, 0.5f, false)]
+    // Behind, but big enough to reach in front of the near plane.
+    [InlineData(0f, 0f, -3f, 4f, true)]
+    [InlineData(0f, 0f, 500f, 50f, false)]
+    // The half width at 10 units is 5.77 * 540 / 960 = 3.25: just outside, then touching the edge.
+    [InlineData(4f, 0f, 10f, 0.5f, false)]
+    [InlineData(3.6f, 0f, 10f, 0.5f, true)]
+    // The half height is 5.77, wider than the half width on a portrait screen.
+    [InlineData(0f, 5.5f, 10f, 0.1f, true)]
+    [InlineData(0f, -6.5f, 10f, 0.5f, false)]
+    public void A_sphere_is_seen_unless_it_lies_wholly_outside_the_view(float x, float y, float z, float radius, bool seen)
+    {
+        using var host = new HeadlessHost();
+        host.World.Input.ScreenSize = new Vector2(540, 960);
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.FarClip = 400f;
+
+        Assert.Equal(seen, camera.CanSee(new Vector3(x, y, z), radius));
+    }
+
+    [Fact]
+    public void A_renderer_bounds_its_scaled_mesh_about_its_world_position()
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        var renderer = new SceneObject(parent.Transform, "cube").AddComponent<MeshRenderer>();
+        renderer.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        renderer.Transform.LocalScale = new Vector3(1f, 3f, 1f);
+
+        var (center, radius) = renderer.GetBoundingSphere();
+
+        Assert.Equal(new Vector3(2f, 0f, 0f), center);
+        // A unit cube's corners are sqrt(3) / 2 from its centre; the largest scale is 6.
+        Assert.Equal(MathF.Sqrt(3f) / 2f * 6f, radius, Tolerance);
+    }
+
     [Fact]
     public void The_main_camera_is_the_enabled_one_with_the_highest_priority()
     {
