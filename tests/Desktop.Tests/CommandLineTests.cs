@@ -11,6 +11,26 @@ public sealed class CommandLineTests
         Assert.Equal("cannot open a window: no display; run with --headless or set DISPLAY", run.Errors.Trim());
     }
 
+    [XvfbFact]
+    public void On_a_display_without_OpenGL_the_program_says_so_in_one_line_and_exits_1()
+    {
+        using var display = VirtualDisplay.Start("GLX");
+
+        var run = GameProcess.Run(["--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("cannot open a window: no OpenGL on this display; run with --headless", run.Errors.Trim());
+    }
+
+    [Fact]
+    public void A_display_that_cannot_be_reached_counts_as_no_display()
+    {
+        var run = GameProcess.Run(["--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = ":199", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("cannot open a window: no display; run with --headless or set DISPLAY", run.Errors.Trim());
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--seed", "x")]

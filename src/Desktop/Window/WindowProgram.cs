@@ -21,6 +21,16 @@ public static class WindowProgram
             return 1;
         }
 
+        switch (OpenGlProbe.Probe(Environment.GetEnvironmentVariable))
+        {
+            case OpenGlProbe.Outcome.NoDisplay:
+                Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+                return 1;
+            case OpenGlProbe.Outcome.NoOpenGl:
+                Console.Error.WriteLine(DisplayCheck.NoOpenGlMessage);
+                return 1;
+        }
+
         // While the window opens, the font is found and rasterised, and the game's code is compiled.
         _ = StartupWarmer.Start(options);
         var font = PreparedFont.Start();
