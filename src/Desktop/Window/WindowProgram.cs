@@ -1,15 +1,81 @@
 using RunwayRush.Desktop.CommandLine;
+using RunwayRush.Desktop.Drawing;
+using RunwayRush.Engine.Diagnostics;
+using RunwayRush.Engine.Hosting;
 
 namespace RunwayRush.Desktop.Window;
 
-/// <summary>Runs the game in a window.</summary>
+/// <summary>The game in a window: opens it, installs the game, runs frames until the window closes or the frame count is reached.</summary>
 public static class WindowProgram
 {
-    /// <summary>Opens the window and plays until it is closed; returns the exit code.</summary>
+    /// <summary>Frames drawn before a screenshot when no frame count is given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>Runs the game in a window and returns the process's exit code.</summary>
     public static int Run(LaunchOptions options)
     {
-        _ = options;
-        Console.Error.WriteLine("cannot open a window: this build has no window yet; run with --headless");
-        return 1;
+        ArgumentNullException.ThrowIfNull(options);
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+
+        switch (OpenGlProbe.Probe(Environment.GetEnvironmentVariable))
+        {
+            case OpenGlProbe.Outcome.NoDisplay:
+                Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+                return 1;
+            case OpenGlProbe.Outcome.NoOpenGl:
+                Console.Error.WriteLine(DisplayCheck.NoOpenGlMessage);
+                return 1;
+        }
+
+        // While the window opens, the font is found and rasterised, and the game's code is compiled.
+        _ = StartupWarmer.Start(options);
+        var font = PreparedFont.Start();
+        using var window = GameWindow.TryOpen(options.Fullscreen);
+        if (window is null)
+        {
+            Console.Error.WriteLine(DisplayCheck.NoOpenGlMessage);
+            return 1;
+        }
+
+        var host = new WindowHost(LaunchSetup.ToHostOptions(options), window, options.Uncapped, font.GetAwaiter().GetResult());
+        try
+        {
+            host.World.Log.Listen(entry =>
+            {
+                if (entry.Level != LogLevel.Info)
+                {
+                    Console.Error.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
+                }
+            });
+            LaunchSetup.Start(host, options);
+            var frames = options.Frames ?? (options.ScreenshotPath is null ? (int?)null : DefaultScreenshotFrames);
+            if (options.ScreenshotPath is not null)
+            {
+                // A capture is the same picture every time: frames of a fixed length.
+                host.FixedStep = 1f / 60f;
+            }
+
+            var autoPlayer = options.Autoplay ? new WindowAutoPlayer(host) : null;
+            for (var frame = 1; !host.CloseRequested; frame++)
+            {
+                autoPlayer?.BeforeFrame(frame, window.Size);
+                var last = frame == frames;
+                host.Step(last ? options.ScreenshotPath : null);
+                if (last)
+                {
+                    break;
+                }
+            }
+
+            return 0;
+        }
+        finally
+        {
+            host.Dispose();
+        }
     }
 }

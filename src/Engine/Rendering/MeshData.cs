@@ -14,7 +14,14 @@ public sealed class MeshData
         Normals = normals;
         Uvs = uvs;
         Indices = indices;
+        foreach (var p in positions)
+        {
+            BoundingRadius = MathF.Max(BoundingRadius, p.Length());
+        }
     }
+
+    /// <summary>Radius of the smallest sphere about the origin that holds every vertex.</summary>
+    public float BoundingRadius { get; }
 
     /// <summary>Vertex positions.</summary>
     public IReadOnlyList<Vector3> Positions { get; }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RunwayRush.Engine.Scenes;
 
 namespace RunwayRush.Engine.Rendering;
@@ -10,6 +11,14 @@ public sealed class MeshRenderer : Component
 
     /// <summary>The surface; shared with every renderer that holds the same material.</summary>
     public Material Material { get; set; } = new();
+
+    /// <summary>A sphere in the world that holds the drawn mesh: its centre and radius.</summary>
+    public (Vector3 Center, float Radius) GetBoundingSphere()
+    {
+        var scale = Vector3.Abs(Transform.LossyScale);
+        var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        return (Transform.Position, PrimitiveMeshes.Get(Mesh).BoundingRadius * largest);
+    }
 
     /// <summary>True while the renderer is drawn.</summary>
     public bool IsVisible => IsActiveAndEnabled;

@@ -38,23 +38,10 @@ public sealed class UiButton : UiImage
     public bool IsPressed => IsActiveAndEnabled && World.Ui.IsHeld(this);
 
     /// <inheritdoc/>
-    public override Vector4 DisplayColor
+    protected override Vector4 StateLook(Vector4 color)
     {
-        get
-        {
-            var color = base.DisplayColor;
-            if (!Interactable)
-            {
-                return Vector4.Clamp(color * DisabledTint, Vector4.Zero, Vector4.One);
-            }
-
-            if (IsPressed)
-            {
-                return Vector4.Clamp(color * PressedTint, Vector4.Zero, Vector4.One);
-            }
-
-            return IsHovered ? Vector4.Clamp(color * HoverTint, Vector4.Zero, Vector4.One) : color;
-        }
+        var tint = !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : Vector4.One;
+        return Vector4.Clamp(color * tint, Vector4.Zero, Vector4.One);
     }
 
     /// <summary>Emits a click as if a finger had tapped the button, if it is interactable.</summary>

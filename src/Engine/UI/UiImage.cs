@@ -25,8 +25,11 @@ public class UiImage : UiElement
     }
 
     /// <summary>The colour drawn now: the tint times the sprite's colour, and for buttons their state's look.</summary>
-    public virtual Vector4 DisplayColor => Sprite is null ? Color : Color * Sprite.Color;
+    public Vector4 DisplayColor => StateLook(Sprite is null ? Color : Color * Sprite.Color);
 
     /// <summary>The colour at the bottom of the box when the sprite has a gradient, else <see cref="DisplayColor"/>.</summary>
-    public Vector4 DisplayBottomColor => Sprite?.BottomColor is Vector4 bottom ? DisplayColor / Sprite.Color * bottom : DisplayColor;
+    public Vector4 DisplayBottomColor => Sprite?.BottomColor is Vector4 bottom ? StateLook(Color * bottom) : DisplayColor;
+
+    /// <summary>A colour as the element's current state shows it; an image shows it unchanged.</summary>
+    protected virtual Vector4 StateLook(Vector4 color) => color;
 }

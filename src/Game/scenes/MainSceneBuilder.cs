@@ -3,9 +3,13 @@ using GameAssets.Scripts.Level;
 using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Physics;
+using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 
-/// <summary>Builds the main scene "Game": the managers and the bus, the track and the player.</summary>
+/// <summary>
+/// Builds the main scene "Game": the managers and the bus, the level loop and its interface, the player and the
+/// camera. The track comes with each level scene; a world without the level loop's assets gets a long spine track.
+/// </summary>
 public static class MainSceneBuilder
 {
     /// <summary>The main scene's name; it sits at build index 0.</summary>
@@ -17,13 +21,18 @@ public static class MainSceneBuilder
     /// <summary>Fills a freshly made main scene.</summary>
     public static void Build(Scene scene)
     {
-        BuildManagers(scene);
-        BuildTrack(scene);
-        BuildPlayer(scene);
+        if (!BuildManagers(scene))
+        {
+            BuildTrack(scene);
+        }
+
+        var player = BuildPlayer(scene);
+        BuildCamera(scene, player);
         ContentErrorBanner.Create(scene);
     }
 
-    private static void BuildManagers(Scene scene)
+    // True when the level loop is in; without its authored assets (a bare world in tests) the scene is the spine alone.
+    private static bool BuildManagers(Scene scene)
     {
         var managers = scene.CreateObject("Managers");
         var bus = managers.AddComponent<EventManager>();
@@ -33,13 +42,17 @@ public static class MainSceneBuilder
         }
 
         managers.AddComponent<GameSettings>();
-        if (!AddLevelLoop(managers))
+        managers.AddComponent<Atmosphere>();
+        if (AddLevelLoop(managers))
         {
-            managers.AddComponent<TapToStart>();
+            return true;
         }
+
+        managers.AddComponent<TapToStart>();
+        managers.AddComponent<TapToStartHint>();
+        return false;
     }
 
-    // The level loop needs its authored assets; without them (a bare world in tests) the scene is the spine alone.
     private static bool AddLevelLoop(SceneObject managers)
     {
         var assets = managers.World.Assets;
@@ -65,7 +78,12 @@ public static class MainSceneBuilder
         return all.Count > 0 ? all[0] : null;
     }
 
-    private static SceneObject BuildTrack(Scene scene) => scene.CreateObject("Track");
+    private static SceneObject BuildTrack(Scene scene)
+    {
+        var track = scene.CreateObject("Track");
+        TrackLook.Build(track, TrackLength);
+        return track;
+    }
 
     private static SceneObject BuildPlayer(Scene scene)
     {
@@ -81,6 +99,16 @@ public static class MainSceneBuilder
         movement.root = root.Transform;
         movement.model = model.Transform;
         player.AddComponent<Player>();
+        CharacterLook.Build(model);
         return player;
+    }
+
+    private static void BuildCamera(Scene scene, SceneObject player)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.AddComponent<Camera>().BackgroundColor = Palette.Sky;
+        var follow = camera.AddComponent<CameraFollow>();
+        follow.target = player.Transform;
+        follow.sideTarget = player.Transform.Find("Root");
     }
 }

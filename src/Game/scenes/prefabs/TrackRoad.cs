@@ -1,44 +1,52 @@
-using System.Numerics;
 using RunwayRush.Engine.Scenes;
 
-/// <summary>The authored extent of a placed track: its road (the first child) spans it from the object's origin along +z.</summary>
+/// <summary>The authored size of a track; its look is built under the track's object when it wakes.</summary>
 public sealed class TrackRoad : Component
 {
-    /// <summary>Length along +z.</summary>
+    private bool built;
+
+    /// <summary>Length along +z from the track's position.</summary>
     public float Length
     {
         get;
         set
         {
             field = value;
-            Apply();
+            Rebuild();
         }
     } = 100f;
 
-    /// <summary>Width across x.</summary>
+    /// <summary>Width of the runway between the kerbs.</summary>
     public float Width
     {
         get;
         set
         {
             field = value;
-            Apply();
+            Rebuild();
         }
-    } = 12f;
+    } = TrackLook.RoadWidth;
 
     /// <inheritdoc/>
-    protected override void OnWake() => Apply();
-
-    private void Apply()
+    protected override void OnWake()
     {
-        if (SceneObject is null || Transform.ChildCount == 0)
+        built = true;
+        TrackLook.Build(SceneObject, Length, Width);
+    }
+
+    // A size changed after the look was built: build it again.
+    private void Rebuild()
+    {
+        if (!built)
         {
             return;
         }
 
-        const float thickness = 0.1f;
-        var road = Transform.GetChild(0);
-        road.LocalPosition = new Vector3(0, -thickness / 2, Length / 2);
-        road.LocalScale = new Vector3(Width, thickness, Length);
+        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+        {
+            Transform.GetChild(i).SceneObject.Destroy();
+        }
+
+        TrackLook.Build(SceneObject, Length, Width);
     }
 }

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Raylib_cs;
+
+// The yardstick for the game's window figures: a Raylib-cs window of the game's size that only clears its frames.
+// Options, like the game's: --frames N (default 1), --uncapped (no 60 fps cap).
+var frames = 1;
+var uncapped = false;
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--frames" when i + 1 < args.Length:
+            frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            break;
+        case "--uncapped":
+            uncapped = true;
+            break;
+        default:
+            Console.Error.WriteLine("usage: BareWindow [--frames N] [--uncapped]");
+            return 2;
+    }
+}
+
+Raylib.SetTraceLogLevel(TraceLogLevel.None);
+// The same window flags as the game's, so the two pay for the same surface.
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+Raylib.InitWindow(540, 960, "Bare window");
+if (!Raylib.IsWindowReady())
+{
+    Console.Error.WriteLine("cannot open a window");
+    return 1;
+}
+
+Raylib.SetTargetFPS(uncapped ? 0 : 60);
+for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
+{
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(new Color(143, 211, 255, 255));
+    Raylib.EndDrawing();
+}
+
+Raylib.CloseWindow();
+return 0;

@@ -1,0 +1,53 @@
+using Raylib_cs;
+
+namespace RunwayRush.Desktop.Drawing;
+
+/// <summary>The game's bold font: a system TrueType font found through fontconfig, else Raylib's built-in one.</summary>
+internal sealed unsafe class FontLibrary : IDisposable
+{
+    private readonly bool loaded;
+
+    /// <summary>Uploads a prepared font, or takes the built-in one when there is none.</summary>
+    public FontLibrary(PreparedFont? prepared)
+    {
+        if (prepared is not null)
+        {
+            var texture = Raylib.LoadTextureFromImage(prepared.Atlas);
+            Raylib.UnloadImage(prepared.Atlas);
+            if (texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Bold = new Font
+                {
+                    BaseSize = PreparedFont.BakeSize,
+                    GlyphCount = prepared.Count,
+                    GlyphPadding = PreparedFont.Padding,
+                    Texture = texture,
+                    Recs = prepared.Recs,
+                    Glyphs = prepared.Glyphs,
+                };
+                loaded = true;
+                return;
+            }
+
+            Raylib.UnloadFontData(prepared.Glyphs, prepared.Count);
+            Raylib.MemFree(prepared.Recs);
+        }
+
+        Bold = Raylib.GetFontDefault();
+    }
+
+    public Font Bold { get; }
+
+    /// <summary>Space between letters for a font size, in pixels.</summary>
+    public float Spacing(float fontSize) => loaded ? 0f : fontSize / 10f;
+
+    public void Dispose()
+    {
+        if (loaded)
+        {
+            // Frees the texture, the glyphs and their rectangles together.
+            Raylib.UnloadFont(Bold);
+        }
+    }
+}

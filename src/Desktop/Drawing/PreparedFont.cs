@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace RunwayRush.Desktop.Drawing;
+
+/// <summary>
+/// The part of loading the game's font that needs no window: finding a system font through fontconfig,
+/// rasterising its glyphs and packing them into an atlas. It runs on a worker while the window opens;
+/// <see cref="FontLibrary"/> then uploads the atlas.
+/// </summary>
+internal sealed unsafe class PreparedFont
+{
+    /// <summary>Glyphs are rasterised this large and drawn scaled down with mipmaps, so big numbers stay crisp.</summary>
+    public const int BakeSize = 96;
+
+    /// <summary>Empty pixels around each glyph in the atlas, so neighbours never bleed in when scaled.</summary>
+    public const int Padding = 4;
+
+    private PreparedFont(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    {
+        Glyphs = glyphs;
+        Recs = recs;
+        Count = count;
+        Atlas = atlas;
+    }
+
+    /// <summary>The glyphs, allocated by Raylib; the font they end up in frees them.</summary>
+    public GlyphInfo* Glyphs { get; }
+
+    /// <summary>Each glyph's place in the atlas, allocated by Raylib.</summary>
+    public Rectangle* Recs { get; }
+
+    /// <summary>Number of glyphs.</summary>
+    public int Count { get; }
+
+    /// <summary>The packed glyphs with their mipmaps, to upload once.</summary>
+    public Image Atlas { get; }
+
+    /// <summary>Starts preparing the font on a worker; the result is null when no system font can be used.</summary>
+    public static Task<PreparedFont?> Start() => Task.Run(Prepare);
+
+    /// <summary>Finds and rasterises the font now; null when no system font can be used.</summary>
+    public static PreparedFont? Prepare()
+    {
+        var path = FindFontFile("DejaVu Sans:bold") ?? FindFontFile("sans:bold");
+        if (path is null)
+        {
+            return null;
+        }
+
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        // Latin-1: enough for every text the game shows.
+        var codepoints = Enumerable.Range(32, 224).ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(bytes, data.Length, BakeSize, points, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BakeSize, Padding, 0);
+        if (atlas.Width == 0 || recs is null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            return null;
+        }
+
+        // The mipmaps are made here too: on a software renderer making them on upload costs a tenth of a second.
+        Raylib.ImageMipmaps(&atlas);
+        return new PreparedFont(glyphs, recs, codepoints.Length, atlas);
+    }
+
+    private static string? FindFontFile(string pattern)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (process is null)
+            {
+                return null;
+            }
+
+            var file = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit(2000);
+            return file.Length > 0 && File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+                ? file
+                : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No fontconfig on this machine: the built-in font will do.
+            return null;
+        }
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Raylib_cs;
+using RunwayRush.Engine.Rendering;
+using RunwayRush.Engine.UI;
+
+namespace RunwayRush.Desktop.Drawing;
+
+/// <summary>Draws the canvases' elements in order, then the immediate labels of the frame.</summary>
+internal sealed class UiDrawer(FontLibrary fonts)
+{
+    private const int RoundSegments = 12;
+    private readonly List<UiElement> elements = [];
+
+    public void Draw(UiSystem ui, Vector2 screen)
+    {
+        ui.CollectElements(elements);
+        foreach (var element in elements)
+        {
+            switch (element)
+            {
+                case UiImage image:
+                    DrawImage(image);
+                    break;
+                case UiText text:
+                    DrawText(text, screen);
+                    break;
+                case UiSlider slider:
+                    DrawSlider(slider);
+                    break;
+            }
+        }
+
+        foreach (var label in ui.Labels)
+        {
+            Raylib.DrawTextEx(fonts.Bold, label.Text, label.Position, label.FontSize, fonts.Spacing(label.FontSize), RaylibFrame.Color(label.Color));
+        }
+    }
+
+    /// <summary>Text centred on a screen point, with a soft shadow; for the host's own overlays.</summary>
+    public void DrawCentred(string text, Vector2 centre, float fontSize, Vector4 color)
+    {
+        var size = Raylib.MeasureTextEx(fonts.Bold, text, fontSize, fonts.Spacing(fontSize));
+        var at = centre - (size / 2f);
+        Raylib.DrawTextEx(fonts.Bold, text, at + new Vector2(0, fontSize * 0.06f), fontSize, fonts.Spacing(fontSize), new Color(0, 0, 0, 110));
+        Raylib.DrawTextEx(fonts.Bold, text, at, fontSize, fonts.Spacing(fontSize), RaylibFrame.Color(color));
+    }
+
+    private static void DrawImage(UiImage image)
+    {
+        var rect = image.GetScreenRect();
+        if (image is UiButton { IsPressed: true } button)
+        {
+            rect = Shrink(rect, button.PressedScale);
+        }
+
+        var full = ToRectangle(rect);
+        var box = full with { Width = full.Width * image.FillAmount };
+        if (box.Width <= 0f || box.Height <= 0f)
+        {
+            return;
+        }
+
+        var top = RaylibFrame.Color(image.DisplayColor);
+        var bottom = RaylibFrame.Color(image.DisplayBottomColor);
+        var sprite = image.Sprite;
+        var shape = sprite?.Shape ?? SpriteShape.Rectangle;
+        switch (shape)
+        {
+            case SpriteShape.RoundedRectangle:
+                Raylib.DrawRectangleRounded(box, sprite!.Roundness, RoundSegments, top);
+                break;
+            case SpriteShape.Ellipse:
+                Raylib.DrawEllipse((int)(box.X + (box.Width / 2)), (int)(box.Y + (box.Height / 2)), box.Width / 2, box.Height / 2, top);
+                break;
+            case SpriteShape.Triangle:
+                Raylib.DrawTriangle(new Vector2(box.X + (box.Width / 2), box.Y), new Vector2(box.X, box.Y + box.Height), new Vector2(box.X + box.Width, box.Y + box.Height), top);
+                break;
+            default:
+                Raylib.DrawRectangleGradientV((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height), top, bottom);
+                break;
+        }
+
+        if (sprite is { OutlineColor.W: > 0f })
+        {
+            var scale = image.GetCanvasScale().Y * (image.Canvas?.ScaleFor(image.World.Input.ScreenSize) ?? 1f);
+            var width = MathF.Max(1f, sprite.OutlineWidth * scale);
+            var outline = RaylibFrame.Color(sprite.OutlineColor);
+            if (shape == SpriteShape.RoundedRectangle)
+            {
+                Raylib.DrawRectangleRoundedLinesEx(box, sprite.Roundness, RoundSegments, width, outline);
+            }
+            else
+            {
+                Raylib.DrawRectangleLinesEx(box, width, outline);
+            }
+        }
+    }
+
+    private void DrawText(UiText text, Vector2 screen)
+    {
+        if (string.IsNullOrEmpty(text.Text))
+        {
+            return;
+        }
+
+        var canvas = text.Canvas;
+        if (canvas is null)
+        {
+            return;
+        }
+
+        var rect = text.GetScreenRect();
+        var size = text.FontSize * text.GetCanvasScale().Y * canvas.ScaleFor(screen);
+        if (size < 1f)
+        {
+            return;
+        }
+
+        var spacing = fonts.Spacing(size);
+        var lines = text.Text.Split('\n');
+        var blockHeight = lines.Length * size;
+        var y = text.VerticalAlignment switch
+        {
+            VerticalAlignment.Top => rect.Y,
+            VerticalAlignment.Bottom => rect.Y + rect.Height - blockHeight,
+            _ => rect.Y + ((rect.Height - blockHeight) / 2f),
+        };
+        var fill = RaylibFrame.Color(text.Color);
+        var outline = RaylibFrame.Color(text.OutlineColor);
+        var outlineWidth = text.OutlineWidth * text.GetCanvasScale().Y * canvas.ScaleFor(screen);
+        foreach (var line in lines)
+        {
+            var width = Raylib.MeasureTextEx(fonts.Bold, line, size, spacing).X;
+            var x = text.Alignment switch
+            {
+                TextAlignment.Left => rect.X,
+                TextAlignment.Right => rect.X + rect.Width - width,
+                _ => rect.X + ((rect.Width - width) / 2f),
+            };
+            var at = new Vector2(x, y);
+            if (text.OutlineColor.W > 0f && outlineWidth > 0f)
+            {
+                for (var k = 0; k < 8; k++)
+                {
+                    var (s, c) = MathF.SinCos(k * MathF.PI / 4f);
+                    Raylib.DrawTextEx(fonts.Bold, line, at + (new Vector2(c, s) * outlineWidth), size, spacing, outline);
+                }
+            }
+
+            Raylib.DrawTextEx(fonts.Bold, line, at, size, spacing, fill);
+            y += size;
+        }
+    }
+
+    private static void DrawSlider(UiSlider slider)
+    {
+        var rect = ToRectangle(slider.GetScreenRect());
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
+        Raylib.DrawRectangleRounded(rect, 1f, RoundSegments, RaylibFrame.Color(slider.TrackColor));
+        var filled = rect with { Width = rect.Width * slider.NormalizedValue };
+        if (filled.Width > 0f)
+        {
+            Raylib.DrawRectangleRounded(filled, 1f, RoundSegments, RaylibFrame.Color(slider.FillColor));
+        }
+
+        if (slider.HandleColor.W > 0f && slider.Interactable)
+        {
+            var centre = new Vector2(rect.X + filled.Width, rect.Y + (rect.Height / 2f));
+            Raylib.DrawCircleV(centre, rect.Height * 0.75f, RaylibFrame.Color(slider.HandleColor));
+        }
+    }
+
+    private static UiRect Shrink(UiRect rect, float scale)
+    {
+        var centre = rect.Center;
+        var size = rect.Size * scale;
+        return new UiRect(centre.X - (size.X / 2f), centre.Y - (size.Y / 2f), size.X, size.Y);
+    }
+
+    private static Rectangle ToRectangle(UiRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+}

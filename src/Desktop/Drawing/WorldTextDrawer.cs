@@ -1,0 +1,124 @@
+using System.Numerics;
+using Raylib_cs;
+using RunwayRush.Engine.Rendering;
+
+namespace RunwayRush.Desktop.Drawing;
+
+/// <summary>Draws world texts as glyph quads lying in their objects' planes, inside the 3D pass.</summary>
+internal sealed unsafe class WorldTextDrawer(FontLibrary fonts)
+{
+    private static readonly Vector2[] OutlineOffsets =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
+    ];
+
+    public void Draw(IReadOnlyList<WorldText> texts)
+    {
+        if (texts.Count == 0)
+        {
+            return;
+        }
+
+        var font = fonts.Bold;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        // Text tests depth but does not write it, so its fill can sit exactly on its outline.
+        Rlgl.DisableDepthMask();
+        foreach (var text in texts)
+        {
+            if (string.IsNullOrEmpty(text.Text))
+            {
+                continue;
+            }
+
+            var matrix = text.Transform.LocalToWorld;
+            if (text.OutlineColor.W > 0f)
+            {
+                foreach (var offset in OutlineOffsets)
+                {
+                    DrawText(font, text, matrix, offset * text.OutlineWidth * text.Size, text.OutlineColor);
+                }
+            }
+
+            DrawText(font, text, matrix, Vector2.Zero, text.Color);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawText(Font font, WorldText text, Matrix4x4 matrix, Vector2 shift, Vector4 color)
+    {
+        var scale = text.Size / font.BaseSize;
+        var spacing = fonts.Spacing(font.BaseSize) * scale;
+        var lines = text.Text.Split('\n');
+        var top = lines.Length * text.Size / 2f;
+        var c = RaylibFrame.Color(color);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var line = 0; line < lines.Length; line++)
+        {
+            var width = LineWidth(font, lines[line], scale, spacing);
+            var x = text.Alignment switch
+            {
+                TextAlignment.Left => 0f,
+                TextAlignment.Right => -width,
+                _ => -width / 2f,
+            };
+            var y = top - (line * text.Size);
+            foreach (var rune in lines[line].EnumerateRunes())
+            {
+                var index = Raylib.GetGlyphIndex(font, rune.Value);
+                var glyph = font.Glyphs[index];
+                var rec = font.Recs[index];
+                if (rune.Value != ' ')
+                {
+                    var pad = font.GlyphPadding;
+                    var x0 = x + ((glyph.OffsetX - pad) * scale) + shift.X;
+                    var y0 = y - ((glyph.OffsetY - pad) * scale) + shift.Y;
+                    var w = (rec.Width + (2 * pad)) * scale;
+                    var h = (rec.Height + (2 * pad)) * scale;
+                    var tw = (float)font.Texture.Width;
+                    var th = (float)font.Texture.Height;
+                    var u0 = (rec.X - pad) / tw;
+                    var v0 = (rec.Y - pad) / th;
+                    var u1 = (rec.X + rec.Width + pad) / tw;
+                    var v1 = (rec.Y + rec.Height + pad) / th;
+                    Vertex(matrix, x0, y0, u0, v0);
+                    Vertex(matrix, x0, y0 - h, u0, v1);
+                    Vertex(matrix, x0 + w, y0 - h, u1, v1);
+                    Vertex(matrix, x0 + w, y0, u1, v0);
+                }
+
+                x += Advance(glyph, rec) * scale + spacing;
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static float LineWidth(Font font, string line, float scale, float spacing)
+    {
+        var width = 0f;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            var index = Raylib.GetGlyphIndex(font, rune.Value);
+            width += (Advance(font.Glyphs[index], font.Recs[index]) * scale) + spacing;
+        }
+
+        return width > 0f ? width - spacing : 0f;
+    }
+
+    private static float Advance(GlyphInfo glyph, Rectangle rec) => glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
+
+    private static void Vertex(Matrix4x4 matrix, float x, float y, float u, float v)
+    {
+        var p = RaylibFrame.Point(Vector3.Transform(new Vector3(x, y, 0f), matrix));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

@@ -1,0 +1,119 @@
+using Raylib_cs;
+using RunwayRush.Engine.Audio;
+
+namespace RunwayRush.Desktop.Sound;
+
+/// <summary>The machine's sound output through Raylib; each clip is loaded once with a few voices so repeats overlap.</summary>
+internal sealed unsafe class RaylibAudioDevice : IAudioDevice
+{
+    private const int VoicesPerClip = 4;
+    private readonly Dictionary<AudioClip, Voices> loaded = [];
+
+    private RaylibAudioDevice()
+    {
+    }
+
+    public bool IsAudible => true;
+
+    /// <summary>Opens the sound output, or gives a silent device with one warning when the machine has none.</summary>
+    public static IAudioDevice Open(TextWriter warnings)
+    {
+        if (SoundOutputProbe.MayHaveOutput(Environment.GetEnvironmentVariable))
+        {
+            // Quiet while opening: a failure is reported here in one line.
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (Raylib.IsAudioDeviceReady())
+            {
+                return new RaylibAudioDevice();
+            }
+        }
+
+        warnings.WriteLine(NoSoundMessage);
+        return new SilentAudioDevice();
+    }
+
+    /// <summary>The one warning printed when the machine has no sound output.</summary>
+    public const string NoSoundMessage = "warning: no sound device found; the game plays silently";
+
+    public void Play(AudioClip clip, float volume, float pitch)
+    {
+        if (!loaded.TryGetValue(clip, out var voices))
+        {
+            voices = Load(clip);
+            loaded[clip] = voices;
+        }
+
+        var sound = voices.Next();
+        Raylib.SetSoundVolume(sound, volume);
+        Raylib.SetSoundPitch(sound, pitch);
+        Raylib.PlaySound(sound);
+    }
+
+    public void Dispose()
+    {
+        foreach (var voices in loaded.Values)
+        {
+            voices.Unload();
+        }
+
+        loaded.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private static Voices Load(AudioClip clip)
+    {
+        var pcm = new short[clip.Samples.Count];
+        for (var i = 0; i < pcm.Length; i++)
+        {
+            pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
+        }
+
+        Raylib_cs.Sound source;
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            // The samples are copied into the sound, so the pinned buffer may go.
+            source = Raylib.LoadSoundFromWave(wave);
+        }
+
+        var sounds = new Raylib_cs.Sound[VoicesPerClip];
+        sounds[0] = source;
+        for (var i = 1; i < VoicesPerClip; i++)
+        {
+            sounds[i] = Raylib.LoadSoundAlias(source);
+        }
+
+        return new Voices(sounds);
+    }
+
+    private sealed class Voices(Raylib_cs.Sound[] sounds)
+    {
+        private int next;
+
+        public Raylib_cs.Sound Next()
+        {
+            var sound = sounds[next];
+            next = (next + 1) % sounds.Length;
+            return sound;
+        }
+
+        public void Unload()
+        {
+            for (var i = 1; i < sounds.Length; i++)
+            {
+                Raylib.UnloadSoundAlias(sounds[i]);
+            }
+
+            Raylib.UnloadSound(sounds[0]);
+        }
+    }
+}

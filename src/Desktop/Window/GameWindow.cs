@@ -1,0 +1,87 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace RunwayRush.Desktop.Window;
+
+/// <summary>The Raylib window: opened once, resizable, portrait by default, with a frame cap and a fullscreen switch.</summary>
+internal sealed class GameWindow : IDisposable
+{
+    /// <summary>Width the window opens at.</summary>
+    public const int DefaultWidth = 540;
+
+    /// <summary>Height the window opens at.</summary>
+    public const int DefaultHeight = 960;
+
+    /// <summary>Smallest width the window can be resized to.</summary>
+    public const int MinWidth = 270;
+
+    /// <summary>Smallest height the window can be resized to.</summary>
+    public const int MinHeight = 480;
+
+    /// <summary>Frames per second when the game asks for none.</summary>
+    public const int DefaultFrameRate = 60;
+
+    private int frameCap = -1;
+    private bool disposed;
+
+    private GameWindow()
+    {
+    }
+
+    /// <summary>Width and height of the drawing area in pixels.</summary>
+    public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>True once the close button was pressed.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>True while the window has the keyboard focus.</summary>
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    /// <summary>Opens the window, or returns null when the display gives no OpenGL context.</summary>
+    public static GameWindow? TryOpen(bool fullscreen, string title = "Runway Rush")
+    {
+        // Quiet while opening: a failure is reported by the caller in one line.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
+        if (!Raylib.IsWindowReady())
+        {
+            return null;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // Esc pauses the game; only the close button ends it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var window = new GameWindow();
+        if (fullscreen)
+        {
+            window.ToggleFullscreen();
+        }
+
+        return window;
+    }
+
+    /// <summary>Switches between the window and borderless fullscreen on the current monitor.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Caps the frame rate; 0 or less lifts the cap.</summary>
+    public void SetFrameCap(int framesPerSecond)
+    {
+        var cap = Math.Max(0, framesPerSecond);
+        if (cap != frameCap)
+        {
+            frameCap = cap;
+            Raylib.SetTargetFPS(cap);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!disposed)
+        {
+            disposed = true;
+            Raylib.CloseWindow();
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Runtime.InteropServices;
+
+namespace RunwayRush.Desktop.Window;
+
+/// <summary>
+/// Asks an X display, before the window library does, whether it can be reached and offers OpenGL. The window
+/// library does not survive a display without OpenGL (it crashes while reporting the failure), so the program
+/// checks first and says why in one line.
+/// </summary>
+internal static partial class OpenGlProbe
+{
+    private const int GlxRgba = 4;
+    private const int GlxDoubleBuffer = 5;
+    private const int GlxDepthSize = 12;
+
+    /// <summary>What the probe found.</summary>
+    public enum Outcome
+    {
+        /// <summary>The display is there and offers an OpenGL visual.</summary>
+        Ready,
+
+        /// <summary>No X display could be opened.</summary>
+        NoDisplay,
+
+        /// <summary>The display is there but gives no OpenGL.</summary>
+        NoOpenGl,
+
+        /// <summary>Not an X desktop (another system, or Wayland alone): the window library is left to judge.</summary>
+        NotX11,
+    }
+
+    /// <summary>Probes the display the DISPLAY variable names; only X11 systems are probed.</summary>
+    public static Outcome Probe(Func<string, string?> environment)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return Outcome.NotX11;
+        }
+
+        if (string.IsNullOrWhiteSpace(environment("DISPLAY")))
+        {
+            return string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY")) ? Outcome.NoDisplay : Outcome.NotX11;
+        }
+
+        // The libraries stay loaded: the window library loads them again anyway, and the display keeps hooks
+        // into the OpenGL library until it is closed.
+        return NativeLibrary.TryLoad("libX11.so.6", out var x11) ? ProbeWith(x11) : Outcome.NoDisplay;
+    }
+
+    private static unsafe Outcome ProbeWith(nint x11)
+    {
+        var openDisplay = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var closeDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        var defaultScreen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
+        var free = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XFree");
+        var display = openDisplay(0);
+        if (display == 0)
+        {
+            return Outcome.NoDisplay;
+        }
+
+        try
+        {
+            return HasOpenGlVisual(display, defaultScreen(display), free) ? Outcome.Ready : Outcome.NoOpenGl;
+        }
+        finally
+        {
+            closeDisplay(display);
+        }
+    }
+
+    private static unsafe bool HasOpenGlVisual(nint display, int screen, delegate* unmanaged<nint, int> free)
+    {
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)
+            || !NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var queryAddress)
+            || !NativeLibrary.TryGetExport(gl, "glXChooseVisual", out var chooseAddress))
+        {
+            return false;
+        }
+
+        var query = (delegate* unmanaged<nint, int*, int*, int>)queryAddress;
+        int errorBase, eventBase;
+        if (query(display, &errorBase, &eventBase) == 0)
+        {
+            return false;
+        }
+
+        var choose = (delegate* unmanaged<nint, int, int*, nint>)chooseAddress;
+        var attributes = stackalloc int[] { GlxRgba, GlxDoubleBuffer, GlxDepthSize, 16, 0 };
+        var visual = choose(display, screen, attributes);
+        if (visual == 0)
+        {
+            return false;
+        }
+
+        free(visual);
+        return true;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Raylib_cs;
+using RunwayRush.Desktop.Drawing;
+using RunwayRush.Desktop.Sound;
+using RunwayRush.Engine.Hosting;
+
+namespace RunwayRush.Desktop.Window;
+
+/// <summary>
+/// Runs a world in the window: real frame time, the mouse, touch and keys as fingers, drawing, sound,
+/// the pause (Esc, or the window losing focus) and screenshots.
+/// </summary>
+internal sealed class WindowHost : GameHost
+{
+    // A frame longer than this (a stall, a debugger) is run as this long, so the game does not leap.
+    private const float LongestFrame = 0.1f;
+
+    private readonly GameWindow window;
+    private readonly FrameDrawer drawer;
+    private readonly bool uncapped;
+    private bool wasFocused;
+    private bool swallowMouse;
+    private float scaleBeforePause = 1f;
+
+    /// <summary>Makes the host on an open window, with the game's font prepared beforehand (null: the built-in font).</summary>
+    public WindowHost(HostOptions options, GameWindow window, bool uncapped, PreparedFont? font)
+        : base(options)
+    {
+        this.window = window;
+        this.uncapped = uncapped;
+        drawer = new FrameDrawer(font);
+        World.Render = () => drawer.Draw(World);
+        World.Audio.Device = RaylibAudioDevice.Open(Console.Error);
+        // The clips are made on a worker while the game starts; the first sound waits for them if it must.
+        _ = Task.Run(World.Audio.Prepare);
+        World.Input.ScreenSize = window.Size;
+        World.Input.DeltaScale = WindowInput.DeltaScaleFor(window.Size);
+        wasFocused = window.IsFocused;
+    }
+
+    /// <summary>The fingers read from the window's devices.</summary>
+    public WindowInput Input { get; } = new();
+
+    /// <summary>True while the game is paused.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>When set, every frame is this long instead of the real time (reproducible captures and tests).</summary>
+    public float? FixedStep { get; set; }
+
+    /// <summary>True once the window's close button was pressed.</summary>
+    public bool CloseRequested => window.CloseRequested;
+
+    /// <summary>Stops game time and shows the pause overlay.</summary>
+    public void Pause()
+    {
+        if (IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = true;
+        scaleBeforePause = World.Time.TimeScale;
+        World.Time.TimeScale = 0f;
+    }
+
+    /// <summary>Lets game time run again.</summary>
+    public void Resume()
+    {
+        if (!IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = false;
+        World.Time.TimeScale = scaleBeforePause;
+    }
+
+    /// <summary>Reads the devices, runs and draws one frame, saves it as a PNG when asked, and shows it.</summary>
+    public void Step(string? screenshotPath = null)
+    {
+        HandleHostKeys();
+        var screen = window.Size;
+        var deltaTime = FixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+        Input.Feed(World, screen, deltaTime, enabled: !IsPaused && !swallowMouse);
+        window.SetFrameCap(uncapped ? 0 : World.Time.TargetFrameRate > 0 ? World.Time.TargetFrameRate : GameWindow.DefaultFrameRate);
+
+        Raylib.BeginDrawing();
+        RunFrame(deltaTime);
+        if (IsPaused)
+        {
+            drawer.DrawPaused(screen);
+        }
+
+        if (screenshotPath is not null)
+        {
+            SaveScreenshot(screenshotPath);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Shuts the world down, then lets go of sound and drawing resources.</summary>
+    public new void Dispose()
+    {
+        base.Dispose();
+        World.Audio.Device.Dispose();
+        World.Audio.Device = new Engine.Audio.SilentAudioDevice();
+        drawer.Dispose();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        // Flush what is still batched (the interface), then read back before the buffers swap.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            window.ToggleFullscreen();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            if (IsPaused)
+            {
+                Resume();
+            }
+            else
+            {
+                Pause();
+            }
+        }
+
+        var focused = window.IsFocused;
+        if (wasFocused && !focused)
+        {
+            Pause();
+        }
+
+        wasFocused = focused;
+
+        var mouseDown = (Input.ScriptedMouse?.Down) ?? Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (IsPaused && mouseDown && !swallowMouse)
+        {
+            // The click that resumes is not a tap in the game: it is held back until the button comes up.
+            Resume();
+            swallowMouse = true;
+        }
+        else if (swallowMouse && !mouseDown)
+        {
+            swallowMouse = false;
+        }
+    }
+}

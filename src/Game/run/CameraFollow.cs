@@ -1,0 +1,64 @@
+using System.Numerics;
+using RunwayRush.Engine.Scenes;
+
+/// <summary>
+/// Keeps its object behind and above a target, looking a little ahead of it. It follows the target's run at once
+/// and its sideways steering only in part and smoothly, so the track stays in view while the character moves.
+/// </summary>
+public sealed class CameraFollow : Component
+{
+    /// <summary>The object followed along the track.</summary>
+    public Transform target = null!;
+
+    /// <summary>The object whose sideways position is followed in part; the target itself when null.</summary>
+    public Transform? sideTarget;
+
+    /// <summary>Where the camera sits from the target.</summary>
+    public Vector3 offset = new(0f, 6.6f, -8.2f);
+
+    /// <summary>The point looked at, from the target.</summary>
+    public Vector3 lookOffset = new(0f, 1f, 5f);
+
+    /// <summary>Share of the sideways position followed, in [0, 1].</summary>
+    public float sideFollow = 0.7f;
+
+    /// <summary>How quickly the sideways follow catches up, per second.</summary>
+    public float sideSharpness = 6f;
+
+    private float sideX;
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame()
+    {
+        sideX = SideGoal();
+        Place();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnLateStep()
+    {
+        // Frame-rate independent smoothing: the same share of the gap is closed per second at any frame rate.
+        var t = 1f - MathF.Exp(-sideSharpness * World.Time.DeltaTime);
+        sideX += (SideGoal() - sideX) * t;
+        Place();
+    }
+
+    private float SideGoal() => (sideTarget ?? target).Position.X * sideFollow;
+
+    private void Place()
+    {
+        var anchor = new Vector3(sideX, target.Position.Y, target.Position.Z);
+        var eye = anchor + offset;
+        var look = anchor + lookOffset;
+        Transform.SetPositionAndRotation(eye, LookRotation(look - eye));
+    }
+
+    // Our frame: +z forward, +y up, a positive yaw turns +z toward +x, and a positive pitch looks down.
+    private static Quaternion LookRotation(Vector3 direction)
+    {
+        var d = Vector3.Normalize(direction);
+        var yaw = MathF.Atan2(d.X, d.Z);
+        var pitch = MathF.Asin(-d.Y);
+        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+using RunwayRush.Engine.Tests;
+
+namespace RunwayRush.Desktop.Tests;
+
+public sealed class ScreenshotTests
+{
+    [DisplayFact]
+    public void A_screenshot_after_60_frames_shows_the_track_and_the_character_at_the_window_size()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("shot.png");
+
+        var run = GameProcess.Run(["--screenshot", shot, "--frames", "60", "--data-dir", folder.File("data")]);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var picture = Picture.Load(shot);
+        Assert.Equal(540, picture.Width);
+        Assert.Equal(960, picture.Height);
+        Assert.True(picture.DistinctColours() > 50, "the picture is (nearly) one flat colour");
+        Assert.True(picture.CountLike(Palette.Kerb) > 200, "no kerb colour");
+        // The start screen covers the nearest stretch of runway with the upgrade area, so fewer bands show than in the run.
+        Assert.True(picture.CountLike(Palette.RoadBand) > 1000, "no runway band colour");
+        Assert.True(picture.CountLike(Palette.Top) > 100, "no colour of the character's top");
+        Assert.True(picture.CountLike(Palette.Trousers) > 100, "no colour of the character's trousers");
+    }
+
+    /// <summary>The pixels of a PNG, and questions about their colours.</summary>
+    private sealed class Picture
+    {
+        private readonly Vector3[] pixels;
+
+        private Picture(int width, int height, Vector3[] pixels)
+        {
+            Width = width;
+            Height = height;
+            this.pixels = pixels;
+        }
+
+        public int Width { get; }
+
+        public int Height { get; }
+
+        public static Picture Load(string path)
+        {
+            var image = Raylib.LoadImage(path);
+            try
+            {
+                Assert.True(image.Width > 0, $"not a readable picture: {path}");
+                var pixels = new Vector3[image.Width * image.Height];
+                for (var y = 0; y < image.Height; y++)
+                {
+                    for (var x = 0; x < image.Width; x++)
+                    {
+                        var c = Raylib.GetImageColor(image, x, y);
+                        pixels[(y * image.Width) + x] = new Vector3(c.R, c.G, c.B) / 255f;
+                    }
+                }
+
+                return new Picture(image.Width, image.Height, pixels);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+
+        public int DistinctColours() => pixels.Distinct().Count();
+
+        /// <summary>
+        /// Pixels of about the colour's hue and saturation at any brightness, since light and shade change
+        /// only how bright a surface is drawn.
+        /// </summary>
+        public int CountLike(Vector4 colour)
+        {
+            var (hue, saturation, _) = Hsv(new Vector3(colour.X, colour.Y, colour.Z));
+            return pixels.Count(p =>
+            {
+                var (h, s, v) = Hsv(p);
+                var hueGap = MathF.Abs(h - hue);
+                hueGap = MathF.Min(hueGap, 360f - hueGap);
+                return v > 0.2f && hueGap < 10f && MathF.Abs(s - saturation) < 0.12f;
+            });
+        }
+
+        private static (float Hue, float Saturation, float Value) Hsv(Vector3 c)
+        {
+            var max = MathF.Max(c.X, MathF.Max(c.Y, c.Z));
+            var min = MathF.Min(c.X, MathF.Min(c.Y, c.Z));
+            var range = max - min;
+            if (range <= 0f)
+            {
+                return (0f, 0f, max);
+            }
+
+            var hue = max == c.X ? (c.Y - c.Z) / range : max == c.Y ? 2f + ((c.Z - c.X) / range) : 4f + ((c.X - c.Y) / range);
+            hue *= 60f;
+            if (hue < 0f)
+            {
+                hue += 360f;
+            }
+
+            return (hue, range / max, max);
+        }
+    }
+}

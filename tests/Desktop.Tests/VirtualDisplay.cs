@@ -1,0 +1,80 @@
+using System.Diagnostics;
+
+namespace RunwayRush.Desktop.Tests;
+
+/// <summary>A virtual X server started for one test, with chosen extensions switched off; stopped on dispose.</summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(15);
+    private readonly Process server;
+
+    private VirtualDisplay(Process server, string name)
+    {
+        this.server = server;
+        Name = name;
+    }
+
+    /// <summary>The value for DISPLAY, such as ":93".</summary>
+    public string Name { get; }
+
+    /// <summary>The Xvfb program on the PATH, or null.</summary>
+    public static string? FindServer() =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, "Xvfb"))
+            .FirstOrDefault(File.Exists);
+
+    /// <summary>Starts a server on a free display number, without the named extensions.</summary>
+    public static VirtualDisplay Start(params string[] disabledExtensions)
+    {
+        var program = FindServer() ?? throw new InvalidOperationException("Xvfb is not installed");
+        var number = Enumerable.Range(70, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { $":{number}", "-nolisten", "tcp", "-screen", "0", "640x480x24" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        foreach (var extension in disabledExtensions)
+        {
+            start.ArgumentList.Add("-extension");
+            start.ArgumentList.Add(extension);
+        }
+
+        var server = Process.Start(start)!;
+        server.OutputDataReceived += (_, _) => { };
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
+        var display = new VirtualDisplay(server, $":{number}");
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists($"/tmp/.X11-unix/X{number}"))
+        {
+            if (server.HasExited || clock.Elapsed > StartLimit)
+            {
+                display.Dispose();
+                throw new InvalidOperationException($"Xvfb did not start on :{number}");
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return display;
+    }
+
+    public void Dispose()
+    {
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+
+        server.Dispose();
+    }
+}
