@@ -1,4 +1,5 @@
 using KestromFramework.Game.LevelSystem;
+using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Headless;
 using RunwayRush.Engine.Storage;

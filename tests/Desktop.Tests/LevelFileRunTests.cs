@@ -1,3 +1,4 @@
+using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Headless;
 

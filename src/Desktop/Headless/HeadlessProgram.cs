@@ -1,3 +1,4 @@
+using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
@@ -53,7 +54,7 @@ public static class HeadlessProgram
         }
 
         var counter = new EventCounter(world);
-        var player = options.Autoplay ? new AutoPlayer(host, counter, options.Seed) : null;
+        var player = options.Autoplay ? new AutoPlayer(new HeadlessFingers(host), counter, options.Seed) : null;
         var meter = new FrameCostMeter(frames);
         LaunchSetup.Start(host, options);
 

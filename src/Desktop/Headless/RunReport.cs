@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using RunwayRush.Desktop.Autoplay;
 
 namespace RunwayRush.Desktop.Headless;
 

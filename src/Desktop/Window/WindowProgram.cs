@@ -1,5 +1,7 @@
+using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Drawing;
+using RunwayRush.Desktop.Headless;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 
@@ -59,12 +61,13 @@ public static class WindowProgram
                 host.FixedStep = 1f / 60f;
             }
 
-            var autoPlayer = options.Autoplay ? new WindowAutoPlayer(host) : null;
+            var autoPlayer = options.Autoplay ? new AutoPlayer(new WindowFingers(host), new EventCounter(host.World), options.Seed) : null;
             for (var frame = 1; !host.CloseRequested; frame++)
             {
-                autoPlayer?.BeforeFrame(frame, window.Size);
+                autoPlayer?.BeforeFrame(frame);
                 var last = frame == frames;
                 host.Step(last ? options.ScreenshotPath : null);
+                autoPlayer?.AfterFrame();
                 if (last)
                 {
                     break;

@@ -2,7 +2,7 @@ using RunwayRush.Engine;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 
-namespace RunwayRush.Desktop.Headless;
+namespace RunwayRush.Desktop.Autoplay;
 
 /// <summary>
 /// Picks where across the lane the runner should be: the free spot nearest to it past every obstacle within

@@ -1,8 +1,8 @@
 using System.Numerics;
-using RunwayRush.Engine.Hosting;
+using RunwayRush.Desktop.Headless;
 using RunwayRush.Engine.UI;
 
-namespace RunwayRush.Desktop.Headless;
+namespace RunwayRush.Desktop.Autoplay;
 
 /// <summary>
 /// Plays by itself through scripted fingers, as a player would: waits for the level, taps the screen to start,
@@ -10,7 +10,7 @@ namespace RunwayRush.Desktop.Headless;
 /// button is drawn. Each attempt looks ahead a different distance (from the seed), so some come too late.
 /// Without the level loop's interface (a bare main scene) it taps once and weaves.
 /// </summary>
-public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
+public sealed class AutoPlayer(IScriptedFingers fingers, EventCounter events, int seed)
 {
     private const int TapFinger = 0;
     private const int DragFinger = 1;
@@ -30,7 +30,7 @@ public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
     private const float MaxStepShare = 0.02f;
 
     private readonly List<AttemptRecord> attempts = [];
-    private readonly RunPilot pilot = new(host.World);
+    private readonly RunPilot pilot = new(fingers.World);
     private float lookahead;
     private float dragX;
     private readonly PanelWatcher panels = new();
@@ -86,7 +86,7 @@ public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
 
                 break;
             case Phase.TapUp:
-                host.FingerUp(TapFinger);
+                fingers.Up(TapFinger);
                 phase = Phase.Starting;
                 waited = 0;
                 break;
@@ -120,7 +120,7 @@ public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
                 else
                 {
                     dragX = Centre.X;
-                    host.FingerDown(Centre, DragFinger);
+                    fingers.Down(Centre, DragFinger);
                     phase = Phase.Running;
                 }
 
@@ -129,13 +129,13 @@ public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
                 var button = PanelButton(ui);
                 if (button is not null && ++waited >= SettleFrames)
                 {
-                    host.FingerDown(button.GetScreenRect().Center, ButtonFinger);
+                    fingers.Down(button.GetScreenRect().Center, ButtonFinger);
                     phase = Phase.ButtonUp;
                 }
 
                 break;
             case Phase.ButtonUp:
-                host.FingerUp(ButtonFinger);
+                fingers.Up(ButtonFinger);
                 phase = Phase.Reloading;
                 break;
             case Phase.Reloading:
@@ -167,11 +167,11 @@ public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
         return null;
     }
 
-    private Vector2 Centre => host.World.Input.ScreenSize / 2f;
+    private Vector2 Centre => fingers.World.Input.ScreenSize / 2f;
 
     private void Tap()
     {
-        host.FingerDown(Centre, TapFinger);
+        fingers.Down(Centre, TapFinger);
         phase = Phase.TapUp;
     }
 
@@ -182,7 +182,7 @@ public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
         var draw = new Random(seed + attempts.Count).NextSingle();
         lookahead = ShortestLookahead + (draw * draw * (LongestLookahead - ShortestLookahead));
         dragX = Centre.X;
-        host.FingerDown(Centre, DragFinger);
+        fingers.Down(Centre, DragFinger);
         phase = Phase.Running;
     }
 
@@ -199,34 +199,34 @@ public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
 
         var x = movement.root.Position.X;
         var target = pilot.TargetX(x, movement.Transform.Position.Z, lookahead, config.ClampedXValue);
-        var perPixel = Math.Clamp(config.HorizontalSpeed * host.Step, 0f, 1f) * host.World.Input.DeltaScale;
-        var width = host.World.Input.ScreenSize.X;
+        var perPixel = Math.Clamp(config.HorizontalSpeed * fingers.World.Time.DeltaTime, 0f, 1f) * fingers.World.Input.DeltaScale;
+        var width = fingers.World.Input.ScreenSize.X;
         var step = perPixel > 0f ? (target - x) * SteerGain / perPixel : 0f;
         step = Math.Clamp(step, -MaxStepShare * width, MaxStepShare * width);
         if (dragX + step < 0.05f * width || dragX + step > 0.95f * width)
         {
             // Out of room on the screen: lift the finger and put it down again in the middle.
-            host.FingerUp(DragFinger);
+            fingers.Up(DragFinger);
             phase = Phase.Regrip;
             return;
         }
 
         dragX += step;
-        host.FingerMove(new Vector2(dragX, Centre.Y), DragFinger);
+        fingers.Move(new Vector2(dragX, Centre.Y), DragFinger);
     }
 
     private void Weave(long frame)
     {
-        var size = host.World.Input.ScreenSize;
-        var seconds = (frame - weaveStart) * host.Step;
+        var size = fingers.World.Input.ScreenSize;
+        var seconds = (frame - weaveStart) * fingers.World.Time.DeltaTime;
         var x = Centre.X + (MathF.Sin(seconds * MathF.Tau / WeavePeriodSeconds) * WeaveAmplitude * size.X);
-        host.FingerMove(new Vector2(x, Centre.Y), DragFinger);
+        fingers.Move(new Vector2(x, Centre.Y), DragFinger);
     }
 
     private void EndAttempt()
     {
         outcomesSeen = Outcomes;
-        host.FingerUp(DragFinger);
+        fingers.Up(DragFinger);
         var won = events.Counts[GameEventType.GameWon] > attempts.Count(a => a.Won);
         attempts.Add(new AttemptRecord(LevelManager.Instance?.GetCurrentLevelIndex() ?? 0, won));
         phase = Phase.WaitingForPanel;
@@ -239,16 +239,16 @@ public sealed class AutoPlayer(HeadlessHost host, EventCounter events, int seed)
         const long weaveFrame = 20;
         if (frame == tapFrame)
         {
-            host.FingerDown(Centre, TapFinger);
+            fingers.Down(Centre, TapFinger);
         }
         else if (frame == tapFrame + 1)
         {
-            host.FingerUp(TapFinger);
+            fingers.Up(TapFinger);
         }
         else if (frame == weaveFrame)
         {
             weaveStart = frame;
-            host.FingerDown(Centre, DragFinger);
+            fingers.Down(Centre, DragFinger);
         }
         else if (frame > weaveFrame)
         {

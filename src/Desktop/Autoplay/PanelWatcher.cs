@@ -1,4 +1,4 @@
-namespace RunwayRush.Desktop.Headless;
+namespace RunwayRush.Desktop.Autoplay;
 
 /// <summary>Notes each time a panel comes into view, across reloads of the interface.</summary>
 public sealed class PanelWatcher
