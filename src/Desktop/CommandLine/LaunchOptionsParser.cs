@@ -9,8 +9,8 @@ public static class LaunchOptionsParser
     public const string Usage = """
         usage: RunwayRush [options]
           --headless             simulate without a window and print a report
-          --frames N             frames to simulate, or to draw before --screenshot
-          --autoplay             play by itself through the screens: tap to start, steer, press Continue or Restart
+          --frames N             frames to simulate, or to draw in the window before exiting
+          --autoplay             play by itself (headless or in the window): tap to start, steer, press Continue or Try again
           --attempts N           with --autoplay: stop after N level attempts
           --seed S               seed of the game's random source (default 1)
           --report FILE|-        where the headless report goes (default -, the standard output)

@@ -19,6 +19,7 @@ public static class TrackLook
     private const float KerbWidth = 0.7f;
     private const float KerbHeight = 0.35f;
     private const float WaterLevel = -1.2f;
+    private const float StartLineZ = 10f;
     private const float WaterWidth = 400f;
     private const float WaterBeyondEnd = 200f;
 
@@ -65,6 +66,7 @@ public static class TrackLook
             Place(Renderer(track, "Kerb", PrimitiveMesh.Plane, kerbTop), new Vector3(side * kerbX, KerbHeight + 0.005f, middle), new Vector3(KerbWidth, 1f, span));
         }
 
+        BuildStartLine(track);
         var kerbBody = new Material("KerbBody", Palette.Kerb);
         foreach (var side in new[] { -1f, 1f })
         {
@@ -79,6 +81,29 @@ public static class TrackLook
             var inner = kerbX + (KerbWidth / 2f);
             Place(Renderer(track, "Water", PrimitiveMesh.Plane, water), new Vector3(side * (inner + (WaterWidth / 2f)), WaterLevel, middle + (WaterBeyondEnd / 2f)), new Vector3(WaterWidth, 1f, waterLength));
         }
+    }
+
+    // A checkered line across the runway just ahead of the start, with the word painted before it.
+    private static void BuildStartLine(SceneObject track)
+    {
+        var line = Renderer(track, "StartLine", PrimitiveMesh.Plane, new Material("StartLine", Palette.Marking)
+        {
+            Pattern = TexturePattern.Checker,
+            PatternColor = Palette.Kerb,
+            TextureScale = new Vector2(RoadWidth / 0.6f, 2f),
+        });
+        Place(line, new Vector3(0f, 0.015f, StartLineZ), new Vector3(RoadWidth, 1f, 1.2f));
+
+        var word = new SceneObject(track.Transform, "StartText");
+        word.Transform.LocalPosition = new Vector3(0f, 0.02f, StartLineZ - 3f);
+        // Lying on the runway, reading from behind: the text's up points along the run.
+        word.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var text = word.AddComponent<WorldText>();
+        text.Text = "START";
+        text.Size = 2.2f;
+        text.Color = Palette.Kerb;
+        text.OutlineColor = Palette.Marking;
+        text.OutlineWidth = 0.05f;
     }
 
     private static SceneObject Renderer(SceneObject parent, string name, PrimitiveMesh mesh, Material material)

@@ -43,7 +43,7 @@ public static class InterfaceBuilder
         var picture = panelObject.AddComponent<UiImage>();
         picture.Stretch();
         picture.BlocksInput = false;
-        picture.Sprite = new Sprite("MainPicture", SpriteShape.Rectangle, new Vector4(0.16f, 0.06f, 0.28f, 0.3f)) { BottomColor = new Vector4(0.16f, 0.06f, 0.28f, 0f) };
+        picture.Sprite = new Sprite("MainPicture", SpriteShape.Rectangle, new Vector4(1f, 0.97f, 1f, 0.3f)) { BottomColor = new Vector4(1f, 0.97f, 1f, 0f) };
         var panel = panelObject.AddComponent<MainMenuPanel>();
 
         Text(panelObject, "Title", "RUNWAY", 150f, White, new Vector2(0.5f, 0.80f), pink: true);
