@@ -67,9 +67,16 @@ public static class MainSceneBuilder
         levelManager.levelLoader = loader;
         levelManager.levelSystem = levels;
         var ads = managers.AddComponent<AdsController>();
-        ads.adProvider = First<AdProvider>(assets) ?? assets.Register(new MiraskAdProvider { Name = "AdProvider" });
+        ads.adProvider = First<AdProvider>(assets) ?? DefaultAdProvider(managers);
         InterfaceBuilder.Build(managers.Scene!);
         return true;
+    }
+
+    // A build without an authored provider is misconfigured; it still runs, with the provider that shows nothing.
+    private static AdProvider DefaultAdProvider(SceneObject managers)
+    {
+        managers.World.Log.Warning("No AdProvider asset in the content; ads go to an empty provider.");
+        return managers.World.Assets.Register(new MiraskAdProvider { Name = "AdProvider" });
     }
 
     private static T? First<T>(AssetLibrary assets) where T : DataAsset
