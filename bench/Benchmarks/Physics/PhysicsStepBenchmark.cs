@@ -10,13 +10,22 @@ namespace RunwayRush.Benchmarks.Physics;
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
 {
-    private const float TrackLength = 1_000f;
+    private const float FixedTrackLength = 1_000f;
     private const float Step = 0.02f;
 
     private readonly List<Transform> movers = [];
     private readonly List<float> speeds = [];
     private HeadlessHost host = null!;
     private PhysicsWorld physics = null!;
+
+    /// <summary>
+    /// False: every count shares one 1,000-unit track, so more volumes stand closer together. True: the track
+    /// grows with the count (two volumes a unit, as at 2,000), so the density stays that of a real level.
+    /// </summary>
+    [Params(false, true)]
+    public bool TrackGrows { get; set; }
+
+    private float TrackLength => TrackGrows ? Volumes / 2f : FixedTrackLength;
 
     /// <summary>Trigger volumes on the track.</summary>
     [Params(500, 1000, 2000, 4000)]
@@ -42,7 +51,8 @@ public class PhysicsStepBenchmark
             }
             else
             {
-                sceneObject.AddComponent<BoxVolume>().Size = new Vector3(0.8f, 1, 0.8f);
+                // Half a unit deep, so even 4,000 of them leave gaps along each lane: only the runners overlap the rest.
+                sceneObject.AddComponent<BoxVolume>().Size = new Vector3(0.8f, 1, 0.5f);
             }
         }
 
