@@ -6,19 +6,6 @@ using RunwayRush.Engine.UI;
 
 namespace RunwayRush.Engine.Tweening;
 
-/// <summary>What an authored tween animates on its object.</summary>
-public enum TweenAnimationProperty
-{
-    /// <summary>The alpha of the object's image (the x of From and To).</summary>
-    Alpha,
-
-    /// <summary>The object's local position.</summary>
-    LocalPosition,
-
-    /// <summary>The object's local scale.</summary>
-    Scale,
-}
-
 /// <summary>
 /// A tween set up as data on a scene object and played on request: from a start value to an end value over a
 /// duration with an ease. Others learn of its end through <see cref="Completed"/>.
