@@ -22,6 +22,16 @@ public sealed class CommandLineTests
         Assert.Equal("cannot open a window: no OpenGL on this display; run with --headless", run.Errors.Trim());
     }
 
+    [DisplayFact]
+    public void Without_a_graphics_driver_the_program_says_there_is_no_OpenGL_and_exits_1()
+    {
+        var run = GameProcess.Run(["--frames", "5"], new Dictionary<string, string?> { ["LIBGL_DRIVERS_PATH"] = "/nonexistent" });
+
+        Assert.Equal(1, run.ExitCode);
+        // The graphics library may say what it missed first; ours is the last line.
+        Assert.Equal("cannot open a window: no OpenGL on this display; run with --headless", run.Errors.Trim().Split('\n')[^1]);
+    }
+
     [Fact]
     public void A_display_that_cannot_be_reached_counts_as_no_display()
     {

@@ -47,10 +47,11 @@ internal static partial class OpenGlProbe
         return NativeLibrary.TryLoad("libX11.so.6", out var x11) ? ProbeWith(x11) : Outcome.NoDisplay;
     }
 
+    private static bool sawXError;
+
     private static unsafe Outcome ProbeWith(nint x11)
     {
         var openDisplay = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var closeDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         var defaultScreen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
         var free = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XFree");
         var display = openDisplay(0);
@@ -59,21 +60,41 @@ internal static partial class OpenGlProbe
             return Outcome.NoDisplay;
         }
 
+        // A refused request would otherwise end the process from inside the X library: note it and go on.
+        var setErrorHandler = (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint>)NativeLibrary.GetExport(x11, "XSetErrorHandler");
+        var sync = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XSync");
+        sawXError = false;
+        var previous = setErrorHandler(&OnXError);
         try
         {
-            return HasOpenGlVisual(display, defaultScreen(display), free) ? Outcome.Ready : Outcome.NoOpenGl;
+            var ready = HasOpenGlVisual(display, defaultScreen(display), free);
+            sync(display, 0);
+            return ready && !sawXError ? Outcome.Ready : Outcome.NoOpenGl;
         }
         finally
         {
-            closeDisplay(display);
+            // The connection is left open for the life of the process: closing it tears down the graphics
+            // driver's state for the display while the window library starts it up again, and that crashed
+            // a few start-ups in a hundred.
+            setErrorHandler((delegate* unmanaged<nint, nint, int>)previous);
         }
+    }
+
+    [UnmanagedCallersOnly]
+    private static int OnXError(nint display, nint errorEvent)
+    {
+        sawXError = true;
+        return 0;
     }
 
     private static unsafe bool HasOpenGlVisual(nint display, int screen, delegate* unmanaged<nint, int> free)
     {
         if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)
             || !NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var queryAddress)
-            || !NativeLibrary.TryGetExport(gl, "glXChooseVisual", out var chooseAddress))
+            || !NativeLibrary.TryGetExport(gl, "glXChooseVisual", out var chooseAddress)
+            || !NativeLibrary.TryGetExport(gl, "glXCreateContext", out var createAddress)
+            || !NativeLibrary.TryGetExport(gl, "glXIsDirect", out var isDirectAddress)
+            || !NativeLibrary.TryGetExport(gl, "glXDestroyContext", out var destroyAddress))
         {
             return false;
         }
@@ -93,7 +114,24 @@ internal static partial class OpenGlProbe
             return false;
         }
 
-        free(visual);
-        return true;
+        try
+        {
+            // A context drawn by a local driver: without one (no driver, or a remote display) the GL version
+            // the game needs is out of reach.
+            var create = (delegate* unmanaged<nint, nint, nint, int, nint>)createAddress;
+            var context = create(display, visual, 0, 1);
+            if (context == 0)
+            {
+                return false;
+            }
+
+            var isDirect = ((delegate* unmanaged<nint, nint, int>)isDirectAddress)(display, context) != 0;
+            ((delegate* unmanaged<nint, nint, void>)destroyAddress)(display, context);
+            return isDirect;
+        }
+        finally
+        {
+            free(visual);
+        }
     }
 }

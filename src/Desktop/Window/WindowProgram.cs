@@ -23,6 +23,10 @@ public static class WindowProgram
             return 1;
         }
 
+        // While the display is probed and the window opens, the font is found and rasterised and the game's
+        // code is compiled.
+        _ = StartupWarmer.Start(options);
+        var font = PreparedFont.Start();
         switch (OpenGlProbe.Probe(Environment.GetEnvironmentVariable))
         {
             case OpenGlProbe.Outcome.NoDisplay:
@@ -33,9 +37,6 @@ public static class WindowProgram
                 return 1;
         }
 
-        // While the window opens, the font is found and rasterised, and the game's code is compiled.
-        _ = StartupWarmer.Start(options);
-        var font = PreparedFont.Start();
         using var window = GameWindow.TryOpen(options.Fullscreen);
         if (window is null)
         {

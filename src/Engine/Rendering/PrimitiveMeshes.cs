@@ -5,8 +5,10 @@ namespace RunwayRush.Engine.Rendering;
 /// <summary>Builds the triangles of each <see cref="PrimitiveMesh"/>; the results are made once and shared.</summary>
 public static class PrimitiveMeshes
 {
-    private const int Segments = 24;
-    private const int Rings = 12;
+    // Round enough at the sizes things show on a phone-shaped window; on a software renderer every
+    // triangle counts (24 by 12 cost the spine scene a fifth of its frame time).
+    private const int Segments = 16;
+    private const int Rings = 10;
 
     private static readonly Lazy<MeshData>[] Cache =
     [
