@@ -60,8 +60,16 @@ internal sealed class UiDrawer(FontLibrary fonts)
             return;
         }
 
-        var top = RaylibFrame.Color(image.DisplayColor);
-        var bottom = RaylibFrame.Color(image.DisplayBottomColor);
+        // A faded-out cover still spans the screen; skipping it saves a full-screen fill every frame.
+        var topColor = image.DisplayColor;
+        var bottomColor = image.DisplayBottomColor;
+        if (topColor.W <= 0f && bottomColor.W <= 0f && image.Sprite is not { OutlineColor.W: > 0f })
+        {
+            return;
+        }
+
+        var top = RaylibFrame.Color(topColor);
+        var bottom = RaylibFrame.Color(bottomColor);
         var sprite = image.Sprite;
         var shape = sprite?.Shape ?? SpriteShape.Rectangle;
         switch (shape)
@@ -140,10 +148,11 @@ internal sealed class UiDrawer(FontLibrary fonts)
             var at = new Vector2(x, y);
             if (text.OutlineColor.W > 0f && outlineWidth > 0f)
             {
-                for (var k = 0; k < 8; k++)
+                // Four diagonal copies make the rim; eight looked the same and cost twice the fill.
+                for (var k = 0; k < 4; k++)
                 {
-                    var (s, c) = MathF.SinCos(k * MathF.PI / 4f);
-                    Raylib.DrawTextEx(fonts.Bold, line, at + (new Vector2(c, s) * outlineWidth), size, spacing, outline);
+                    var (s, c) = MathF.SinCos((MathF.PI / 4f) + (k * MathF.PI / 2f));
+                    Raylib.DrawTextEx(fonts.Bold, line, at + (new Vector2(c, s) * outlineWidth * 1.2f), size, spacing, outline);
                 }
             }
 

@@ -40,10 +40,18 @@ public static class InterfaceBuilder
     private static void BuildMain(SceneObject root)
     {
         var panelObject = Panel(root, "MainMenuPanel", active: true);
+        // The panel's own picture spans the screen and is clear; its sheen lies behind the title only, so the
+        // runway below keeps its colours and the screen is not filled twice every frame.
         var picture = panelObject.AddComponent<UiImage>();
         picture.Stretch();
         picture.BlocksInput = false;
-        picture.Sprite = new Sprite("MainPicture", SpriteShape.Rectangle, new Vector4(1f, 0.97f, 1f, 0.3f)) { BottomColor = new Vector4(1f, 0.97f, 1f, 0f) };
+        picture.Color = new Vector4(1f, 1f, 1f, 0f);
+        var sheen = new SceneObject(panelObject.Transform, "Sheen").AddComponent<UiImage>();
+        sheen.AnchorMin = new Vector2(0f, 0.6f);
+        sheen.AnchorMax = Vector2.One;
+        sheen.Size = Vector2.Zero;
+        sheen.BlocksInput = false;
+        sheen.Sprite = new Sprite("MainPicture", SpriteShape.Rectangle, new Vector4(1f, 0.97f, 1f, 0.45f)) { BottomColor = new Vector4(1f, 0.97f, 1f, 0f) };
         var panel = panelObject.AddComponent<MainMenuPanel>();
 
         Text(panelObject, "Title", "RUNWAY", 150f, White, new Vector2(0.5f, 0.80f), pink: true);
