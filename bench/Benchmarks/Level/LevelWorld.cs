@@ -2,7 +2,6 @@ using System.Text;
 using GameAssets.Scripts.Level;
 using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Hosting;
-using Velmara;
 
 namespace RunwayRush.Benchmarks.Level;
 
@@ -20,15 +19,7 @@ public sealed class LevelWorld : IDisposable
         var world = Host.World;
         world.Assets.Register(new GameConfig());
         world.Assets.Register(new GameManager());
-        var system = world.Assets.Register(new GameLevelSystem
-        {
-            Name = "Levels",
-            levels = [new LevelSystem.SubLevel { levels = [new GameLevel { Name = "A" }, new GameLevel { Name = "B" }] }],
-            onLevelPassed = new IntGameEvent(),
-            onChapterPassed = new IntGameEvent(),
-            onLevelsReset = new GameEvent(),
-            onChapterReset = new GameEvent(),
-        });
+        var system = world.Assets.Register(GameLevelSystem.OneChapter("Levels", [new GameLevel { Name = "A" }, new GameLevel { Name = "B" }]));
         Loader = world.Assets.Register(new LevelLoader { Name = "Loader", levelSystem = system });
         world.Scenes.AddToBuild(MainSceneBuilder.SceneName, MainSceneBuilder.Build);
         LevelFiles.AddToBuild(world, files);

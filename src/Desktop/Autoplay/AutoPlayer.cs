@@ -29,6 +29,8 @@ public sealed class AutoPlayer(IScriptedFingers fingers, EventCounter events, in
     private const float SteerGain = 0.25f;
     private const float MaxStepShare = 0.02f;
 
+    private static readonly PanelType[] EndPanels = [PanelType.Success, PanelType.Fail];
+
     private readonly List<AttemptRecord> attempts = [];
     private readonly RunPilot pilot = new(fingers.World);
     private float lookahead;
@@ -156,7 +158,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, EventCounter events, in
 
     private static UiButton? PanelButton(UIManager ui)
     {
-        foreach (var type in new[] { PanelType.Success, PanelType.Fail })
+        foreach (var type in EndPanels)
         {
             if (ui.GetPanel(type) is { SceneObject.ActiveInHierarchy: true } panel)
             {

@@ -15,6 +15,7 @@ public sealed class UiSystem
     private readonly Dictionary<int, UiElement> held = [];
     private readonly List<UiLabel> labels = [];
     private readonly List<UiElement> walk = [];
+    private readonly List<ScreenCanvas> sorted = [];
     private long labelFrame = -1;
 
     internal UiSystem(World world)
@@ -118,8 +119,10 @@ public sealed class UiSystem
 
     private List<ScreenCanvas> SortedCanvases()
     {
-        // A stable sort: canvases of equal order keep the order they were enabled in.
-        var sorted = new List<ScreenCanvas>(canvases);
+        // A stable sort: canvases of equal order keep the order they were enabled in. The list is reused, since the
+        // window hit-tests the hover point every frame.
+        sorted.Clear();
+        sorted.AddRange(canvases);
         for (var i = 1; i < sorted.Count; i++)
         {
             var item = sorted[i];

@@ -1,4 +1,18 @@
+using Velmara;
+
 namespace KestromFramework.Game.LevelSystem;
 
 /// <summary>The game's progression store.</summary>
-public sealed class GameLevelSystem : LevelSystem;
+public sealed class GameLevelSystem : LevelSystem
+{
+    /// <summary>A store of one chapter holding the levels in order, restarting at its first level, with events of its own.</summary>
+    public static GameLevelSystem OneChapter(string name, IEnumerable<GameLevel> levels) => new()
+    {
+        Name = name,
+        levels = [new SubLevel { levels = [.. levels] }],
+        onLevelsReset = new GameEvent { Name = "OnLevelsReset" },
+        onChapterReset = new GameEvent { Name = "OnChapterReset" },
+        onLevelPassed = new IntGameEvent { Name = "OnLevelPassed" },
+        onChapterPassed = new IntGameEvent { Name = "OnChapterPassed" },
+    };
+}

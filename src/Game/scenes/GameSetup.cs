@@ -58,15 +58,9 @@ public static class GameSetup
         }
 
         world.Log.Warning("No LevelLoader asset in the content; playing the level files in order, one chapter, from the first.");
-        var system = assets.LoadAll<GameLevelSystem>() is { Count: > 0 } authored ? authored[0] : assets.Register(new GameLevelSystem
-        {
-            Name = nameof(GameLevelSystem),
-            levels = [new LevelSystem.SubLevel { levels = [.. Enumerable.Range(1, levelScenes).Select(n => assets.Register(new GameLevel { Name = LevelFiles.SceneName(n) }))] }],
-            onLevelsReset = assets.Register(new GameEvent { Name = "OnLevelsReset" }),
-            onChapterReset = assets.Register(new GameEvent { Name = "OnChapterReset" }),
-            onLevelPassed = assets.Register(new IntGameEvent { Name = "OnLevelPassed" }),
-            onChapterPassed = assets.Register(new IntGameEvent { Name = "OnChapterPassed" }),
-        });
+        var system = assets.LoadAll<GameLevelSystem>() is { Count: > 0 } authored ? authored[0] : assets.Register(GameLevelSystem.OneChapter(
+            nameof(GameLevelSystem),
+            Enumerable.Range(1, levelScenes).Select(n => assets.Register(new GameLevel { Name = LevelFiles.SceneName(n) }))));
         assets.Register(new LevelLoader { Name = nameof(LevelLoader), levelSystem = system });
     }
 

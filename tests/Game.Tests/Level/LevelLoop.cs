@@ -1,7 +1,6 @@
 using GameAssets.Scripts.Level;
 using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine;
-using Velmara;
 
 namespace RunwayRush.Game.Tests.Level;
 
@@ -27,15 +26,7 @@ public sealed class LevelLoop
     public GameFixture Start(Action<World>? before = null) => new(prepare: world =>
     {
         before?.Invoke(world);
-        var system = world.Assets.Register(new GameLevelSystem
-        {
-            Name = "Levels",
-            levels = [new LevelSystem.SubLevel { levels = [.. Enumerable.Range(0, LevelAssets).Select(i => new GameLevel { Name = $"L{i}" })] }],
-            onLevelPassed = new IntGameEvent(),
-            onChapterPassed = new IntGameEvent(),
-            onLevelsReset = new GameEvent(),
-            onChapterReset = new GameEvent(),
-        });
+        var system = world.Assets.Register(GameLevelSystem.OneChapter("Levels", Enumerable.Range(0, LevelAssets).Select(i => new GameLevel { Name = $"L{i}" })));
         world.Assets.Register(new LevelLoader { Name = "Loader", levelSystem = system });
         world.Scenes.AddToBuild(MainSceneBuilder.SceneName, MainSceneBuilder.Build);
         for (var n = 1; n <= LevelScenes; n++)
