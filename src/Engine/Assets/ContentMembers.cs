@@ -10,31 +10,8 @@ internal static class ContentMembers
 
     public static IReadOnlyDictionary<string, ContentMember> Of(Type type) => Cache.GetOrAdd(type, Find);
 
-    /// <summary>The member with the name, matched exactly first and then ignoring case.</summary>
-    public static ContentMember? Lookup(Type type, string name)
-    {
-        var members = Of(type);
-        if (members.TryGetValue(name, out var exact))
-        {
-            return exact;
-        }
-
-        ContentMember? found = null;
-        foreach (var (key, member) in members)
-        {
-            if (string.Equals(key, name, StringComparison.OrdinalIgnoreCase))
-            {
-                if (found is not null)
-                {
-                    return null;
-                }
-
-                found = member;
-            }
-        }
-
-        return found;
-    }
+    /// <summary>The member with exactly the name, or null.</summary>
+    public static ContentMember? Lookup(Type type, string name) => Of(type).GetValueOrDefault(name);
 
     private static IReadOnlyDictionary<string, ContentMember> Find(Type type)
     {

@@ -65,7 +65,7 @@ public sealed class ContentReader
             var member = ContentMembers.Lookup(type, property.Name);
             if (member is null)
             {
-                Error(memberPath, $"unknown field '{property.Name}' for {type.Name}; known fields: {string.Join(", ", ContentMembers.Of(type).Keys.Order(StringComparer.Ordinal))}");
+                Error(memberPath, UnknownField(property.Name, type.Name, ContentMembers.Of(type).Keys));
                 continue;
             }
 
@@ -91,6 +91,18 @@ public sealed class ContentReader
                 Error(path, $"missing required field '{member.Name}' ({Expected(member.Type)}) for {type.Name}");
             }
         }
+    }
+
+    /// <summary>
+    /// "unknown field 'colour'; did you mean 'color'?" when a known name is near, else the message listing the
+    /// fields <paramref name="owner"/> knows.
+    /// </summary>
+    public static string UnknownField(string name, string owner, IEnumerable<string> known)
+    {
+        var hint = NameSuggestions.Hint(name, known);
+        return hint.Length > 0
+            ? $"unknown field '{name}'{hint}"
+            : $"unknown field '{name}' for {owner}; known fields: {string.Join(", ", known.Order(StringComparer.Ordinal))}";
     }
 
     /// <summary>Reads a value of the type; false (with a recorded problem) when the JSON does not fit.</summary>

@@ -23,7 +23,7 @@ public static class ContentCheck
         world.Scenes.LoadScene(MainSceneBuilder.SceneName);
         host.RunFrame();
 
-        var reader = new LevelFileReader(world, PrefabCatalog.Default);
+        var reader = new LevelFileReader(world);
         foreach (var path in LevelFilesToCheck(contentDirectory))
         {
             var shown = $"{LevelFiles.Folder}/{Path.GetFileName(path)}";

@@ -6,52 +6,36 @@ using RunwayRush.Engine.Scenes;
 using Velmara;
 
 /// <summary>
-/// Builds a level scene from its file: a list of placed prefabs, each with its placement, the authored
-/// fields of its main component, extra components and children. Once every object is made, the callback lists
-/// of the authored components are bound, so entries may name objects placed later in the file or in the main
-/// scene. Every problem is reported with the file and JSON path, and the rest of the level is still built.
+/// Builds a level scene from its file: a list of placed prefabs, each with the fields of the prefab's authoring
+/// class, extra components from the world's list and children. Once every object is made, object references
+/// are found by their path and the callback lists of the authored components are bound, so both may name
+/// objects placed later in the file (callbacks also the main scene's). Every problem is reported with the file
+/// and JSON path, and the rest of the level is still built.
 /// </summary>
-public sealed class LevelFileReader(World world, PrefabCatalog catalog)
+public sealed class LevelFileReader(World world)
 {
-    private static readonly HashSet<string> PlacementKeys =
-        ["prefab", "name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children"];
+    private static readonly string[] EntryKeys = ["prefab", "components", "children"];
 
     private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private readonly LevelAuthoring authoring = LevelAuthoring.Of(world);
 
     /// <summary>Fills the scene from the level file; returns the problems found (they are also reported to the log).</summary>
     public IReadOnlyList<ContentError> Build(Scene scene, string path, string shownName)
     {
         var errors = new List<ContentError>();
         var reader = new ContentReader(shownName, errors, world.Assets.Find);
-        JsonDocument? document = null;
-        try
-        {
-            document = JsonDocument.Parse(File.ReadAllText(path), JsonOptions);
-        }
-        catch (JsonException exception)
-        {
-            reader.Error($"line {exception.LineNumber + 1}", "not valid JSON: " + exception.Message.Split(". ")[0]);
-        }
-        catch (IOException exception)
-        {
-            reader.Error("$", "cannot read the file: " + exception.Message);
-        }
-
-        var authored = new List<(object Owner, string Path)>();
+        var document = LevelFileText.Parse(path, reader, JsonOptions);
+        var pending = new PendingLinks();
         if (document is not null)
         {
             using (document)
             {
-                BuildLevel(scene, document.RootElement, reader, authored);
+                BuildLevel(scene, document.RootElement, reader, pending);
             }
-
         }
 
-        var targets = new WorldCallbackTargets(world, scene);
-        foreach (var (owner, ownerPath) in authored)
-        {
-            CallbackContent.Resolve(owner, targets, reader, ownerPath);
-        }
+        pending.Resolve(world, scene, reader);
 
         // Checked only on an otherwise sound file: a broken one may have lost its root to an earlier problem.
         if (document is not null && errors.Count == 0 && !scene.RootObjects.Any(root => root.GetComponent<EnvironmentRoot>() is not null))
@@ -67,7 +51,7 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
         return errors;
     }
 
-    private void BuildLevel(Scene scene, JsonElement root, ContentReader reader, List<(object, string)> authored)
+    private void BuildLevel(Scene scene, JsonElement root, ContentReader reader, PendingLinks pending)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -79,7 +63,7 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
         {
             if (property.Name is not ("objects" or "description"))
             {
-                reader.Error($"$.{property.Name}", "unknown field for a level; known fields: description, objects");
+                reader.Error($"$.{property.Name}", $"unknown field for a level{NameSuggestions.Hint(property.Name, ["objects", "description"])}; known fields: description, objects");
             }
         }
 
@@ -89,10 +73,10 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
             return;
         }
 
-        BuildEntries(scene, null, objects, "$.objects", reader, authored);
+        BuildEntries(scene, null, objects, "$.objects", reader, pending);
     }
 
-    private void BuildEntries(Scene scene, Transform? parent, JsonElement entries, string path, ContentReader reader, List<(object, string)> authored)
+    private void BuildEntries(Scene scene, Transform? parent, JsonElement entries, string path, ContentReader reader, PendingLinks pending)
     {
         if (entries.ValueKind != JsonValueKind.Array)
         {
@@ -103,12 +87,13 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
         var index = 0;
         foreach (var entry in entries.EnumerateArray())
         {
-            BuildEntry(scene, parent, entry, $"{path}[{index++}]", reader, authored);
+            BuildEntry(scene, parent, entry, $"{path}[{index++}]", reader, pending);
         }
     }
 
-    private void BuildEntry(Scene scene, Transform? parent, JsonElement entry, string path, ContentReader reader, List<(object, string)> authored)
+    private void BuildEntry(Scene scene, Transform? parent, JsonElement entry, string path, ContentReader reader, PendingLinks pending)
     {
+        var catalog = authoring.Prefabs;
         if (entry.ValueKind != JsonValueKind.Object)
         {
             reader.Error(path, $"expected a placed prefab object, found {ContentReader.Describe(entry)}");
@@ -125,89 +110,56 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
         var prefab = catalog.Find(prefabName);
         if (prefab is null)
         {
-            reader.Error(path + ".prefab", $"unknown prefab '{prefabName}'; known prefabs: {string.Join(", ", catalog.Names)}");
+            reader.Error(path + ".prefab", WithList($"unknown prefab '{prefabName}'", NameSuggestions.Hint(prefabName, catalog.Names), "known prefabs", catalog.Names));
             return;
         }
 
-        var built = prefab.Build(scene, parent);
-        Place(built, entry, path, reader);
-
-        var target = prefab.AuthoredTarget(built);
-        var fields = entry.EnumerateObject().Where(p => !PlacementKeys.Contains(p.Name)).ToList();
-        if (target is null)
+        var authored = prefab.CreateAuthoring();
+        var skip = new HashSet<string>(EntryKeys, StringComparer.Ordinal);
+        var fields = AuthoringFields.Of(authored.GetType());
+        foreach (var property in entry.EnumerateObject())
         {
-            foreach (var field in fields)
+            if (!skip.Contains(property.Name) && !fields.Contains(property.Name))
             {
-                reader.Error($"{path}.{field.Name}", $"unknown field '{field.Name}' for prefab '{prefabName}', which takes none besides {string.Join(", ", PlacementKeys.Order(StringComparer.Ordinal))}");
+                var known = fields.Concat(EntryKeys).Order(StringComparer.Ordinal).ToList();
+                var hint = NameSuggestions.Hint(property.Name, known);
+                reader.Error($"{path}.{property.Name}", hint.Length > 0
+                    ? $"unknown field '{property.Name}'{hint}"
+                    : $"unknown field '{property.Name}' for prefab '{prefabName}'; known fields: {string.Join(", ", known)}");
+                skip.Add(property.Name);
             }
         }
-        else
-        {
-            if (fields.Count > 0)
-            {
-                reader.Populate(target, entry, path, PlacementKeys);
-            }
 
-            authored.Add((target, path));
+        // One number scales evenly.
+        if (entry.TryGetProperty("scale", out var scale) && scale.ValueKind == JsonValueKind.Number)
+        {
+            authored.scale = new Vector3(scale.GetSingle());
+            skip.Add("scale");
         }
+
+        pending.ReadReferences(authored, entry, path, reader, skip);
+        reader.Populate(authored, entry, path, skip);
+        var built = prefab.Build(scene, parent, authored);
+        pending.AddCallbacks(authored, path);
 
         if (entry.TryGetProperty("components", out var components))
         {
-            AddComponents(built, components, path + ".components", reader, authored);
+            AddComponents(built, components, path + ".components", reader, pending);
         }
 
         if (entry.TryGetProperty("children", out var children))
         {
-            BuildEntries(scene, built.Transform, children, path + ".children", reader, authored);
+            BuildEntries(scene, built.Transform, children, path + ".children", reader, pending);
         }
     }
 
-    private static void Place(SceneObject built, JsonElement entry, string path, ContentReader reader)
-    {
-        if (entry.TryGetProperty("name", out var name) && reader.TryRead(typeof(string), name, path + ".name", out var nameValue))
-        {
-            built.Name = (string)nameValue!;
-        }
+    // "unknown prefab 'Gait'; known prefabs: ..." or, with a near name, "...; did you mean 'Gate'? Known prefabs: ...".
+    private static string WithList(string problem, string hint, string listName, IEnumerable<string> names) =>
+        hint.Length == 0
+            ? $"{problem}; {listName}: {string.Join(", ", names)}"
+            : $"{problem}{hint} {char.ToUpperInvariant(listName[0])}{listName[1..]}: {string.Join(", ", names)}";
 
-        if (entry.TryGetProperty("tag", out var tag) && reader.TryRead(typeof(string), tag, path + ".tag", out var tagValue))
-        {
-            built.Tag = (string)tagValue!;
-        }
-
-        if (entry.TryGetProperty("layer", out var layer) && reader.TryRead(typeof(int), layer, path + ".layer", out var layerValue))
-        {
-            built.Layer = (int)layerValue!;
-        }
-
-        if (entry.TryGetProperty("position", out var position) && reader.TryRead(typeof(Vector3), position, path + ".position", out var p))
-        {
-            built.Transform.LocalPosition = (Vector3)p!;
-        }
-
-        if (entry.TryGetProperty("rotation", out var rotation) && reader.TryRead(typeof(Vector3), rotation, path + ".rotation", out var r))
-        {
-            built.Transform.LocalEulerAngles = (Vector3)r!;
-        }
-
-        if (entry.TryGetProperty("scale", out var scale))
-        {
-            if (scale.ValueKind == JsonValueKind.Number)
-            {
-                built.Transform.LocalScale = new Vector3(scale.GetSingle());
-            }
-            else if (reader.TryRead(typeof(Vector3), scale, path + ".scale", out var s))
-            {
-                built.Transform.LocalScale = (Vector3)s!;
-            }
-        }
-
-        if (entry.TryGetProperty("active", out var active) && reader.TryRead(typeof(bool), active, path + ".active", out var a))
-        {
-            built.SetActive((bool)a!);
-        }
-    }
-
-    private static void AddComponents(SceneObject built, JsonElement components, string path, ContentReader reader, List<(object, string)> authored)
+    private void AddComponents(SceneObject built, JsonElement components, string path, ContentReader reader, PendingLinks pending)
     {
         if (components.ValueKind != JsonValueKind.Array)
         {
@@ -215,6 +167,7 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
             return;
         }
 
+        var allowed = authoring.Components;
         var index = 0;
         foreach (var item in components.EnumerateArray())
         {
@@ -226,17 +179,18 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
             }
 
             var typeName = typeJson.GetString()!;
-            var type = ComponentTypes.Find(typeName);
-            if (type is null)
+            var component = allowed.Create(typeName);
+            if (component is null)
             {
-                reader.Error(itemPath + ".type", $"unknown component type '{typeName}'");
+                reader.Error(itemPath + ".type", WithList($"unknown component type '{typeName}'", NameSuggestions.Hint(typeName, allowed.Names), "a level file may add", allowed.Names));
                 continue;
             }
 
-            var component = (Component)Activator.CreateInstance(type)!;
-            reader.Populate(component, item, itemPath, ["type"]);
+            var skip = new HashSet<string>(StringComparer.Ordinal) { "type" };
+            pending.ReadReferences(component, item, itemPath, reader, skip);
+            reader.Populate(component, item, itemPath, skip);
             built.AddComponent(component);
-            authored.Add((component, itemPath));
+            pending.AddCallbacks(component, itemPath);
         }
     }
 }

@@ -37,7 +37,7 @@ public static class LevelFiles
     /// </summary>
     public static void AddToBuild(World world, IReadOnlyList<string> files, string? shownAs = null)
     {
-        var reader = new LevelFileReader(world, PrefabCatalog.Default);
+        var reader = new LevelFileReader(world);
         for (var i = 0; i < files.Count; i++)
         {
             var path = files[i];

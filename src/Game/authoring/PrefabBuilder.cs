@@ -1,18 +1,56 @@
 using RunwayRush.Engine.Scenes;
 
-/// <summary>Makes the scene objects of one kind of placed thing; a level file supplies its authored values.</summary>
+/// <summary>Makes the scene objects of one kind of placed thing from the authored values a level file gave it.</summary>
 public abstract class PrefabBuilder
 {
     /// <summary>The name level files use for this prefab.</summary>
     public abstract string Name { get; }
 
-    /// <summary>Makes the object (inactive objects wake when the scene is activated) under the given parent, or at the root.</summary>
-    public abstract SceneObject Build(Scene scene, Transform? parent);
+    /// <summary>A fresh authoring object holding the prefab's defaults, for the level file to fill.</summary>
+    public abstract PrefabAuthoring CreateAuthoring();
 
-    /// <summary>The component a level file's extra fields are written into, or null when the prefab takes none.</summary>
-    public virtual object? AuthoredTarget(SceneObject built) => null;
+    /// <summary>
+    /// Makes the object under the given parent, or at the root, and places it as authored (inactive objects wake
+    /// when the scene is activated).
+    /// </summary>
+    public SceneObject Build(Scene scene, Transform? parent, PrefabAuthoring authoring)
+    {
+        ArgumentNullException.ThrowIfNull(authoring);
+        var built = BuildObject(scene, parent, authoring);
+        Place(built, authoring);
+        return built;
+    }
+
+    /// <summary>Makes the object from the authored values; placement is applied afterwards.</summary>
+    protected abstract SceneObject BuildObject(Scene scene, Transform? parent, PrefabAuthoring authoring);
 
     /// <summary>Makes the object at the root of the scene or under the parent.</summary>
     protected static SceneObject MakeObject(Scene scene, Transform? parent, string name) =>
         parent is null ? scene.CreateObject(name) : new SceneObject(parent, name);
+
+    private static void Place(SceneObject built, PrefabAuthoring authoring)
+    {
+        if (authoring.name is { } name)
+        {
+            built.Name = name;
+        }
+
+        if (authoring.tag is { } tag)
+        {
+            built.Tag = tag;
+        }
+
+        if (authoring.layer is { } layer)
+        {
+            built.Layer = layer;
+        }
+
+        built.Transform.LocalPosition = authoring.position;
+        built.Transform.LocalEulerAngles = authoring.rotation;
+        built.Transform.LocalScale = authoring.scale;
+        if (!authoring.active)
+        {
+            built.SetActive(false);
+        }
+    }
 }

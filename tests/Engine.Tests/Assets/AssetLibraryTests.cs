@@ -52,7 +52,7 @@ public sealed class AssetLibraryTests
         folder.Write("assets/A.json", """
             { "type": "Tuning", "Title": "a", "Speed": 2.5, "Lives": 5, "Loud": true, "Mood": "Angry",
               "Start": [1, 2, 3], "Fallback": "B",
-              "Palettes": [ { "Name": "hex", "Color": "#ff000080" }, { "name": "list", "color": [0, 1, 0, 1] } ] }
+              "Palettes": [ { "Name": "hex", "Color": "#ff000080" }, { "Name": "list", "Color": [0, 1, 0, 1] } ] }
             """);
         folder.Write("assets/B.json", """[ { "type": "Tuning", "name": "B", "Title": "b" } ]""");
         Tuning.Loaded.Clear();
@@ -71,7 +71,8 @@ public sealed class AssetLibraryTests
     }
 
     [Theory]
-    [InlineData("""{ "type": "Tuning", "Title": "x", "Sped": 2 }""", "$.Sped", "unknown field 'Sped' for Tuning")]
+    [InlineData("""{ "type": "Tuning", "Title": "x", "Sped": 2 }""", "$.Sped", "unknown field 'Sped'; did you mean 'Speed'?")]
+    [InlineData("""{ "type": "Tuning", "Title": "x", "speed": 2 }""", "$.speed", "unknown field 'speed'; did you mean 'Speed'?")]
     [InlineData("""{ "type": "Tuning", "Title": "x", "Speed": "fast" }""", "$.Speed", "expected a number, found the text \"fast\"")]
     [InlineData("""{ "type": "Tuning", "Title": "x", "Lives": 2.5 }""", "$.Lives", "expected a whole number, found the number 2.5")]
     [InlineData("""{ "type": "Tuning", "Title": "x", "Mood": "Sleepy" }""", "$.Mood", "'Sleepy' is not a Mood; allowed: Calm, Angry")]

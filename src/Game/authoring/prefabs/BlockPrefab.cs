@@ -4,44 +4,48 @@ using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 
 /// <summary>
-/// A tagged block with a look and, for the ones the player can touch, a trigger volume; its size is authored
-/// through <see cref="BlockShape"/> ("size": [x, y, z]).
+/// A tagged block with a look and, for the ones the player can touch, a trigger volume, both of the authored
+/// size ("size": [x, y, z]) and raised so the block's bottom is at its position.
 /// </summary>
-public sealed class BlockPrefab(string name, string tag, PrimitiveMesh mesh, Material material, Vector3 size, bool trigger) : PrefabBuilder
+public sealed class BlockPrefab(string name, string tag, PrimitiveMesh mesh, Material material, Vector3 size, bool trigger) : PrefabBuilder<BlockAuthoring>
 {
-    /// <summary>Something the player must not touch, tagged "Obstacle".</summary>
-    public static BlockPrefab Obstacle { get; } =
-        new("Obstacle", "Obstacle", PrimitiveMesh.Cube, new Material("Obstacle", new Vector4(0.9f, 0.26f, 0.24f, 1f)) { Emission = 0.15f }, new Vector3(1.5f, 1f, 0.5f), trigger: true);
-
-    /// <summary>A block of the finish rows, tagged "FinishObject".</summary>
-    public static BlockPrefab FinishBlock { get; } =
-        new("FinishBlock", "FinishObject", PrimitiveMesh.Cube, new Material("FinishBlock", new Vector4(0.98f, 0.78f, 0.25f, 1f)) { Emission = 0.35f }, new Vector3(2f, 2f, 1f), trigger: true);
-
-    /// <summary>The flat chequered marker across the track where the finish begins, tagged "Finish".</summary>
-    public static BlockPrefab FinishLine { get; } =
-        new("FinishLine", "Finish", PrimitiveMesh.Plane, new Material("FinishLine", Vector4.One) { Pattern = TexturePattern.Checker, TextureScale = new Vector2(12f, 1f) }, new Vector3(12f, 0.02f, 1f), trigger: false);
-
     /// <inheritdoc/>
     public override string Name => name;
 
+    /// <summary>Something the player must not touch, tagged "Obstacle", with a material of its own.</summary>
+    public static BlockPrefab Obstacle() =>
+        new("Obstacle", "Obstacle", PrimitiveMesh.Cube, new Material("Obstacle", new Vector4(0.9f, 0.26f, 0.24f, 1f)) { Emission = 0.15f }, new Vector3(1.5f, 1f, 0.5f), trigger: true);
+
+    /// <summary>A block of the finish rows, tagged "FinishObject", with a material of its own.</summary>
+    public static BlockPrefab FinishBlock() =>
+        new("FinishBlock", "FinishObject", PrimitiveMesh.Cube, new Material("FinishBlock", new Vector4(0.98f, 0.78f, 0.25f, 1f)) { Emission = 0.35f }, new Vector3(2f, 2f, 1f), trigger: true);
+
+    /// <summary>The flat chequered marker across the track where the finish begins, tagged "Finish".</summary>
+    public static BlockPrefab FinishLine() =>
+        new("FinishLine", "Finish", PrimitiveMesh.Plane, new Material("FinishLine", Vector4.One) { Pattern = TexturePattern.Checker, TextureScale = new Vector2(12f, 1f) }, new Vector3(12f, 0.02f, 1f), trigger: false);
+
     /// <inheritdoc/>
-    public override SceneObject Build(Scene scene, Transform? parent)
+    protected override BlockAuthoring CreateDefaults() => new() { size = size };
+
+    /// <inheritdoc/>
+    protected override SceneObject Build(Scene scene, Transform? parent, BlockAuthoring authoring)
     {
         var block = MakeObject(scene, parent, name);
         block.Tag = tag;
+        var middle = new Vector3(0, authoring.size.Y / 2, 0);
         if (trigger)
         {
-            block.AddComponent<BoxVolume>();
+            var volume = block.AddComponent<BoxVolume>();
+            volume.Size = authoring.size;
+            volume.Center = middle;
         }
 
         var look = new SceneObject(block.Transform, "Look");
+        look.Transform.LocalPosition = middle;
+        look.Transform.LocalScale = authoring.size;
         var renderer = look.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
-        block.AddComponent<BlockShape>().Size = size;
         return block;
     }
-
-    /// <inheritdoc/>
-    public override object? AuthoredTarget(SceneObject built) => built.GetComponent<BlockShape>();
 }

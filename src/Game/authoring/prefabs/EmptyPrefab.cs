@@ -1,11 +1,11 @@
 using RunwayRush.Engine.Scenes;
 
 /// <summary>A bare object, dressed by the components and children its entry lists.</summary>
-public sealed class EmptyPrefab : PrefabBuilder
+public sealed class EmptyPrefab : PrefabBuilder<PrefabAuthoring>
 {
     /// <inheritdoc/>
     public override string Name => "Empty";
 
     /// <inheritdoc/>
-    public override SceneObject Build(Scene scene, Transform? parent) => MakeObject(scene, parent, "Object");
+    protected override SceneObject Build(Scene scene, Transform? parent, PrefabAuthoring authoring) => MakeObject(scene, parent, "Object");
 }

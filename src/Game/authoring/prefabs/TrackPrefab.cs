@@ -1,19 +1,16 @@
 using RunwayRush.Engine.Scenes;
 
 /// <summary>A level's runway along +z from its placement, with an authored length and width.</summary>
-public sealed class TrackPrefab : PrefabBuilder
+public sealed class TrackPrefab : PrefabBuilder<TrackAuthoring>
 {
     /// <inheritdoc/>
     public override string Name => "Track";
 
     /// <inheritdoc/>
-    public override SceneObject Build(Scene scene, Transform? parent)
+    protected override SceneObject Build(Scene scene, Transform? parent, TrackAuthoring authoring)
     {
         var track = MakeObject(scene, parent, "Track");
-        track.AddComponent<TrackRoad>();
+        TrackLook.Build(track, authoring.length, authoring.width);
         return track;
     }
-
-    /// <inheritdoc/>
-    public override object? AuthoredTarget(SceneObject built) => built.GetComponent<TrackRoad>();
 }

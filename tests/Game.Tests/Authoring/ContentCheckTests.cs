@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Tests;
 
-namespace RunwayRush.Game.Tests.Scenes;
+namespace RunwayRush.Game.Tests.Authoring;
 
 public sealed class ContentCheckTests : IDisposable
 {
@@ -27,13 +27,13 @@ public sealed class ContentCheckTests : IDisposable
     public static TheoryData<string, string, string> DamagedFiles => new()
     {
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacel" } ] }""",
-            "levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; known prefabs: Empty, FinishBlock, FinishLine, Obstacle, Track" },
+            "levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Empty, FinishBlock, FinishLine, Obstacle, Track" },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacle", "colour": 1 } ] }""",
-            "levels/Level1.json: $.objects[0].colour: unknown field 'colour' for BlockShape; known fields: " },
+            "levels/Level1.json: $.objects[0].colour: unknown field 'colour' for prefab 'Obstacle'; known fields: active, children, components, layer, name, position, prefab, rotation, scale, size, tag" },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Track", "length": "long" } ] }""",
             "levels/Level1.json: $.objects[0].length: expected a number, found the text \"long\"" },
-        { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "MeshRenderer", "Mesh": "Cub" } ] } ] }""",
-            "levels/Level1.json: $.objects[0].components[0].Mesh: 'Cub' is not a PrimitiveMesh; allowed: Cube, Sphere, Cylinder, Capsule, Plane" },
+        { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "MeshRenderer", "Mesh": "Cube" } ] } ] }""",
+            "levels/Level1.json: $.objects[0].components[0].type: unknown component type 'MeshRenderer'; a level file may add: AwakeRaiser, BoolGameEventListener, BoxVolume, CollisionEnter, " },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "RandomGameEventProxy" } ] } ] }""",
             "levels/Level1.json: $.objects[0].components[0]: missing required field 'gameEvent' (GameEvent) for RandomGameEventProxy" },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "RandomGameEventProxy", "gameEvent": "Coins" } ] } ] }""",

@@ -1,0 +1,17 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+/// <summary>The names a level file may write on an authoring class or a component: its public writable fields.</summary>
+public static class AuthoringFields
+{
+    private static readonly ConcurrentDictionary<Type, IReadOnlySet<string>> Names = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> References = new();
+
+    /// <summary>The public writable field names of the type.</summary>
+    public static IReadOnlySet<string> Of(Type type) => Names.GetOrAdd(type, static t =>
+        t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly).Select(f => f.Name).ToHashSet(StringComparer.Ordinal));
+
+    /// <summary>The public fields of the type that name another object of the level.</summary>
+    public static FieldInfo[] ReferencesOf(Type type) => References.GetOrAdd(type, static t =>
+        [.. t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly && f.FieldType == typeof(SceneObjectRef))]);
+}

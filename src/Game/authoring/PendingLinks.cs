@@ -1,0 +1,73 @@
+using System.Text.Json;
+using RunwayRush.Engine;
+using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Scenes;
+using Velmara;
+
+/// <summary>
+/// What a level file names that may be placed later in it: object references and callback lists, gathered while
+/// the level is built and resolved once every object is made.
+/// </summary>
+public sealed class PendingLinks
+{
+    private readonly List<(SceneObjectRef Reference, string Path)> references = [];
+    private readonly List<(object Owner, string Path)> callbackOwners = [];
+
+    /// <summary>
+    /// Reads the target's object reference fields the JSON names and adds their names to <paramref name="skip"/>,
+    /// so the ordinary reader leaves them alone.
+    /// </summary>
+    public void ReadReferences(object target, JsonElement json, string path, ContentReader reader, ISet<string> skip)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(reader);
+        ArgumentNullException.ThrowIfNull(skip);
+        foreach (var field in AuthoringFields.ReferencesOf(target.GetType()))
+        {
+            if (!json.TryGetProperty(field.Name, out var value))
+            {
+                continue;
+            }
+
+            skip.Add(field.Name);
+            var fieldPath = $"{path}.{field.Name}";
+            if (value.ValueKind == JsonValueKind.Null)
+            {
+                field.SetValue(target, null);
+            }
+            else if (value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } objectPath)
+            {
+                var reference = new SceneObjectRef(objectPath);
+                field.SetValue(target, reference);
+                references.Add((reference, fieldPath));
+            }
+            else
+            {
+                reader.Error(fieldPath, $"expected the path of an object of this level (\"Environment/Band\"), found {ContentReader.Describe(value)}");
+            }
+        }
+    }
+
+    /// <summary>Remembers an owner whose callback lists are bound once the level is built.</summary>
+    public void AddCallbacks(object owner, string path) => callbackOwners.Add((owner, path));
+
+    /// <summary>Finds every referenced object in the level scene and binds every callback list, reporting what is missing.</summary>
+    public void Resolve(World world, Scene scene, ContentReader reader)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        foreach (var (reference, path) in references)
+        {
+            reference.Target = ScenePaths.Find(scene, reference.Path);
+            if (reference.Target is null)
+            {
+                reader.Error(path, $"no object at '{reference.Path}' in this level (a path of names from a root object, like \"Environment/Band\")");
+            }
+        }
+
+        var targets = new WorldCallbackTargets(world, scene);
+        foreach (var (owner, path) in callbackOwners)
+        {
+            CallbackContent.Resolve(owner, targets, reader, path);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+/// <summary>What a level file may write for a track: its placement, length and width.</summary>
+public sealed class TrackAuthoring : PrefabAuthoring
+{
+    /// <summary>Length in metres along +z from the track's position.</summary>
+    public float length = 100f;
+
+    /// <summary>Width in metres of the runway between the kerbs.</summary>
+    public float width = TrackLook.RoadWidth;
+}
