@@ -1,11 +1,16 @@
 namespace RunwayRush.Desktop.CommandLine;
 
-/// <summary>--check-content: every problem of the content, one line each as "file: path: message".</summary>
+/// <summary>--check-content: every problem of the content, one line each as "file: path: message", warnings after.</summary>
 public static class ContentCheckCommand
 {
-    /// <summary>Checks the content folder the options name (or the one found beside the program); 1 when there is a problem, else 0.</summary>
+    /// <summary>
+    /// Checks the content folder the options name (or the one found beside the program), and the level file
+    /// they name; 1 when there is an error, else 0 (warnings alone pass).
+    /// </summary>
     public static int Run(LaunchOptions options, TextWriter output)
     {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(output);
         var folder = options.ContentDirectory ?? ContentLocator.Find();
         if (folder is null)
         {
@@ -13,13 +18,16 @@ public static class ContentCheckCommand
             return 1;
         }
 
-        var errors = ContentCheck.Run(folder);
-        foreach (var error in errors)
+        var report = ContentCheck.Run(folder, options.LevelFile);
+        foreach (var error in report.Errors.Concat(report.Warnings))
         {
             output.WriteLine(error.ToString());
         }
 
-        output.WriteLine(errors.Count == 0 ? $"content OK: {folder}" : $"{errors.Count} problem{(errors.Count == 1 ? "" : "s")} in {folder}");
-        return errors.Count == 0 ? 0 : 1;
+        var warnings = report.Warnings.Count == 0 ? "" : $" ({Count(report.Warnings.Count, "warning")})";
+        output.WriteLine(report.Errors.Count == 0 ? $"content OK: {folder}{warnings}" : $"{Count(report.Errors.Count, "problem")} in {folder}{warnings}");
+        return report.Errors.Count == 0 ? 0 : 1;
     }
+
+    private static string Count(int count, string noun) => $"{count} {noun}{(count == 1 ? "" : "s")}";
 }

@@ -9,7 +9,8 @@ namespace RunwayRush.Engine.Assets;
 /// <summary>
 /// Writes JSON values into objects: public fields and settable properties by name, with numbers, flags,
 /// texts, enums by name, vectors as arrays (colours also as "#rrggbb" or "#rrggbbaa"), lists, nested objects
-/// and data assets referred to by name. Every problem is recorded with the file and JSON path; reading goes on.
+/// and data assets referred to by name. Every problem is recorded with the file and JSON path; reading goes on,
+/// and a list or nested object keeps the items and members that read well.
 /// </summary>
 public sealed class ContentReader
 {
@@ -173,7 +174,12 @@ public sealed class ContentReader
         {
             if (json.ValueKind == JsonValueKind.Number)
             {
-                var number = json.GetDouble();
+                if (!json.TryGetDouble(out var number) || !double.IsFinite(number) || (type == typeof(float) && !float.IsFinite((float)number)))
+                {
+                    Error(path, $"the number {json.GetRawText()} is beyond what the game holds (about 3.4e38)");
+                    return false;
+                }
+
                 value = type == typeof(float) ? (object)(float)number : number;
                 return true;
             }
@@ -199,7 +205,7 @@ public sealed class ContentReader
         if (type.IsArray)
         {
             var elementType = type.GetElementType()!;
-            if (!TryReadItems(elementType, json, path, out var items))
+            if (!TryReadItems(elementType, json, path, out var items) && json.ValueKind != JsonValueKind.Array)
             {
                 return false;
             }
@@ -217,7 +223,7 @@ public sealed class ContentReader
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var elementType = type.GetGenericArguments()[0];
-            if (!TryReadItems(elementType, json, path, out var items))
+            if (!TryReadItems(elementType, json, path, out var items) && json.ValueKind != JsonValueKind.Array)
             {
                 return false;
             }
@@ -245,11 +251,11 @@ public sealed class ContentReader
                 return Mismatch(path, $"an object for {type.Name}", json);
             }
 
+            // The members that read well are kept, like those of an asset: each bad one is reported on its own.
             var target = existing ?? Activator.CreateInstance(type)!;
-            var before = errors.Count;
             Populate(target, json, path);
             value = target;
-            return errors.Count == before;
+            return true;
         }
 
         Error(path, $"{type.Name} values cannot be authored in content");
@@ -331,7 +337,13 @@ public sealed class ContentReader
                 return Mismatch($"{path}[{i}]", "a number", item);
             }
 
-            parts[i++] = item.GetSingle();
+            if (!item.TryGetSingle(out var part) || !float.IsFinite(part))
+            {
+                Error($"{path}[{i}]", $"the number {item.GetRawText()} is beyond what the game holds (about 3.4e38)");
+                return false;
+            }
+
+            parts[i++] = part;
         }
 
         value = size switch

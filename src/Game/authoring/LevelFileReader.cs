@@ -133,8 +133,11 @@ public sealed class LevelFileReader(World world)
         // One number scales evenly.
         if (entry.TryGetProperty("scale", out var scale) && scale.ValueKind == JsonValueKind.Number)
         {
-            authored.scale = new Vector3(scale.GetSingle());
             skip.Add("scale");
+            if (reader.TryRead(typeof(float), scale, path + ".scale", out var even))
+            {
+                authored.scale = new Vector3((float)even!);
+            }
         }
 
         pending.ReadReferences(authored, entry, path, reader, skip);

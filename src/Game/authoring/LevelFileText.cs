@@ -23,7 +23,14 @@ public static class LevelFileText
 
         try
         {
-            var length = new FileInfo(path).Length;
+            // A link is judged by what it points at.
+            var info = new FileInfo(path);
+            if (info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target)
+            {
+                info = target;
+            }
+
+            var length = info.Length;
             if (length > MaxBytes)
             {
                 reader.Error("$", string.Create(CultureInfo.InvariantCulture, $"the file is {length / (1024 * 1024)} MB; a level file may be at most {MaxBytes / (1024 * 1024)} MB"));

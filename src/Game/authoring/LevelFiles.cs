@@ -1,5 +1,6 @@
-using System.Globalization;
 using RunwayRush.Engine;
+using RunwayRush.Engine.Assets;
+using KestromFramework.Game.LevelSystem;
 
 /// <summary>The level files of the content, content/levels/Level1.json, Level2.json, ..., in the build after the main scene.</summary>
 public static class LevelFiles
@@ -29,7 +30,7 @@ public static class LevelFiles
     }
 
     /// <summary>The scene name of level n.</summary>
-    public static string SceneName(int n) => string.Format(CultureInfo.InvariantCulture, "Level{0}", n);
+    public static string SceneName(int n) => GameAssets.Scripts.Level.LevelExtensions.SceneName(n);
 
     /// <summary>
     /// Adds one build entry per level file not yet in the build; each load builds the scene afresh from its
@@ -37,6 +38,14 @@ public static class LevelFiles
     /// </summary>
     public static void AddToBuild(World world, IReadOnlyList<string> files, string? shownAs = null)
     {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(files);
+        if (files.Count == 0)
+        {
+            world.Assets.ReportError(Missing(world.Assets.ContentDirectory));
+            return;
+        }
+
         var reader = new LevelFileReader(world);
         for (var i = 0; i < files.Count; i++)
         {
@@ -50,5 +59,27 @@ public static class LevelFiles
             var shown = shownAs ?? $"{Folder}/{Path.GetFileName(path)}";
             world.Scenes.AddToBuild(name, scene => reader.Build(scene, path, shown));
         }
+
+        // One file given to play stands in for every level, whatever scene its level asset names.
+        if (shownAs is null)
+        {
+            foreach (var problem in LevelScenes.Check(world.Assets, files.Count))
+            {
+                world.Assets.ReportError(problem);
+            }
+        }
+    }
+
+    // The first level file is missing, or is not a file.
+    private static ContentError Missing(string? contentDirectory)
+    {
+        var first = $"{Folder}/{SceneName(1)}.json";
+        if (contentDirectory is not null && Directory.Exists(Path.Combine(contentDirectory, first)))
+        {
+            return new ContentError(first, "$", "is a folder, not a level file; the levels are files levels/Level1.json, Level2.json, ...");
+        }
+
+        var where = contentDirectory is not null && Directory.Exists(Path.Combine(contentDirectory, Folder)) ? "has no Level1.json" : "is missing";
+        return new ContentError(Folder + "/", "$", $"no level files: the folder {Folder}/ of the content {where}; add {first} (see the README's level files)");
     }
 }

@@ -15,4 +15,15 @@ public sealed class GameLevelSystem : LevelSystem
         onLevelPassed = new IntGameEvent { Name = "OnLevelPassed" },
         onChapterPassed = new IntGameEvent { Name = "OnChapterPassed" },
     };
+
+    /// <summary>Repairs the chapter list read from content, reporting each mistake, before restoring the position.</summary>
+    protected override void OnLoaded()
+    {
+        foreach (var problem in ChapterList.Repair(this, Library?.Errors ?? []))
+        {
+            Library?.ReportError(problem);
+        }
+
+        base.OnLoaded();
+    }
 }

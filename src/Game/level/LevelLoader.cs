@@ -33,6 +33,15 @@ public sealed class LevelLoader : DataAsset
     /// <summary>Loads the level scene of the stored position unless it is loaded already, then raises LevelLoaded.</summary>
     public void LoadFirstLevel()
     {
+        // Both are content problems already on screen; the main scene stays up without a level.
+        if (levelSystem.TotalLevelCount == 0 || World.Current.Scenes.IndexOf(LevelExtensions.SceneName(1)) < 0)
+        {
+            World.Current.Log.Error(levelSystem.TotalLevelCount == 0
+                ? "No level to play: the chapter list names none."
+                : "No level to play: the build has no level scene.");
+            return;
+        }
+
         var index = levelSystem.CurrentLevelIndex;
         var loaded = World.Current.Scenes.GetSceneByName(LevelExtensions.SceneName(index + 1));
         if (loaded is not null)
@@ -71,7 +80,8 @@ public sealed class LevelLoader : DataAsset
     private static void LoadLevelAsync(int number, Action<LevelElements> onLoaded)
     {
         var scenes = World.Current.Scenes;
-        if (scenes.BuildSceneCount < number + 1)
+        // A position past the level scenes plays the first one.
+        if (scenes.IndexOf(LevelExtensions.SceneName(number)) < 0)
         {
             number = 1;
         }

@@ -48,11 +48,11 @@ public class LevelSystem : VelmaraBaseObject
     /// <summary>Display index, counted from 0; moves by one per step and never wraps.</summary>
     public int virtualLevelIndexForUI;
 
-    /// <summary>The level at the current position.</summary>
-    public Level Current => levels[CurrentChapterIndex].Levels[CurrentLevelIndexInChapter];
+    /// <summary>The level at the current position, or null when no chapter has a level.</summary>
+    public Level? Current => LevelCountInChapter == 0 ? null : levels[CurrentChapterIndex].Levels[CurrentLevelIndexInChapter];
 
-    /// <summary>The number of levels in the current chapter.</summary>
-    public virtual int LevelCountInChapter => levels[currentChapterIndex].Levels.Length;
+    /// <summary>The number of levels in the current chapter; 0 when there is no chapter.</summary>
+    public virtual int LevelCountInChapter => currentChapterIndex < levels.Length ? levels[currentChapterIndex].Levels.Length : 0;
 
     /// <summary>The current chapter, from 0.</summary>
     public virtual int CurrentChapterIndex => currentChapterIndex;

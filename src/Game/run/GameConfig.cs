@@ -44,4 +44,18 @@ public sealed class GameConfig : SingletonAsset<GameConfig>
     public List<string> DoorMeshes = [];
     public List<OutfitMaterials> outfitMaterials = [];
     public List<Sprite> Hairs = [];
+
+    /// <summary>Reports the values read from content that make a run impossible.</summary>
+    protected override void OnLoaded()
+    {
+        if (ContentFile is null)
+        {
+            return;
+        }
+
+        foreach (var problem in GameConfigCheck.Problems(this))
+        {
+            Library?.ReportError(problem);
+        }
+    }
 }

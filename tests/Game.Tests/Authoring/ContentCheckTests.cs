@@ -1,3 +1,4 @@
+using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Tests;
 
 namespace RunwayRush.Game.Tests.Authoring;
@@ -13,70 +14,210 @@ public sealed class ContentCheckTests : IDisposable
         ] }
         """;
 
+    private const string Chapters = """
+        { "type": "GameLevelSystem", "levels": {0}, "onLevelsReset": "OnLevelsReset", "onChapterReset": "OnChapterReset",
+          "onLevelPassed": "OnLevelPassed", "onChapterPassed": "OnChapterPassed", "restartChapterIndex": 0, "restartLevelIndex": 0 }
+        """;
+
     private readonly TempFolder content = new();
 
     public ContentCheckTests()
     {
         content.Write("assets/GameManager.json", """{ "type": "GameManager" }""");
-        content.Write("assets/Events.json", """[ { "type": "GameEvent", "name": "Coin" } ]""");
+        content.Write("assets/GameConfig.json", """{ "type": "GameConfig", "ForwardSpeed": 10, "HorizontalSpeed": 0.6, "ClampedXValue": 5 }""");
+        content.Write("assets/Events.json", """
+            [ { "type": "GameEvent", "name": "Coin" }, { "type": "GameEvent", "name": "OnLevelsReset" }, { "type": "GameEvent", "name": "OnChapterReset" },
+              { "type": "IntGameEvent", "name": "OnLevelPassed" }, { "type": "IntGameEvent", "name": "OnChapterPassed" } ]
+            """);
+        content.Write("assets/Levels.json", """[ { "type": "GameLevel", "name": "Boulevard", "sceneNameToLoad": "Level1" } ]""");
+        content.Write("assets/GameLevelSystem.json", ChaptersOf("""[ { "levels": ["Boulevard"] } ]"""));
+        content.Write("assets/LevelLoader.json", """{ "type": "LevelLoader", "levelSystem": "GameLevelSystem" }""");
         content.Write("levels/Level1.json", GoodLevel);
     }
 
     public void Dispose() => content.Dispose();
 
-    public static TheoryData<string, string, string> DamagedFiles => new()
+    private static string ChaptersOf(string levels) => Chapters.Replace("{0}", levels, StringComparison.Ordinal);
+
+    /// <summary>A file of the fixture to write (or, given as "folder:", to make a folder, or "none:" to delete).</summary>
+    public static TheoryData<string, string, string[]> ContentMistakes => new()
     {
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacel" } ] }""",
-            "levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Empty, FinishBlock, FinishLine, Obstacle, Track" },
+            ["levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Empty, FinishBlock, FinishLine, Obstacle, Track"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacle", "colour": 1 } ] }""",
-            "levels/Level1.json: $.objects[0].colour: unknown field 'colour' for prefab 'Obstacle'; known fields: active, children, components, layer, name, position, prefab, rotation, scale, size, tag" },
+            ["levels/Level1.json: $.objects[0].colour: unknown field 'colour' for prefab 'Obstacle'; known fields: active, children, components, layer, name, position, prefab, rotation, scale, size, tag"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Track", "length": "long" } ] }""",
-            "levels/Level1.json: $.objects[0].length: expected a number, found the text \"long\"" },
+            ["levels/Level1.json: $.objects[0].length: expected a number, found the text \"long\""] },
+        { "levels/Level1.json", """{ "objects": [ { "prefab": "Track", "length": 1e39 } ] }""",
+            ["levels/Level1.json: $.objects[0].length: the number 1e39 is beyond what the game holds (about 3.4e38)"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "MeshRenderer", "Mesh": "Cube" } ] } ] }""",
-            "levels/Level1.json: $.objects[0].components[0].type: unknown component type 'MeshRenderer'; a level file may add: AwakeRaiser, BoolGameEventListener, BoxVolume, CollisionEnter, " },
+            ["levels/Level1.json: $.objects[0].components[0].type: unknown component type 'MeshRenderer'; a level file may add: AwakeRaiser, BoolGameEventListener, BoxVolume, CollisionEnter, "] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "RandomGameEventProxy" } ] } ] }""",
-            "levels/Level1.json: $.objects[0].components[0]: missing required field 'gameEvent' (GameEvent) for RandomGameEventProxy" },
+            ["levels/Level1.json: $.objects[0].components[0]: missing required field 'gameEvent' (GameEvent) for RandomGameEventProxy"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "RandomGameEventProxy", "gameEvent": "Coins" } ] } ] }""",
-            "levels/Level1.json: $.objects[0].components[0].gameEvent: no asset named 'Coins' (expected a GameEvent)" },
+            ["levels/Level1.json: $.objects[0].components[0].gameEvent: no asset named 'Coins' (expected a GameEvent)"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "TriggerEnter", "onHappened": [ { "target": "GameManagr", "operation": "LoseGame" } ] } ] } ] }""",
-            "levels/Level1.json: $.objects[0].components[0].onHappened[0].target: no data asset is named \"GameManagr\"" },
+            ["levels/Level1.json: $.objects[0].components[0].onHappened[0].target: no data asset is named \"GameManagr\""] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "TriggerEnter", "onHappened": [ { "target": "GameManager", "operation": "Loose" } ] } ] } ] }""",
-            "levels/Level1.json: $.objects[0].components[0].onHappened[0].operation: GameManager has no public method \"Loose\" taking no argument or (CollisionVolume); expected one of LoseGame, StartGame, WinGame" },
+            ["levels/Level1.json: $.objects[0].components[0].onHappened[0].operation: GameManager has no public method \"Loose\" taking no argument or (CollisionVolume); expected one of LoseGame, StartGame, WinGame"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "StartRaiser", "onHappened": [ { "target": "Playr", "component": "PlayerMovement", "operation": "ResetSpeed" } ] } ] } ] }""",
-            "levels/Level1.json: $.objects[0].components[0].onHappened[0].target: no scene object at \"Playr\"" },
+            ["levels/Level1.json: $.objects[0].components[0].onHappened[0].target: no scene object at \"Playr\""] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "StartRaiser", "onHappened": [ { "target": "Managers", "component": "EventManager", "operation": "RaiseEvent", "argument": "GameStrat" } ] } ] } ] }""",
-            "levels/Level1.json: $.objects[0].components[0].onHappened[0].argument: \"GameStrat\" cannot be passed to RaiseEvent(GameEventType); allowed: GameStart, GameWon, GameLost, " },
+            ["levels/Level1.json: $.objects[0].components[0].onHappened[0].argument: \"GameStrat\" cannot be passed to RaiseEvent(GameEventType); allowed: GameStart, GameWon, GameLost, "] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "TriggerEnter", "onHappened": [ { "target": "GameManager" } ] } ] } ] }""",
-            "levels/Level1.json: $.objects[0].components[0].onHappened[0]: missing required field 'operation' (a text)" },
+            ["levels/Level1.json: $.objects[0].components[0].onHappened[0]: missing required field 'operation' (a text)"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "PhysicsBody", "Mass": -1 } ] } ] }""",
-            "levels/Level1.json: $.objects[0].components[0].Mass: value refused: " },
+            ["levels/Level1.json: $.objects[0].components[0].Mass: value refused: "] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Track", "length": 60 } ] }""",
-            "levels/Level1.json: $.objects: no root object carries an EnvironmentRoot" },
+            ["levels/Level1.json: $.objects: no root object carries an EnvironmentRoot"] },
         { "levels/Level1.json", """{ "objects": [ """,
-            "levels/Level1.json: line " },
+            ["levels/Level1.json: line "] },
+        { "levels/Level1.json", "",
+            ["levels/Level1.json: $: the file is empty or not a regular file (a device or a pipe); a level file is a JSON text with \"objects\""] },
+        { "levels/Level1.json", "folder:",
+            ["levels/Level1.json: $: is a folder, not a level file; the levels are files levels/Level1.json, Level2.json, ..."] },
+        { "levels/Level1.json", "none:",
+            ["levels/: $: no level files: the folder levels/ of the content has no Level1.json; add levels/Level1.json (see the README's level files)"] },
+        { "levels", "none:",
+            ["levels/: $: no level files: the folder levels/ of the content is missing; add levels/Level1.json (see the README's level files)"] },
+        { "assets/GameLevelSystem.json", ChaptersOf("[]"),
+            ["assets/GameLevelSystem.json: $.levels: no chapter has a level to play; list chapters as { \"levels\": [\"Boulevard\", \"Gallery\"] }, naming GameLevel assets of assets/Levels.json"] },
+        { "assets/GameLevelSystem.json", ChaptersOf("""[ { "levels": ["Boulevard"] }, { "levels": [] } ]"""),
+            ["assets/GameLevelSystem.json: $.levels[1].levels: chapter 2 has no level to play and is skipped; list chapters as "] },
+        { "assets/GameLevelSystem.json", ChaptersOf("""[ { "levels": ["Boulevard"] }, "Boulevard" ]"""),
+            ["assets/GameLevelSystem.json: $.levels[1]: expected an object for SubLevel, found the text \"Boulevard\""] },
+        { "assets/GameLevelSystem.json", ChaptersOf("""[ "Boulevard", { "levels": [] }, { "levels": ["Boulevard"] } ]"""),
+            [
+                "assets/GameLevelSystem.json: $.levels[0]: expected an object for SubLevel, found the text \"Boulevard\"",
+                "assets/GameLevelSystem.json: $.levels[1].levels: chapter 2 has no level to play and is skipped",
+            ] },
+        { "assets/GameLevelSystem.json", ChaptersOf("""[ { "levels": ["Boulevard", "Galery"] } ]"""),
+            ["assets/GameLevelSystem.json: $.levels[0].levels[1]: no asset named 'Galery' (expected a Level)"] },
+        { "assets/GameLevelSystem.json", ChaptersOf("""[ { "levels": ["Boulevard", null] } ]"""),
+            ["assets/GameLevelSystem.json: $.levels[0].levels[1]: a level cannot be null; name a GameLevel of assets/Levels.json"] },
+        { "assets/GameLevelSystem.json", ChaptersOf("""[ { "levels": ["Boulevard"] } ], "restartChapterIndex": 3, "x": 0""").Replace("\"restartChapterIndex\": 0,", "", StringComparison.Ordinal).Replace(", \"x\": 0", "", StringComparison.Ordinal),
+            ["assets/GameLevelSystem.json: $.restartChapterIndex: 3 is not a chapter: the playable chapters are 0 to 0; restarting at 0"] },
+        { "assets/Levels.json", """[ { "type": "GameLevel", "name": "Boulevard", "sceneNameToLoad": "Level9" } ]""",
+            ["assets/Levels.json: $[0].sceneNameToLoad: level 'Boulevard' names the scene 'Level9', which no level file makes; the level files levels/Level1.json make Level1; did you mean 'Level1'?"] },
+        { "assets/Levels.json", """[ { "type": "GameLvel", "name": "Boulevard", "sceneNameToLoad": "Level1" } ]""",
+            [
+                "assets/Levels.json: $[0].type: unknown asset type 'GameLvel'; known types: ",
+                "assets/GameLevelSystem.json: $.levels[0].levels[0]: no asset named 'Boulevard' (expected a Level)",
+                "assets/GameLevelSystem.json: $.levels[0].levels: chapter 1 has no level to play and is skipped",
+                "assets/GameLevelSystem.json: $.levels: no chapter has a level to play",
+            ] },
+        { "assets/GameConfig.json", """{ "type": "GameConfig", "ForwardSpeed": 0 }""",
+            ["assets/GameConfig.json: $.ForwardSpeed: 0 makes the run impossible; ForwardSpeed must be above 0 and at most 100 (metres a second; faster, the runner passes the finish in one physics step)"] },
+        { "assets/GameConfig.json", """{ "type": "GameConfig", "ForwardSpeed": 1000 }""",
+            ["assets/GameConfig.json: $.ForwardSpeed: 1000 makes the run impossible; ForwardSpeed must be above 0 and at most 100 "] },
+        { "assets/GameConfig.json", """{ "type": "GameConfig", "ForwardSpeed": 1e308 }""",
+            ["assets/GameConfig.json: $.ForwardSpeed: the number 1e308 is beyond what the game holds (about 3.4e38)"] },
+        { "assets/GameConfig.json", """{ "type": "GameConfig", "BounceDuration": 1e30 }""",
+            ["assets/GameConfig.json: $.BounceDuration: 1E+30 makes the run impossible; BounceDuration must be a number from -1000000 to 1000000"] },
+        { "assets/GameConfig.json", """{ "type": "GameConfig", "ClampedXValue": 4e6 }""",
+            ["assets/GameConfig.json: $.ClampedXValue: 4000000 makes the run impossible; ClampedXValue must be a number from -1000000 to 1000000"] },
+        { "assets/GameConfig.json", """{ "type": "GameConfig", "ClampedXValue": 500, "HorizontalSpeed": -1 }""",
+            [
+                "assets/GameConfig.json: $.HorizontalSpeed: -1 makes the run impossible; HorizontalSpeed must be above 0 and at most 100",
+                "assets/GameConfig.json: $.ClampedXValue: 500 makes the run impossible; ClampedXValue must be from 0 to 100 (metres either side of the middle)",
+            ] },
         { "assets/Coins.json", """{ "type": "IntVariable", "_value": "a" }""",
-            "assets/Coins.json: $._value: expected a whole number, found the text \"a\"" },
+            ["assets/Coins.json: $._value: expected a whole number, found the text \"a\""] },
         { "assets/Coins.json", """{ "type": "IntVariabel" }""",
-            "assets/Coins.json: $.type: unknown asset type 'IntVariabel'; known types: " },
+            ["assets/Coins.json: $.type: unknown asset type 'IntVariabel'; known types: "] },
         { "assets/Coins.json", """[ { "type": "IntVariable" } ]""",
-            "assets/Coins.json: $[0]: missing required field 'name' (each asset in a list needs its own name)" },
+            ["assets/Coins.json: $[0]: missing required field 'name' (each asset in a list needs its own name)"] },
     };
 
     [Theory]
-    [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_content_file_gives_one_error_naming_the_file_the_path_and_what_was_expected(string file, string json, string expected)
+    [MemberData(nameof(ContentMistakes))]
+    public void A_content_mistake_is_a_file_path_message_problem_and_the_game_goes_on(string file, string text, string[] expected)
     {
-        content.Write(file, json);
+        var path = content.File(file);
+        switch (text)
+        {
+            case "folder:":
+                File.Delete(path);
+                Directory.CreateDirectory(path);
+                break;
+            case "none:" when Directory.Exists(path):
+                Directory.Delete(path, recursive: true);
+                break;
+            case "none:":
+                File.Delete(path);
+                break;
+            default:
+                content.Write(file, text);
+                break;
+        }
 
-        var error = Assert.Single(ContentCheck.Run(content.Path));
+        var errors = ContentCheck.Run(content.Path).Errors.Select(e => e.ToString()).ToList();
 
-        Assert.StartsWith(expected, error.ToString(), StringComparison.Ordinal);
+        Assert.Equal(expected.Length, errors.Count);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.StartsWith(expected[i], errors[i], StringComparison.Ordinal);
+        }
+
+        // The game starts on the same content and runs, showing the same problems.
+        using var host = new HeadlessHost(new HostOptions { ContentDirectory = content.Path });
+        GameSetup.Install(host.World);
+        host.RunFrames(30);
+        host.Tap(host.World.Input.ScreenSize / 2f, id: 1);
+        host.RunFrames(30);
+        Assert.Equal(errors, host.World.Assets.Errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
+    public void A_level_file_too_large_or_with_no_size_of_its_own_is_refused_before_it_is_read()
+    {
+        using (var huge = File.Create(content.File("levels/Level1.json")))
+        {
+            huge.SetLength(LevelFileText.MaxBytes + 1);
+        }
+
+        Assert.Equal(["levels/Level1.json: $: the file is 32 MB; a level file may be at most 32 MB"], ContentCheck.Run(content.Path).Errors.Select(e => e.ToString()));
+
+        File.Delete(content.File("levels/Level1.json"));
+        File.CreateSymbolicLink(content.File("levels/Level1.json"), "/dev/zero");
+        Assert.StartsWith("levels/Level1.json: $: the file is empty or not a regular file", Assert.Single(ContentCheck.Run(content.Path).Errors).ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Level_files_no_chapter_plays_and_a_wall_on_the_start_line_are_warnings()
+    {
+        content.Write("levels/Level2.json", GoodLevel);
+        content.Write("levels/Spare.json", GoodLevel);
+        content.Write("levels/Level1.json", GoodLevel.Replace("[0, 0, 20]", "[0, 0, 0]", StringComparison.Ordinal));
+
+        var report = ContentCheck.Run(content.Path);
+
+        Assert.Empty(report.Errors);
+        Assert.Equal(
+            [
+                "levels/Level1.json: $: warning: 'Obstacle' loses the run before the first tap: it touches the runner at the start line; move it further along +z",
+                "levels/Level2.json: $: warning: no chapter plays this file; to play it, add { \"type\": \"GameLevel\", \"name\": \"...\", \"sceneNameToLoad\": \"Level2\" } to assets/Levels.json and that name to a chapter's \"levels\" in assets/GameLevelSystem.json",
+                "levels/Spare.json: $: warning: no chapter plays this file; to play it, rename it Level2.json, add { \"type\": \"GameLevel\", \"name\": \"...\", \"sceneNameToLoad\": \"Level2\" } to assets/Levels.json and that name to a chapter's \"levels\" in assets/GameLevelSystem.json",
+            ],
+            report.Warnings.Select(w => w.ToString()));
+    }
+
+    [Fact]
+    public void A_level_file_named_besides_the_content_is_checked_too()
+    {
+        using var other = new TempFolder();
+        other.Write("bad.json", """{ "objects": [ { "prefab": "Track", "lenght": 50 } ] }""");
+
+        Assert.Empty(ContentCheck.Run(content.Path).Errors);
+        Assert.Equal(
+            [$"{other.File("bad.json")}: $.objects[0].lenght: unknown field 'lenght'; did you mean 'length'?"],
+            ContentCheck.Run(content.Path, other.File("bad.json")).Errors.Select(e => e.ToString()));
     }
 
     [Fact]
     public void Sound_content_gives_no_error_and_every_problem_of_damaged_content_is_reported()
     {
-        Assert.Empty(ContentCheck.Run(content.Path));
+        Assert.Equal(new ContentReport([], []), ContentCheck.Run(content.Path), new ReportComparer());
 
         content.Write("assets/Coins.json", """{ "type": "IntVariable", "_value": "a", "_readOnly": 1 }""");
         content.Write("levels/Level2.json", """{ "objects": [ { "prefab": "Obstacel" }, { "prefab": "Track", "length": "long" } ] }""");
@@ -84,6 +225,13 @@ public sealed class ContentCheckTests : IDisposable
 
         Assert.Equal(
             ["assets/Coins.json: $._value", "assets/Coins.json: $._readOnly", "levels/Level2.json: $.objects[0].prefab", "levels/Level2.json: $.objects[1].length", "levels/Spare.json: $.objects[0].speed"],
-            ContentCheck.Run(content.Path).Select(e => $"{e.File}: {e.JsonPath}"));
+            ContentCheck.Run(content.Path).Errors.Select(e => $"{e.File}: {e.JsonPath}"));
+    }
+
+    private sealed class ReportComparer : IEqualityComparer<ContentReport>
+    {
+        public bool Equals(ContentReport? x, ContentReport? y) => x!.Errors.SequenceEqual(y!.Errors) && x.Warnings.SequenceEqual(y.Warnings);
+
+        public int GetHashCode(ContentReport obj) => 0;
     }
 }

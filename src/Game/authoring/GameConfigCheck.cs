@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Reflection;
+using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Time;
+
+/// <summary>The tuning values that make a run impossible, each with the range that works.</summary>
+public static class GameConfigCheck
+{
+    /// <summary>No tuning value of this game comes near this magnitude; beyond it a value is a slip of the keyboard.</summary>
+    public const float MaxMagnitude = 1e6f;
+
+    /// <summary>Metres the runner may move in one physics step and still meet every trigger on its way, a finish row included.</summary>
+    public const float MaxStepDistance = 2f;
+
+    /// <summary>The fastest forward speed, in metres a second, at the default physics step.</summary>
+    public const float MaxForwardSpeed = MaxStepDistance / GameTime.DefaultFixedStep;
+
+    /// <summary>The widest lane and the fastest steering the game is made for; the track is 12 metres wide.</summary>
+    public const float MaxLane = 100f;
+
+    /// <summary>Every problem of the tuning, at the JSON path of the field.</summary>
+    public static IReadOnlyList<ContentError> Problems(GameConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        var file = config.ContentFile ?? config.Name;
+        var root = config.ContentPath ?? "$";
+        var problems = new List<ContentError>();
+        void Refuse(string field, float value, string range) =>
+            problems.Add(new ContentError(file, $"{root}.{field}", $"{Show(value)} makes the run impossible; {field} must be {range}"));
+
+        foreach (var field in typeof(GameConfig).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.FieldType == typeof(float) && (float)field.GetValue(config)! is var value && (!float.IsFinite(value) || Math.Abs(value) > MaxMagnitude))
+            {
+                Refuse(field.Name, value, $"a number from {Show(-MaxMagnitude)} to {Show(MaxMagnitude)}");
+            }
+        }
+
+        if (problems.Count > 0)
+        {
+            return problems;
+        }
+
+        if (config.ForwardSpeed is <= 0 or > MaxForwardSpeed)
+        {
+            Refuse(nameof(GameConfig.ForwardSpeed), config.ForwardSpeed, $"above 0 and at most {Show(MaxForwardSpeed)} (metres a second; faster, the runner passes the finish in one physics step)");
+        }
+
+        if (config.HorizontalSpeed is <= 0 or > MaxLane)
+        {
+            Refuse(nameof(GameConfig.HorizontalSpeed), config.HorizontalSpeed, $"above 0 and at most {Show(MaxLane)}");
+        }
+
+        if (config.ClampedXValue is < 0 or > MaxLane)
+        {
+            Refuse(nameof(GameConfig.ClampedXValue), config.ClampedXValue, $"from 0 to {Show(MaxLane)} (metres either side of the middle)");
+        }
+
+        return problems;
+    }
+
+    private static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
+}
