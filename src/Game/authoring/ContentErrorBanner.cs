@@ -9,8 +9,14 @@ using RunwayRush.Engine.UI;
 /// </summary>
 public sealed class ContentErrorBanner : Component
 {
-    /// <summary>Lines shown at most; the rest are counted.</summary>
-    public const int MaxLines = 8;
+    /// <summary>Lines shown at most, long messages wrapped; the problems that do not fit are counted.</summary>
+    public const int MaxLines = 13;
+
+    /// <summary>Characters on one line: the text's width over the widest average letter of the font at its size.</summary>
+    public const int LineWidth = (int)(TextWidth / (FontSize * 0.55f));
+
+    private const float TextWidth = 1000f;
+    private const float FontSize = 30f;
 
     /// <summary>Canvas order: above every panel of the game.</summary>
     public const int SortOrder = 1000;
@@ -40,7 +46,7 @@ public sealed class ContentErrorBanner : Component
         var label = new SceneObject(panel.Transform, "Text").AddComponent<UiText>();
         label.Stretch();
         label.Size = new Vector2(-40, -40);
-        label.FontSize = 30;
+        label.FontSize = FontSize;
         label.Color = new Vector4(1f, 0.55f, 0.5f, 1f);
         label.Alignment = RunwayRush.Engine.Rendering.TextAlignment.Left;
         label.VerticalAlignment = VerticalAlignment.Top;
@@ -72,14 +78,40 @@ public sealed class ContentErrorBanner : Component
         }
 
         var lines = new StringBuilder(errors.Count == 1 ? "A problem in the game's content:" : $"{errors.Count} problems in the game's content:");
-        for (var i = 0; i < errors.Count && i < MaxLines; i++)
+        var used = 1;
+        var shown = 0;
+        for (; shown < errors.Count; shown++)
         {
-            lines.Append('\n').Append(errors[i]);
+            var wrapped = LineWrap.Lines(errors[shown].ToString(), LineWidth);
+            // The last line is kept for the count of what did not fit.
+            var room = shown == errors.Count - 1 ? MaxLines : MaxLines - 1;
+            if (used + wrapped.Count > room)
+            {
+                // A first message too long for the banner shows its beginning.
+                if (shown == 0)
+                {
+                    foreach (var line in wrapped.Take(room - used))
+                    {
+                        lines.Append('\n').Append(line);
+                    }
+
+                    shown = 1;
+                }
+
+                break;
+            }
+
+            foreach (var line in wrapped)
+            {
+                lines.Append('\n').Append(line);
+            }
+
+            used += wrapped.Count;
         }
 
-        if (errors.Count > MaxLines)
+        if (shown < errors.Count)
         {
-            lines.Append('\n').Append($"... and {errors.Count - MaxLines} more (see the log)");
+            lines.Append('\n').Append($"... and {errors.Count - shown} more (see the log)");
         }
 
         text.Text = lines.ToString();

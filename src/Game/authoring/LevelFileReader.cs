@@ -43,12 +43,30 @@ public sealed class LevelFileReader(World world)
             reader.Error("$.objects", "no root object carries an EnvironmentRoot; place the level under one root with { \"type\": \"EnvironmentRoot\" } in its components");
         }
 
+        if (!scene.RootObjects.Any(root => root.GetComponent<EnvironmentRoot>() is not null))
+        {
+            BuildStandIn(scene);
+        }
+
         foreach (var error in errors)
         {
             world.Assets.ReportError(error);
         }
 
         return errors;
+    }
+
+    // A level that lost its root still plays what was built, and one that built nothing gets a plain track,
+    // so the author reads the problems over the track rather than over an empty screen.
+    private void BuildStandIn(Scene scene)
+    {
+        var nothingBuilt = scene.RootObjects.Count == 0;
+        var root = scene.CreateObject("Environment");
+        root.AddComponent<EnvironmentRoot>();
+        if (nothingBuilt && authoring.Prefabs.Find("Track") is { } track)
+        {
+            track.Build(scene, root.Transform, track.CreateAuthoring());
+        }
     }
 
     private void BuildLevel(Scene scene, JsonElement root, ContentReader reader, PendingLinks pending)

@@ -31,7 +31,7 @@ public sealed class LevelPlayTests : IDisposable
 
         const string problem = "levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'";
         var banner = host.World.Scenes.FindActiveComponent<ContentErrorBanner>()!;
-        Assert.Contains(problem, banner.ShownText, StringComparison.Ordinal);
+        Assert.Contains(problem, banner.ShownText.Replace("\n", " ", StringComparison.Ordinal), StringComparison.Ordinal);
         Assert.Contains(log, e => e.Level == LogLevel.Error && e.Message.StartsWith(problem, StringComparison.Ordinal));
 
         var lost = 0;
