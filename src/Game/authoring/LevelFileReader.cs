@@ -139,11 +139,7 @@ public sealed class LevelFileReader(World world)
         {
             if (!skip.Contains(property.Name) && !fields.Contains(property.Name))
             {
-                var known = fields.Concat(EntryKeys).Order(StringComparer.Ordinal).ToList();
-                var hint = NameSuggestions.Hint(property.Name, known);
-                reader.Error($"{path}.{property.Name}", hint.Length > 0
-                    ? $"unknown field '{property.Name}'{hint}"
-                    : $"unknown field '{property.Name}' for prefab '{prefabName}'; known fields: {string.Join(", ", known)}");
+                reader.Error($"{path}.{property.Name}", ContentReader.UnknownField(property.Name, $"prefab '{prefabName}'", fields.Concat(EntryKeys)));
                 skip.Add(property.Name);
             }
         }
