@@ -20,7 +20,7 @@ public static class ContentCheck
         using var host = new HeadlessHost(new HostOptions { ContentDirectory = contentDirectory });
         var world = host.World;
         GameSetup.PrepareContent(world);
-        world.Scenes.LoadScene(MainSceneBuilder.SceneName);
+        world.Scenes.LoadScene(GameAssets.Scripts.Level.SceneNames.Main);
         host.RunFrame();
 
         var reader = new LevelFileReader(world, PrefabCatalog.Default);

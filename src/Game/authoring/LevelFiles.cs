@@ -1,4 +1,3 @@
-using System.Globalization;
 using RunwayRush.Engine;
 
 /// <summary>The level files of the content, content/levels/Level1.json, Level2.json, ..., in the build after the main scene.</summary>
@@ -29,7 +28,7 @@ public static class LevelFiles
     }
 
     /// <summary>The scene name of level n.</summary>
-    public static string SceneName(int n) => string.Format(CultureInfo.InvariantCulture, "Level{0}", n);
+    public static string SceneName(int n) => GameAssets.Scripts.Level.SceneNames.Level(n);
 
     /// <summary>
     /// Adds one build entry per level file not yet in the build; each load builds the scene afresh from its

@@ -7,7 +7,7 @@ namespace GameAssets.Scripts.Level;
 public static class LevelExtensions
 {
     /// <summary>The name of level scene n.</summary>
-    public static string SceneName(int index) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level{0}", index);
+    public static string SceneName(int index) => SceneNames.Level(index);
 
     /// <summary>Starts an additive load of level scene <paramref name="index"/> and calls back with the scene when it is in.</summary>
     public static void LoadLevelAsync(int index, Action<Scene> onLoaded)

@@ -66,7 +66,7 @@ public sealed class LevelLoader : DataAsset
     /// <summary>Reloads the main scene at the same position.</summary>
     public void RestartLevel() => Load();
 
-    private static void Load() => World.Current.Scenes.LoadScene(MainSceneBuilder.SceneName, SceneLoadMode.Single);
+    private static void Load() => World.Current.Scenes.LoadScene(SceneNames.Main, SceneLoadMode.Single);
 
     private static void LoadLevelAsync(int number, Action<LevelElements> onLoaded)
     {

@@ -17,7 +17,7 @@ public sealed class ContentCheckTests : IDisposable
 
     public ContentCheckTests()
     {
-        content.Write("assets/GameManager.json", """{ "type": "GameManager" }""");
+        GameFixture.WriteAssets(content);
         content.Write("assets/Events.json", """[ { "type": "GameEvent", "name": "Coin" } ]""");
         content.Write("levels/Level1.json", GoodLevel);
     }
