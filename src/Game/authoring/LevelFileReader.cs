@@ -22,7 +22,7 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
     public IReadOnlyList<ContentError> Build(Scene scene, string path, string shownName)
     {
         var errors = new List<ContentError>();
-        var reader = new ContentReader(shownName, errors, world.Assets.Find);
+        var reader = new ContentReader(shownName, errors, world.Assets);
         JsonDocument? document = null;
         try
         {

@@ -34,7 +34,7 @@ public sealed class LevelLoader : DataAsset
     public void LoadFirstLevel()
     {
         var index = levelSystem.CurrentLevelIndex;
-        var loaded = World.Current.Scenes.GetSceneByName(LevelExtensions.SceneName(index + 1));
+        var loaded = Scenes.GetSceneByName(LevelExtensions.SceneName(index + 1));
         if (loaded is not null)
         {
             currentLevelElements = LevelExtensions.GetNextLevelElements(loaded, index);
@@ -66,11 +66,14 @@ public sealed class LevelLoader : DataAsset
     /// <summary>Reloads the main scene at the same position.</summary>
     public void RestartLevel() => Load();
 
-    private static void Load() => World.Current.Scenes.LoadScene(SceneNames.Main, SceneLoadMode.Single);
+    private void Load() => Scenes.LoadScene(SceneNames.Main, SceneLoadMode.Single);
 
-    private static void LoadLevelAsync(int number, Action<LevelElements> onLoaded)
+    // The loader belongs to the world whose library loaded it.
+    private SceneManager Scenes => (World ?? throw new InvalidOperationException($"The level loader '{Name}' is in no world's library.")).Scenes;
+
+    private void LoadLevelAsync(int number, Action<LevelElements> onLoaded)
     {
-        var scenes = World.Current.Scenes;
+        var scenes = Scenes;
         if (scenes.BuildSceneCount < number + 1)
         {
             number = 1;
@@ -82,11 +85,7 @@ public sealed class LevelLoader : DataAsset
             scenes.UnloadSceneAsync(stale);
         }
 
-        LevelExtensions.LoadLevelAsync(number, _ =>
-        {
-            var scene = World.Current.Scenes.GetSceneByName(LevelExtensions.SceneName(number))!;
-            onLoaded(LevelExtensions.GetNextLevelElements(scene, number));
-        });
+        LevelExtensions.LoadLevelAsync(scenes, number, scene => onLoaded(LevelExtensions.GetNextLevelElements(scene, number)));
     }
 
     // A level that cannot be completed is logged, not thrown: the run cannot start, but the game and its
@@ -112,6 +111,6 @@ public sealed class LevelLoader : DataAsset
     }
 
     // A level file without its root is also reported by the level file reader, on screen; this names the scene.
-    private static void Report(LevelElements elements, string message) =>
-        World.Current.Log.Error($"Level scene {elements.Scene.Name} cannot start: {message}.");
+    private void Report(LevelElements elements, string message) =>
+        World?.Log.Error($"Level scene {elements.Scene.Name} cannot start: {message}.");
 }

@@ -47,6 +47,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(world);
         var assets = world.Assets;
         assets.RegisterTypes(typeof(GameSetup).Assembly);
+        CallbackContent.RegisterReaders(assets.Converters);
         if (!assets.IsContentLoaded)
         {
             assets.LoadContent();

@@ -11,6 +11,7 @@ public sealed class LevelFileReaderTests
         using var folder = new TempFolder();
         folder.Write("levels/Level1.json", json);
         var host = new HeadlessHost();
+        GameSetup.LoadAssets(host.World);
         var scene = host.World.Scenes.CreateEmptyScene("Level1");
         var errors = new LevelFileReader(host.World, PrefabCatalog.Default).Build(scene, folder.File("levels/Level1.json"), "levels/Level1.json");
         return (host, errors);
