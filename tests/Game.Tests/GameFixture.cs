@@ -10,18 +10,18 @@ namespace RunwayRush.Game.Tests;
 /// <summary>
 /// A headless host running the real game on the fixture's content (one chapter of one long, empty level), with
 /// the log captured. <c>tune</c> changes the content's tuning in code; <c>prepare</c> runs before the game is
-/// installed, to add assets or build entries. Unless told not to, it runs until the level is in and a tap starts the run.
+/// installed, to add assets or build entries; <c>platform</c> is handed to the game (none by default). Unless told not to, it runs until the level is in and a tap starts the run.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(Action<GameConfig>? tune = null, Action<World>? prepare = null, bool untilLevelLoaded = true)
+    public GameFixture(Action<GameConfig>? tune = null, Action<World>? prepare = null, bool untilLevelLoaded = true, PlatformServices? platform = null)
     {
         Host = new HeadlessHost(new HostOptions { ContentDirectory = ContentDirectory });
         World.Log.Listen(Log.Add);
         GameSetup.LoadAssets(World);
         tune?.Invoke(World.Assets.LoadAll<GameConfig>()[0]);
         prepare?.Invoke(World);
-        GameSetup.Install(World);
+        GameSetup.Install(World, platform: platform);
         // One frame applies the load of the main scene, the next runs its first frames.
         Host.RunFrames(2);
         if (untilLevelLoaded)

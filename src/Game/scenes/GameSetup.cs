@@ -6,11 +6,16 @@ using Velmara;
 public static class GameSetup
 {
     /// <summary>
-    /// Loads the content's data assets, fills the build list and asks for the main scene. With
-    /// <paramref name="levelFile"/> that file is the level played, in place of the content's levels.
+    /// Gives the world the host's platform services (none when not given) and starts their analytics, loads the
+    /// content's data assets, fills the build list and asks for the main scene. With <paramref name="levelFile"/>
+    /// that file is the level played, in place of the content's levels.
     /// </summary>
-    public static void Install(World world, string? levelFile = null)
+    public static void Install(World world, string? levelFile = null, PlatformServices? platform = null)
     {
+        ArgumentNullException.ThrowIfNull(world);
+        platform ??= PlatformServices.None;
+        GamePlatform.Set(world, platform);
+        platform.Analytics.Initialize();
         PrepareContent(world, levelFile);
         world.Scenes.LoadScene(SceneNames.Main);
     }

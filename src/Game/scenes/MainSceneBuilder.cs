@@ -23,6 +23,7 @@ public static class MainSceneBuilder
             var loader = First<LevelLoader>(assets);
             LevelSceneParts.AddManagers(managers, loader, loader.levelSystem as GameLevelSystem ?? First<GameLevelSystem>(assets));
             PublisherSceneParts.AddManagers(managers, First<AdProvider>(assets));
+            PlatformSceneParts.AddManagers(managers);
             InterfaceBuilder.Build(scene);
             RunSceneParts.Build(scene);
         }
