@@ -16,8 +16,10 @@ public static class InterfaceBuilder
         var root = scene.CreateObject(RootName);
         root.AddComponent<ScreenCanvas>().SortOrder = 10;
         var manager = root.AddComponent<UIManager>();
-        MainMenuPanelBuilder.Build(root);
+        var main = MainMenuPanelBuilder.Build(root);
         InGamePanelBuilder.Build(root);
+        // The start screen's loading cover lies over the run's panel too, so the caption and Retry wait under it.
+        main.fadeAnimation = UiKit.Fader(new SceneObject(root.Transform, "LoadingCover"), from: 1f, to: 0f, duration: 0.45f);
         SuccessPanelBuilder.Build(root);
         FailPanelBuilder.Build(root);
         return manager;

@@ -4,7 +4,7 @@ using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
 
-/// <summary>Builds the start screen: the title over its sheen, the tap hint, and the upgrade card.</summary>
+/// <summary>Builds the start screen: the title over its sheen, the tap hint, and the upgrade card; its loading cover is the interface's.</summary>
 public static class MainMenuPanelBuilder
 {
     /// <summary>Builds the panel under the interface's root.</summary>
@@ -12,7 +12,8 @@ public static class MainMenuPanelBuilder
     {
         var panelObject = UiKit.Panel(root, "MainMenuPanel", active: true);
         // The panel's own picture spans the screen and is clear; its sheen lies behind the title only, so the
-        // runway below keeps its colours and the screen is not filled twice every frame.
+        // runway below keeps its colours and the screen is not filled twice every frame. The sheen reaches past
+        // the canvas's sides, so a wide window shows no edge beside the title.
         var picture = panelObject.AddComponent<UiImage>();
         picture.Stretch();
         picture.BlocksInput = false;
@@ -20,7 +21,7 @@ public static class MainMenuPanelBuilder
         var sheen = new SceneObject(panelObject.Transform, "Sheen").AddComponent<UiImage>();
         sheen.AnchorMin = new Vector2(0f, 0.6f);
         sheen.AnchorMax = Vector2.One;
-        sheen.Size = Vector2.Zero;
+        sheen.Size = new Vector2(UiKit.Overscan * 2f, 0f);
         sheen.BlocksInput = false;
         sheen.Sprite = new Sprite("MainPicture", SpriteShape.Rectangle, Palette.Sheen) { BottomColor = Palette.Sheen with { W = 0f } };
         var panel = panelObject.AddComponent<MainMenuPanel>();
@@ -36,8 +37,6 @@ public static class MainMenuPanelBuilder
         UiKit.Label(upgrades, "UpgradeCaption", "UPGRADES", 56f, Palette.Ink, new Vector2(0.5f, 0.8f));
         UiKit.Label(upgrades, "UpgradeNote", "Win levels to earn money", 44f, Palette.NoteInk, new Vector2(0.5f, 0.45f));
         panel.upgradePanel = upgrades.Transform;
-
-        panel.fadeAnimation = UiKit.Fader(panelObject, from: 1f, to: 0f, duration: 0.45f);
         return panel;
     }
 }

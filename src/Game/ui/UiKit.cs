@@ -7,6 +7,12 @@ using RunwayRush.Engine.UI;
 /// <summary>The pieces the panels are built of: panels, backdrops, fades, cards, buttons and labels, in the palette's colours.</summary>
 public static class UiKit
 {
+    /// <summary>
+    /// Canvas units a full-screen piece reaches past the portrait canvas on every side, so that it covers a
+    /// window of any shape (the canvas is fitted inside the window and leaves bands beside or above it).
+    /// </summary>
+    public const float Overscan = 8000f;
+
     /// <summary>A panel's object under the interface's root.</summary>
     public static SceneObject Panel(SceneObject root, string name, bool active) => new(root.Transform, name, active);
 
@@ -14,7 +20,7 @@ public static class UiKit
     public static void Backdrop(SceneObject panel)
     {
         var shade = panel.AddComponent<UiImage>();
-        shade.Stretch();
+        CoverScreen(shade);
         shade.Color = Palette.Shade;
     }
 
@@ -23,7 +29,7 @@ public static class UiKit
     {
         var fader = new SceneObject(panel.Transform, "Fade");
         var image = fader.AddComponent<UiImage>();
-        image.Stretch();
+        CoverScreen(image);
         image.BlocksInput = false;
         image.Color = Palette.Cover with { W = from };
         var fade = fader.AddComponent<TweenAnimation>();
@@ -33,6 +39,13 @@ public static class UiKit
         fade.Duration = duration;
         fade.Ease = Ease.InOutQuad;
         return fade;
+    }
+
+    /// <summary>Stretches the element over the canvas and past it, over the whole window.</summary>
+    public static void CoverScreen(UiElement element)
+    {
+        element.Stretch();
+        element.Size = new Vector2(Overscan * 2f);
     }
 
     /// <summary>A rounded card of a colour at an anchor.</summary>
