@@ -14,7 +14,7 @@ public sealed class AssetLibrary(string? contentDirectory = null)
     /// <summary>The folder under the content directory that holds asset files.</summary>
     public const string AssetFolder = "assets";
 
-    private static readonly string[] ReservedKeys = ["type", "name", nameof(DataAsset.Name)];
+    private static readonly IReadOnlyList<string> ReservedKeys = ["type", "name", nameof(DataAsset.Name)];
 
     private readonly List<DataAsset> assets = [];
     private readonly Dictionary<string, DataAsset> byName = new(StringComparer.Ordinal);

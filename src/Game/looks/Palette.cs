@@ -75,6 +75,12 @@ public static class Palette
     /// <summary>The backdrop that dims the run behind the end panels.</summary>
     public static readonly Vector4 Shade = new(0.11f, 0.05f, 0.18f, 0.62f);
 
+    /// <summary>The light rim of buttons.</summary>
+    public static readonly Vector4 ButtonRim = new(1f, 1f, 1f, 0.9f);
+
+    /// <summary>The pink rim of the big captions, a shade darker than the accent.</summary>
+    public static readonly Vector4 CaptionRim = Pink * new Vector4(0.8f, 0.8f, 0.8f, 1f);
+
     /// <summary>The dark rim of light text.</summary>
     public static readonly Vector4 Outline = new(0.17f, 0.07f, 0.24f, 0.9f);
 

@@ -71,7 +71,7 @@ public static class UiKit
         {
             Roundness = 0.6f,
             BottomColor = color * new Vector4(0.78f, 0.78f, 0.78f, 1f),
-            OutlineColor = new Vector4(1f, 1f, 1f, 0.9f),
+            OutlineColor = Palette.ButtonRim,
             OutlineWidth = 6f,
         };
         Label(buttonObject, "Label", label, size.Y * 0.42f, Palette.White, new Vector2(0.5f, 0.5f));
@@ -97,7 +97,7 @@ public static class UiKit
         field.FontSize = fontSize;
         field.Color = color;
         var light = color.X + color.Y + color.Z > 1.5f;
-        field.OutlineColor = pinkRim ? Palette.Pink * new Vector4(0.8f, 0.8f, 0.8f, 1f) : light ? Palette.Outline : Vector4.Zero;
+        field.OutlineColor = pinkRim ? Palette.CaptionRim : light ? Palette.Outline : Vector4.Zero;
         field.OutlineWidth = pinkRim ? 8f : 5f;
         return field;
     }

@@ -10,7 +10,7 @@ namespace Velmara;
 /// </summary>
 public static class CallbackContent
 {
-    private static readonly string[] ArgumentKey = [nameof(CallbackEntry.argument)];
+    private static readonly IReadOnlyList<string> ArgumentKey = [nameof(CallbackEntry.argument)];
 
     /// <summary>Teaches a library's content readers every callback list type of the game.</summary>
     public static void RegisterReaders(ContentConverters converters)
