@@ -35,7 +35,10 @@ public static class MainSceneBuilder
         ContentErrorBanner.Create(scene);
     }
 
-    /// <summary>One problem for each asset the level loop needs and the content lacks, named after the file that would hold it.</summary>
+    /// <summary>
+    /// One problem for each asset the level loop needs and the content lacks, named after the file that would hold
+    /// it, and one for a loader that names no progression store.
+    /// </summary>
     public static IReadOnlyList<ContentError> MissingLoopAssets(AssetLibrary assets)
     {
         var missing = new List<ContentError>();
@@ -44,6 +47,10 @@ public static class MainSceneBuilder
         Require<GameManager>(assets, missing);
         Require<GameConfig>(assets, missing);
         Require<AdProvider>(assets, missing);
+        if (assets.LoadAll<LevelLoader>() is [var loader, ..] && loader.levelSystem is null)
+        {
+            missing.Add(new ContentError(loader.ContentFile ?? $"{AssetLibrary.AssetFolder}/{nameof(LevelLoader)}.json", $"{loader.ContentPath ?? "$"}.levelSystem", "missing: the level loader needs the name of its progression store, a GameLevelSystem"));
+        }
         return missing;
     }
 

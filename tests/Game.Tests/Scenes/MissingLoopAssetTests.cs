@@ -38,6 +38,20 @@ public sealed class MissingLoopAssetTests : IDisposable
     }
 
     [Fact]
+    public void A_loader_without_its_progression_store_is_a_content_error_and_no_crash()
+    {
+        GameFixture.WriteAssets(content);
+        content.Write("assets/LevelLoader.json", """{ "type": "LevelLoader" }""");
+        using var host = new HeadlessHost(new HostOptions { ContentDirectory = content.Path });
+
+        GameSetup.Install(host.World);
+        host.RunFrames(10);
+
+        Assert.Contains("assets/LevelLoader.json: $.levelSystem: missing: the level loader needs the name of its progression store, a GameLevelSystem", host.World.Assets.Errors.Select(e => e.ToString()));
+        Assert.Null(PlayerMovement.Instance);
+    }
+
+    [Fact]
     public void The_content_check_names_the_missing_asset_too()
     {
         GameFixture.WriteAssets(content, "AdProvider.json");
