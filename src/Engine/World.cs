@@ -64,6 +64,7 @@ public sealed class World
     [ThreadStatic]
     private static World? current;
 
+    private readonly Dictionary<Type, object> locals = [];
     private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
     private double physicsAccumulator;
@@ -84,6 +85,7 @@ public sealed class World
         Routines = new RoutineRunner(this);
         Preferences = options.Preferences ?? PreferenceStore.InMemory();
         Assets = options.Assets ?? new AssetLibrary();
+        Assets.World = this;
         Rendering = new RenderingSystem();
         Ui = new UiSystem(this);
         Audio = new AudioSystem();
@@ -145,6 +147,21 @@ public sealed class World
     public Action? Render { get; set; }
 
     internal ComponentRegistry Components { get; }
+
+    /// <summary>
+    /// This world's one instance of <typeparamref name="T"/>, made on first use: state that game code would otherwise
+    /// keep in a static field shared by every world (caches of lookups, say).
+    /// </summary>
+    public T Local<T>() where T : class, new()
+    {
+        if (!locals.TryGetValue(typeof(T), out var local))
+        {
+            local = new T();
+            locals.Add(typeof(T), local);
+        }
+
+        return (T)local;
+    }
 
     /// <summary>Makes this world the one static lookups on this thread see.</summary>
     public void MakeCurrent() => current = this;

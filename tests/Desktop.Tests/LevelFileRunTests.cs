@@ -42,7 +42,13 @@ public sealed class LevelFileRunTests : IDisposable
     [Fact]
     public void Checking_content_prints_every_problem_as_file_path_message_and_exits_1_and_sound_content_exits_0()
     {
-        Write("content/assets/GameManager.json", """{ "type": "GameManager" }""");
+        // The level loop's assets: one chapter of the one level.
+        Write("content/assets/Loop.json", """
+            [ { "type": "GameManager", "name": "GameManager" }, { "type": "GameConfig", "name": "GameConfig" },
+              { "type": "MiraskAdProvider", "name": "AdProvider" }, { "type": "GameLevel", "name": "One", "sceneNameToLoad": "Level1" },
+              { "type": "GameLevelSystem", "name": "Levels", "levels": [ { "levels": ["One"] } ] },
+              { "type": "LevelLoader", "name": "LevelLoader", "levelSystem": "Levels" } ]
+            """);
         Write("content/levels/Level1.json", """{ "objects": [ { "prefab": "Track", "components": [ { "type": "EnvironmentRoot" } ] } ] }""");
         var options = new LaunchOptions { CheckContent = true, ContentDirectory = Path.Combine(folder, "content") };
         var output = new StringWriter();

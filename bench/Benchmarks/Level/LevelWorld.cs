@@ -19,9 +19,10 @@ public sealed class LevelWorld : IDisposable
         var world = Host.World;
         world.Assets.Register(new GameConfig());
         world.Assets.Register(new GameManager());
+        world.Assets.Register(new MiraskAdProvider { Name = "AdProvider" });
         var system = world.Assets.Register(GameLevelSystem.OneChapter("Levels", [new GameLevel { Name = "A" }, new GameLevel { Name = "B" }]));
         Loader = world.Assets.Register(new LevelLoader { Name = "Loader", levelSystem = system });
-        world.Scenes.AddToBuild(MainSceneBuilder.SceneName, MainSceneBuilder.Build);
+        world.Scenes.AddToBuild(SceneNames.Main, MainSceneBuilder.Build);
         LevelFiles.AddToBuild(world, files);
         world.Scenes.SceneLoaded += (scene, _) => scene.FindActiveComponent<EventManager>()?.GetEvent(GameEventType.LevelLoaded).Subscribe(_ => loads++);
         GameSetup.Install(world);

@@ -27,7 +27,7 @@ public static class LaunchSetup
             host.World.Preferences.DeleteAll();
         }
 
-        GameSetup.Install(host.World, options.LevelFile);
+        GameSetup.Install(host.World, options.LevelFile, Platform.DesktopPlatform.Create(host.World.Log));
     }
 
     private static string DefaultDataDirectory() =>

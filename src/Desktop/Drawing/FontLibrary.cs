@@ -34,6 +34,10 @@ internal sealed unsafe class FontLibrary : IDisposable
             Raylib.MemFree(prepared.Recs);
         }
 
+        // Said once, when the window's drawing starts, in the form of the program's other warnings.
+        Console.Error.WriteLine(prepared is null
+            ? "warning: no system font found (fontconfig and a TrueType sans font are needed); the game uses its built-in font"
+            : "warning: the system font could not be uploaded; the game uses its built-in font");
         Bold = Raylib.GetFontDefault();
     }
 

@@ -7,7 +7,7 @@ namespace RunwayRush.Desktop.Sound;
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
     private const int VoicesPerClip = 4;
-    private readonly Dictionary<AudioClip, Voices> loaded = [];
+    private readonly Dictionary<SoundClip, Voices> loaded = [];
 
     private RaylibAudioDevice()
     {
@@ -37,7 +37,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
     /// <summary>The one warning printed when the machine has no sound output.</summary>
     public const string NoSoundMessage = "warning: no sound device found; the game plays silently";
 
-    public void Play(AudioClip clip, float volume, float pitch)
+    public void Play(SoundClip clip, float volume, float pitch)
     {
         if (!loaded.TryGetValue(clip, out var voices))
         {
@@ -62,7 +62,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         Raylib.CloseAudioDevice();
     }
 
-    private static Voices Load(AudioClip clip)
+    private static Voices Load(SoundClip clip)
     {
         var pcm = new short[clip.Samples.Count];
         for (var i = 0; i < pcm.Length; i++)

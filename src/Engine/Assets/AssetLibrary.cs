@@ -14,7 +14,7 @@ public sealed class AssetLibrary(string? contentDirectory = null)
     /// <summary>The folder under the content directory that holds asset files.</summary>
     public const string AssetFolder = "assets";
 
-    private static readonly string[] ReservedKeys = ["type", "name", nameof(DataAsset.Name)];
+    private static readonly IReadOnlyList<string> ReservedKeys = ["type", "name", nameof(DataAsset.Name)];
 
     private readonly List<DataAsset> assets = [];
     private readonly Dictionary<string, DataAsset> byName = new(StringComparer.Ordinal);
@@ -24,6 +24,12 @@ public sealed class AssetLibrary(string? contentDirectory = null)
 
     /// <summary>Folder holding assets/ and levels/, or null.</summary>
     public string? ContentDirectory { get; } = contentDirectory;
+
+    /// <summary>How this library's content readers read types that are not plain objects.</summary>
+    public ContentConverters Converters { get; } = new();
+
+    /// <summary>The world the library belongs to, once a world took it.</summary>
+    public World? World { get; internal set; }
 
     /// <summary>Every asset, in load order.</summary>
     public IReadOnlyList<DataAsset> All => assets;
@@ -117,7 +123,7 @@ public sealed class AssetLibrary(string? contentDirectory = null)
         foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
             var shownName = $"{AssetFolder}/{Path.GetFileName(file)}";
-            var reader = new ContentReader(shownName, errors, Find);
+            var reader = new ContentReader(shownName, errors, this);
             JsonDocument document;
             try
             {

@@ -14,32 +14,30 @@ namespace RunwayRush.Engine.Assets;
 /// </summary>
 public sealed class ContentReader
 {
-    private static readonly Dictionary<Type, Func<ContentReader, JsonElement, string, object?>> Converters = [];
     private readonly ICollection<ContentError> errors;
     private readonly Func<string, DataAsset?>? findAsset;
+    private readonly ContentConverters? converters;
 
-    /// <summary>Makes a reader for one file, recording problems into the given list.</summary>
-    public ContentReader(string file, ICollection<ContentError> errors, Func<string, DataAsset?>? findAsset = null)
+    /// <summary>
+    /// Makes a reader for one file, recording problems into the given list; assets are found by name with
+    /// <paramref name="findAsset"/> and types that are not plain objects read with <paramref name="converters"/>.
+    /// </summary>
+    public ContentReader(string file, ICollection<ContentError> errors, Func<string, DataAsset?>? findAsset = null, ContentConverters? converters = null)
     {
         File = file;
         this.errors = errors;
         this.findAsset = findAsset;
+        this.converters = converters;
+    }
+
+    /// <summary>Makes a reader for one file that finds assets in the library and reads with its converters.</summary>
+    public ContentReader(string file, ICollection<ContentError> errors, AssetLibrary library)
+        : this(file, errors, library.Find, library.Converters)
+    {
     }
 
     /// <summary>The file being read, as it is named in error messages.</summary>
     public string File { get; }
-
-    /// <summary>True when no problem was recorded by any reader sharing this error list.</summary>
-    public bool HasErrors => errors.Count > 0;
-
-    /// <summary>Teaches every reader how to read a type that is not a plain object.</summary>
-    public static void AddConverter<T>(Func<ContentReader, JsonElement, string, T?> read)
-    {
-        lock (Converters)
-        {
-            Converters[typeof(T)] = (reader, json, path) => read(reader, json, path);
-        }
-    }
 
     /// <summary>Records a problem at a JSON path.</summary>
     public void Error(string path, string message) => errors.Add(new ContentError(File, path, message));
@@ -123,13 +121,7 @@ public sealed class ContentReader
             type = underlying;
         }
 
-        Func<ContentReader, JsonElement, string, object?>? converter;
-        lock (Converters)
-        {
-            Converters.TryGetValue(type, out converter);
-        }
-
-        if (converter is not null)
+        if (converters is not null && converters.TryGet(type, out var converter))
         {
             var before = errors.Count;
             value = converter(this, json, path);

@@ -18,6 +18,9 @@ public abstract class DataAsset
     /// <summary>The library the asset was loaded into, once it is.</summary>
     public AssetLibrary? Library { get; internal set; }
 
+    /// <summary>The world of the library the asset was loaded into, or null before it is.</summary>
+    public World? World => Library?.World;
+
     /// <summary>Runs once after every asset of the library is loaded and its references are resolved.</summary>
     protected internal virtual void OnLoaded()
     {

@@ -6,7 +6,7 @@ namespace RunwayRush.Engine.Audio;
 public sealed class AudioSource : Component
 {
     /// <summary>The clip <see cref="Play"/> starts.</summary>
-    public AudioClip? Clip { get; set; }
+    public SoundClip? Clip { get; set; }
 
     /// <summary>True keeps this source silent.</summary>
     public bool Mute { get; set; }
@@ -21,7 +21,7 @@ public sealed class AudioSource : Component
     public void Play() => PlayOneShot(Clip);
 
     /// <summary>Starts a clip once, over whatever else is playing, with the volume scaled.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    public void PlayOneShot(SoundClip? clip, float volumeScale = 1f)
     {
         if (Mute || clip is null)
         {

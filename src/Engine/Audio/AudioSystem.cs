@@ -32,7 +32,7 @@ public sealed class AudioSystem
     public void Prepare() => _ = bank.Value;
 
     /// <summary>Starts a clip once; nothing when sound is switched off or the clip is null.</summary>
-    public void Play(AudioClip? clip, float volume = 1f, float pitch = 1f)
+    public void Play(SoundClip? clip, float volume = 1f, float pitch = 1f)
     {
         if (clip is null || !Enabled)
         {

@@ -7,5 +7,5 @@ public interface IAudioDevice : IDisposable
     bool IsAudible { get; }
 
     /// <summary>Starts a clip once, over whatever else is playing.</summary>
-    void Play(AudioClip clip, float volume, float pitch);
+    void Play(SoundClip clip, float volume, float pitch);
 }

@@ -7,7 +7,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     public bool IsAudible => false;
 
     /// <inheritdoc/>
-    public void Play(AudioClip clip, float volume, float pitch)
+    public void Play(SoundClip clip, float volume, float pitch)
     {
     }
 

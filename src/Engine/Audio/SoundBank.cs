@@ -6,16 +6,16 @@ public sealed class SoundBank
     /// <summary>Samples per second of the synthesized clips.</summary>
     public const int SampleRate = 22050;
 
-    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SoundClip> clips = new(StringComparer.Ordinal);
 
     /// <summary>The clip names <see cref="Synthesize"/> makes.</summary>
     public static readonly IReadOnlyList<string> StandardNames = ["Click", "Pop", "Chime", "Coin", "Whoosh", "Hit", "Success", "Fail"];
 
     /// <summary>Every clip, in the order added.</summary>
-    public IEnumerable<AudioClip> Clips => clips.Values;
+    public IEnumerable<SoundClip> Clips => clips.Values;
 
     /// <summary>The clip with the name; throws with the known names when there is none.</summary>
-    public AudioClip this[string name] => clips.TryGetValue(name, out var clip)
+    public SoundClip this[string name] => clips.TryGetValue(name, out var clip)
         ? clip
         : throw new KeyNotFoundException($"No sound named '{name}'; the bank has: {string.Join(", ", clips.Keys)}.");
 
@@ -24,24 +24,24 @@ public sealed class SoundBank
     {
         var bank = new SoundBank();
         var noise = new Noise(0x5eed);
-        bank.Add(new AudioClip("Click", Render(0.03f, t => (MathF.Sin(Tau * 1800f * t) * 0.7f + noise.Next() * 0.3f) * Decay(t, 120f)), SampleRate));
-        bank.Add(new AudioClip("Pop", Render(0.09f, t => MathF.Sin(Tau * Sweep(620f, 180f, t / 0.09f, t)) * Decay(t, 40f)), SampleRate));
-        bank.Add(new AudioClip("Chime", Render(0.7f, t => Bell(t, 1318.5f)), SampleRate));
-        bank.Add(new AudioClip("Coin", Render(0.32f, t => t < 0.07f
+        bank.Add(new SoundClip("Click", Render(0.03f, t => (MathF.Sin(Tau * 1800f * t) * 0.7f + noise.Next() * 0.3f) * Decay(t, 120f)), SampleRate));
+        bank.Add(new SoundClip("Pop", Render(0.09f, t => MathF.Sin(Tau * Sweep(620f, 180f, t / 0.09f, t)) * Decay(t, 40f)), SampleRate));
+        bank.Add(new SoundClip("Chime", Render(0.7f, t => Bell(t, 1318.5f)), SampleRate));
+        bank.Add(new SoundClip("Coin", Render(0.32f, t => t < 0.07f
             ? SoftSquare(987.8f, t) * Decay(t, 10f)
             : SoftSquare(1318.5f, t) * Decay(t - 0.07f, 12f)), SampleRate));
-        bank.Add(new AudioClip("Whoosh", Whoosh(noise), SampleRate));
-        bank.Add(new AudioClip("Hit", Render(0.14f, t => ((noise.Next() * 0.6f) + (MathF.Sin(Tau * 110f * t) * 0.8f)) * Decay(t, 30f)), SampleRate));
-        bank.Add(new AudioClip("Success", Notes([523.3f, 659.3f, 784f, 1046.5f], 0.09f, 0.45f), SampleRate));
-        bank.Add(new AudioClip("Fail", Notes([392f, 329.6f, 261.6f], 0.16f, 0.35f), SampleRate));
+        bank.Add(new SoundClip("Whoosh", Whoosh(noise), SampleRate));
+        bank.Add(new SoundClip("Hit", Render(0.14f, t => ((noise.Next() * 0.6f) + (MathF.Sin(Tau * 110f * t) * 0.8f)) * Decay(t, 30f)), SampleRate));
+        bank.Add(new SoundClip("Success", Notes([523.3f, 659.3f, 784f, 1046.5f], 0.09f, 0.45f), SampleRate));
+        bank.Add(new SoundClip("Fail", Notes([392f, 329.6f, 261.6f], 0.16f, 0.35f), SampleRate));
         return bank;
     }
 
     /// <summary>Adds or replaces a clip under its name.</summary>
-    public void Add(AudioClip clip) => clips[clip.Name] = clip;
+    public void Add(SoundClip clip) => clips[clip.Name] = clip;
 
     /// <summary>True and the clip when the bank has one with the name.</summary>
-    public bool TryGet(string name, out AudioClip clip) => clips.TryGetValue(name, out clip!);
+    public bool TryGet(string name, out SoundClip clip) => clips.TryGetValue(name, out clip!);
 
     private const float Tau = MathF.Tau;
 

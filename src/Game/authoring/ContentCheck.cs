@@ -26,9 +26,9 @@ public static partial class ContentCheck
         using var host = new HeadlessHost(new HostOptions { ContentDirectory = contentDirectory });
         var world = host.World;
         GameSetup.PrepareContent(world);
-        world.Scenes.LoadScene(MainSceneBuilder.SceneName);
+        world.Scenes.LoadScene(GameAssets.Scripts.Level.SceneNames.Main);
         host.RunFrame();
-        var runner = world.Scenes.GetSceneByName(MainSceneBuilder.SceneName)?.RootObjects
+        var runner = world.Scenes.GetSceneByName(GameAssets.Scripts.Level.SceneNames.Main)?.RootObjects
             .FirstOrDefault(o => o.Name == "Player")?.Transform.Find("Root")?.SceneObject.GetComponent<BoxVolume>();
 
         var files = LevelFilesIn(contentDirectory).Select(path => (path, $"{LevelFiles.Folder}/{Path.GetFileName(path)}")).ToList();

@@ -24,7 +24,7 @@ public sealed class LevelFileReader(World world)
     public IReadOnlyList<ContentError> Build(Scene scene, string path, string shownName)
     {
         var errors = new List<ContentError>();
-        var reader = new ContentReader(shownName, errors, world.Assets.Find);
+        var reader = new ContentReader(shownName, errors, world.Assets);
         var document = LevelFileText.Parse(path, reader, JsonOptions);
         var pending = new PendingLinks();
         if (document is not null)

@@ -30,7 +30,7 @@ public static class LevelFiles
     }
 
     /// <summary>The scene name of level n.</summary>
-    public static string SceneName(int n) => GameAssets.Scripts.Level.LevelExtensions.SceneName(n);
+    public static string SceneName(int n) => GameAssets.Scripts.Level.SceneNames.Level(n);
 
     /// <summary>
     /// Adds one build entry per level file not yet in the build; each load builds the scene afresh from its

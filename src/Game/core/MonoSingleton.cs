@@ -1,4 +1,3 @@
-using RunwayRush.Engine;
 using RunwayRush.Engine.Scenes;
 
 /// <summary>
@@ -7,10 +6,6 @@ using RunwayRush.Engine.Scenes;
 /// </summary>
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
 {
-    // One stored reference per thread, so that worlds run side by side (tests) never see each other's.
-    [ThreadStatic]
-    private static T? instance;
-
     private bool isInitialized;
 
     /// <summary>The component of type T in the loaded scenes, or null when there is none.</summary>
@@ -18,14 +13,22 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
     {
         get
         {
-            var stored = instance;
-            if (stored is not null && stored.IsAlive && stored.SceneObject.World == World.CurrentOrNull)
+            var world = RunwayRush.Engine.World.CurrentOrNull;
+            if (world is null)
+            {
+                return null;
+            }
+
+            // Each world keeps its own found component, so worlds run side by side (tests, the warm-up) never see each other's.
+            var slot = world.Local<Slot>();
+            var stored = slot.Component;
+            if (stored is not null && stored.IsAlive)
             {
                 return stored;
             }
 
-            stored = World.CurrentOrNull?.Scenes.FindActiveComponent<T>();
-            instance = stored;
+            stored = world.Scenes.FindActiveComponent<T>();
+            slot.Component = stored;
             if (stored is not null && !stored.isInitialized)
             {
                 stored.Initialize();
@@ -39,4 +42,9 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
     public bool IsInitialized => isInitialized;
 
     private void Initialize() => isInitialized = true;
+
+    private sealed class Slot
+    {
+        public T? Component { get; set; }
+    }
 }

@@ -1,45 +1,30 @@
-using RunwayRush.Engine;
 using RunwayRush.Engine.Assets;
 
 /// <summary>Base of data assets that exist once in the build and are found by type.</summary>
 public abstract class SingletonAsset<T> : DataAsset where T : SingletonAsset<T>
 {
-    // One stored reference per thread, so that worlds run side by side (tests) never see each other's.
-    [ThreadStatic]
-    private static T? _instance;
-
-    [ThreadStatic]
-    private static AssetLibrary? _library;
-
     /// <summary>The asset of type T, or null when the build has none.</summary>
     public static T? Instance
     {
         get
         {
-            var world = World.CurrentOrNull;
+            var world = RunwayRush.Engine.World.CurrentOrNull;
             if (world is null)
             {
                 return null;
             }
 
-            if (_instance is not null && _instance.IsAlive && _library == world.Assets)
+            // Each world keeps its own found asset, so worlds run side by side (tests, the warm-up) never see each other's.
+            var slot = world.Local<Slot>();
+            if (slot.Asset is not null && slot.Asset.IsAlive)
             {
-                return _instance;
-            }
-
-            if (_library != world.Assets)
-            {
-                _instance = null;
-                _library = world.Assets;
+                return slot.Asset;
             }
 
             var found = world.Assets.LoadAll<T>();
             if (found.Count > 0)
             {
-                if (found[0] is not null)
-                {
-                    _instance = found[0];
-                }
+                slot.Asset = found[0];
 
                 if (found.Count > 1)
                 {
@@ -51,7 +36,12 @@ public abstract class SingletonAsset<T> : DataAsset where T : SingletonAsset<T>
                 world.Log.Error("Something is wrong. Can't find the object - " + typeof(T).FullName + ". Make sure it's on the Resources folder.");
             }
 
-            return _instance;
+            return slot.Asset;
         }
+    }
+
+    private sealed class Slot
+    {
+        public T? Asset { get; set; }
     }
 }

@@ -7,12 +7,13 @@ namespace GameAssets.Scripts.Level;
 public static class LevelExtensions
 {
     /// <summary>The name of level scene n.</summary>
-    public static string SceneName(int index) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level{0}", index);
+    public static string SceneName(int index) => SceneNames.Level(index);
 
     /// <summary>Starts an additive load of level scene <paramref name="index"/> and calls back with the scene when it is in.</summary>
-    public static void LoadLevelAsync(int index, Action<Scene> onLoaded)
+    public static void LoadLevelAsync(SceneManager scenes, int index, Action<Scene> onLoaded)
     {
-        var operation = World.Current.Scenes.LoadSceneAsync(SceneName(index), SceneLoadMode.Additive);
+        ArgumentNullException.ThrowIfNull(scenes);
+        var operation = scenes.LoadSceneAsync(SceneName(index), SceneLoadMode.Additive);
         operation.Completed += done => onLoaded(done.Scene!);
     }
 

@@ -34,16 +34,16 @@ public sealed class LevelLoader : DataAsset
     public void LoadFirstLevel()
     {
         // Both are content problems already on screen; the main scene stays up without a level.
-        if (levelSystem.TotalLevelCount == 0 || World.Current.Scenes.IndexOf(LevelExtensions.SceneName(1)) < 0)
+        if (levelSystem.TotalLevelCount == 0 || Scenes.IndexOf(LevelExtensions.SceneName(1)) < 0)
         {
-            World.Current.Log.Error(levelSystem.TotalLevelCount == 0
+            World!.Log.Error(levelSystem.TotalLevelCount == 0
                 ? "No level to play: the chapter list names none."
                 : "No level to play: the build has no level scene.");
             return;
         }
 
         var index = levelSystem.CurrentLevelIndex;
-        var loaded = World.Current.Scenes.GetSceneByName(LevelExtensions.SceneName(index + 1));
+        var loaded = Scenes.GetSceneByName(LevelExtensions.SceneName(index + 1));
         if (loaded is not null)
         {
             currentLevelElements = LevelExtensions.GetNextLevelElements(loaded, index);
@@ -75,11 +75,14 @@ public sealed class LevelLoader : DataAsset
     /// <summary>Reloads the main scene at the same position.</summary>
     public void RestartLevel() => Load();
 
-    private static void Load() => World.Current.Scenes.LoadScene(MainSceneBuilder.SceneName, SceneLoadMode.Single);
+    private void Load() => Scenes.LoadScene(SceneNames.Main, SceneLoadMode.Single);
 
-    private static void LoadLevelAsync(int number, Action<LevelElements> onLoaded)
+    // The loader belongs to the world whose library loaded it.
+    private SceneManager Scenes => (World ?? throw new InvalidOperationException($"The level loader '{Name}' is in no world's library.")).Scenes;
+
+    private void LoadLevelAsync(int number, Action<LevelElements> onLoaded)
     {
-        var scenes = World.Current.Scenes;
+        var scenes = Scenes;
         // A position past the level scenes plays the first one.
         if (scenes.IndexOf(LevelExtensions.SceneName(number)) < 0)
         {
@@ -92,11 +95,7 @@ public sealed class LevelLoader : DataAsset
             scenes.UnloadSceneAsync(stale);
         }
 
-        LevelExtensions.LoadLevelAsync(number, _ =>
-        {
-            var scene = World.Current.Scenes.GetSceneByName(LevelExtensions.SceneName(number))!;
-            onLoaded(LevelExtensions.GetNextLevelElements(scene, number));
-        });
+        LevelExtensions.LoadLevelAsync(scenes, number, scene => onLoaded(LevelExtensions.GetNextLevelElements(scene, number)));
     }
 
     // A level that cannot be completed is logged, not thrown: the run cannot start, but the game and its
@@ -122,6 +121,6 @@ public sealed class LevelLoader : DataAsset
     }
 
     // A level file without its root is also reported by the level file reader, on screen; this names the scene.
-    private static void Report(LevelElements elements, string message) =>
-        World.Current.Log.Error($"Level scene {elements.Scene.Name} cannot start: {message}.");
+    private void Report(LevelElements elements, string message) =>
+        World?.Log.Error($"Level scene {elements.Scene.Name} cannot start: {message}.");
 }

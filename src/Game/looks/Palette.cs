@@ -1,6 +1,6 @@
 using System.Numerics;
 
-/// <summary>The colours of the spine scene's look: track, sky and character.</summary>
+/// <summary>The game's colours, one palette for the world (track, sky, character) and the interface.</summary>
 public static class Palette
 {
     /// <summary>The sky the camera clears to.</summary>
@@ -41,6 +41,54 @@ public static class Palette
 
     /// <summary>The character's shoes.</summary>
     public static readonly Vector4 Shoes = Rgb(0xFFFFFF);
+
+    /// <summary>Dark text on the interface's light cards.</summary>
+    public static readonly Vector4 Ink = Rgb(0x2B1B3D);
+
+    /// <summary>The interface's light text.</summary>
+    public static readonly Vector4 White = Vector4.One;
+
+    /// <summary>The interface's accent: button faces and the rim of the big captions.</summary>
+    public static readonly Vector4 Pink = Rgb(0xFF4F9A);
+
+    /// <summary>Buttons that move on.</summary>
+    public static readonly Vector4 Green = Rgb(0x2FD36B);
+
+    /// <summary>The failure header.</summary>
+    public static readonly Vector4 Coral = Rgb(0xFF5A5F);
+
+    /// <summary>The title's second word and the success header.</summary>
+    public static readonly Vector4 Gold = Rgb(0xFFC83D);
+
+    /// <summary>The foot of the success header's gradient.</summary>
+    public static readonly Vector4 GoldDeep = Rgb(0xFF9F1C);
+
+    /// <summary>Quiet text on the interface's light cards.</summary>
+    public static readonly Vector4 NoteInk = new(0.45f, 0.35f, 0.55f, 1f);
+
+    /// <summary>The interface's light cards.</summary>
+    public static readonly Vector4 Card = new(1f, 1f, 1f, 0.92f);
+
+    /// <summary>The dark badge behind the level caption.</summary>
+    public static readonly Vector4 Badge = new(0.17f, 0.07f, 0.24f, 0.72f);
+
+    /// <summary>The backdrop that dims the run behind the end panels.</summary>
+    public static readonly Vector4 Shade = new(0.11f, 0.05f, 0.18f, 0.62f);
+
+    /// <summary>The light rim of buttons.</summary>
+    public static readonly Vector4 ButtonRim = new(1f, 1f, 1f, 0.9f);
+
+    /// <summary>The pink rim of the big captions, a shade darker than the accent.</summary>
+    public static readonly Vector4 CaptionRim = Pink * new Vector4(0.8f, 0.8f, 0.8f, 1f);
+
+    /// <summary>The dark rim of light text.</summary>
+    public static readonly Vector4 Outline = new(0.17f, 0.07f, 0.24f, 0.9f);
+
+    /// <summary>The cover the panels fade in and out of, opaque; its alpha is the fade's.</summary>
+    public static readonly Vector4 Cover = new(0.98f, 0.86f, 0.93f, 1f);
+
+    /// <summary>The light sheen behind the title, at its top.</summary>
+    public static readonly Vector4 Sheen = new(1f, 0.97f, 1f, 0.45f);
 
     /// <summary>An opaque colour from a 0xRRGGBB number.</summary>
     public static Vector4 Rgb(int hex) =>

@@ -19,7 +19,9 @@ public static class TrackLook
     private const float KerbWidth = 0.7f;
     private const float KerbHeight = 0.35f;
     private const float WaterLevel = -1.2f;
-    private const float StartLineZ = 10f;
+    // The start line lies a little ahead of where the runner waits, so it and the word before it are seen
+    // above the start screen's upgrade card.
+    private const float StartLineZ = 20f;
     private const float WaterWidth = 400f;
     private const float WaterBeyondEnd = 200f;
 
@@ -73,14 +75,17 @@ public static class TrackLook
             Place(Renderer(track, "KerbBody", PrimitiveMesh.Cube, kerbBody), new Vector3(side * kerbX, (KerbHeight + WaterLevel) / 2f, middle), new Vector3(KerbWidth, KerbHeight - WaterLevel, span));
         }
 
-        // The water lies only beside the runway: nothing under it would ever be seen.
+        // The water lies beside the runway and beyond its end, where the runway stops at the open water;
+        // nothing under the runway would ever be seen.
         var water = new Material("Water", Palette.Water) { Emission = 0.25f };
         var waterLength = span + WaterBeyondEnd;
+        var inner = kerbX + (KerbWidth / 2f);
         foreach (var side in new[] { -1f, 1f })
         {
-            var inner = kerbX + (KerbWidth / 2f);
             Place(Renderer(track, "Water", PrimitiveMesh.Plane, water), new Vector3(side * (inner + (WaterWidth / 2f)), WaterLevel, middle + (WaterBeyondEnd / 2f)), new Vector3(WaterWidth, 1f, waterLength));
         }
+
+        Place(Renderer(track, "Water", PrimitiveMesh.Plane, water), new Vector3(0f, WaterLevel, length + (WaterBeyondEnd / 2f)), new Vector3(inner * 2f, 1f, WaterBeyondEnd));
     }
 
     // A checkered line across the runway just ahead of the start, with the word painted before it.

@@ -1,9 +1,16 @@
-/// <summary>The ad layer of one publisher; this build shows no ads through it.</summary>
+/// <summary>The ad layer of one publisher: interstitials go to the platform's ad network under its name; no rewarded ads.</summary>
 public sealed class MiraskAdProvider : AdProvider
 {
+    /// <summary>The provider's name as the platform's ad network knows it.</summary>
+    public const string NetworkName = "Mirask";
+
     /// <inheritdoc/>
     public override void ShowInterstitial()
     {
+        if (World is { } world)
+        {
+            GamePlatform.Of(world).Ads.ShowInterstitial(NetworkName);
+        }
     }
 
     /// <inheritdoc/>

@@ -1,121 +1,68 @@
-using System.Numerics;
 using GameAssets.Scripts.Level;
 using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Assets;
-using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 
 /// <summary>
-/// Builds the main scene "Game": the managers and the bus, the level loop and its interface, the player and the
-/// camera. The track comes with each level scene; a world without the level loop's assets gets a long spine track.
+/// Builds the main scene "Game" from the subsystems' parts: the managers, the level loop and its interface, the
+/// player and the camera. The track comes with each level scene. Content that lacks an asset the level loop needs
+/// gets the sky and the problem list only; <see cref="GameSetup"/> has reported what is missing.
 /// </summary>
 public static class MainSceneBuilder
 {
-    /// <summary>The main scene's name; it sits at build index 0.</summary>
-    public const string SceneName = "Game";
-
-    /// <summary>Length of the spine's track along +z.</summary>
-    public const float TrackLength = 400f;
-
     /// <summary>Fills a freshly made main scene.</summary>
     public static void Build(Scene scene)
     {
-        if (!BuildManagers(scene))
+        var managers = scene.CreateObject("Managers");
+        CoreSceneParts.AddManagers(managers);
+        LooksSceneParts.AddManagers(managers);
+        var assets = scene.World.Assets;
+        if (MissingLoopAssets(assets).Count == 0)
         {
-            BuildTrack(scene);
+            var loader = First<LevelLoader>(assets);
+            LevelSceneParts.AddManagers(managers, loader, loader.levelSystem as GameLevelSystem ?? First<GameLevelSystem>(assets));
+            PublisherSceneParts.AddManagers(managers, First<AdProvider>(assets));
+            PlatformSceneParts.AddManagers(managers);
+            InterfaceBuilder.Build(scene);
+            RunSceneParts.Build(scene);
+        }
+        else
+        {
+            scene.CreateObject("Main Camera").AddComponent<Camera>().BackgroundColor = Palette.Sky;
         }
 
-        var player = BuildPlayer(scene);
-        BuildCamera(scene, player);
         ContentErrorBanner.Create(scene);
     }
 
-    // True when the level loop is in; without its authored assets (a bare world in tests) the scene is the spine alone.
-    private static bool BuildManagers(Scene scene)
+    /// <summary>
+    /// One problem for each asset the level loop needs and the content lacks, named after the file that would hold
+    /// it, and one for a loader that names no progression store.
+    /// </summary>
+    public static IReadOnlyList<ContentError> MissingLoopAssets(AssetLibrary assets)
     {
-        var managers = scene.CreateObject("Managers");
-        var bus = managers.AddComponent<EventManager>();
-        foreach (var type in Enum.GetValues<GameEventType>())
+        var missing = new List<ContentError>();
+        Require<LevelLoader>(assets, missing);
+        Require<GameLevelSystem>(assets, missing);
+        Require<GameManager>(assets, missing);
+        Require<GameConfig>(assets, missing);
+        Require<AdProvider>(assets, missing);
+        if (assets.LoadAll<LevelLoader>() is [var loader, ..] && loader.levelSystem is null)
         {
-            bus.events.Add(new GameEvents(type));
+            missing.Add(new ContentError(loader.ContentFile ?? $"{AssetLibrary.AssetFolder}/{nameof(LevelLoader)}.json", $"{loader.ContentPath ?? "$"}.levelSystem", "missing: the level loader needs the name of its progression store, a GameLevelSystem"));
         }
+        return missing;
+    }
 
-        managers.AddComponent<GameSettings>();
-        managers.AddComponent<Atmosphere>();
-        if (AddLevelLoop(managers))
+    private static void Require<T>(AssetLibrary assets, List<ContentError> missing) where T : DataAsset
+    {
+        if (assets.LoadAll<T>().Count == 0)
         {
-            return true;
+            var name = typeof(T).Name;
+            var article = "AEIOU".Contains(name[0], StringComparison.Ordinal) ? "an" : "a";
+            missing.Add(new ContentError($"{AssetLibrary.AssetFolder}/{name}.json", "$", $"missing: the level loop needs {article} {name} asset"));
         }
-
-        managers.AddComponent<TapToStart>();
-        managers.AddComponent<TapToStartHint>();
-        return false;
     }
 
-    private static bool AddLevelLoop(SceneObject managers)
-    {
-        var assets = managers.World.Assets;
-        var loader = First<LevelLoader>(assets);
-        var levels = First<GameLevelSystem>(assets);
-        if (loader is null || levels is null)
-        {
-            return false;
-        }
-
-        var levelManager = managers.AddComponent<LevelManager>();
-        levelManager.levelLoader = loader;
-        levelManager.levelSystem = levels;
-        var ads = managers.AddComponent<AdsController>();
-        ads.adProvider = First<AdProvider>(assets) ?? DefaultAdProvider(managers);
-        InterfaceBuilder.Build(managers.Scene!);
-        return true;
-    }
-
-    // A build without an authored provider is misconfigured; it still runs, with the provider that shows nothing.
-    private static AdProvider DefaultAdProvider(SceneObject managers)
-    {
-        managers.World.Log.Warning("No AdProvider asset in the content; ads go to an empty provider.");
-        return managers.World.Assets.Register(new MiraskAdProvider { Name = "AdProvider" });
-    }
-
-    private static T? First<T>(AssetLibrary assets) where T : DataAsset
-    {
-        var all = assets.LoadAll<T>();
-        return all.Count > 0 ? all[0] : null;
-    }
-
-    private static SceneObject BuildTrack(Scene scene)
-    {
-        var track = scene.CreateObject("Track");
-        TrackLook.Build(track, TrackLength);
-        return track;
-    }
-
-    private static SceneObject BuildPlayer(Scene scene)
-    {
-        var player = scene.CreateObject("Player");
-        player.Tag = "Player";
-        var root = new SceneObject(player.Transform, "Root") { Tag = "Player" };
-        // The body that touches the track's triggers moves with the steering.
-        var body = root.AddComponent<BoxVolume>();
-        body.Size = new Vector3(0.8f, 1.8f, 0.8f);
-        body.Center = new Vector3(0, 0.9f, 0);
-        var model = new SceneObject(root.Transform, "Model");
-        var movement = player.AddComponent<PlayerMovement>();
-        movement.root = root.Transform;
-        movement.model = model.Transform;
-        player.AddComponent<Player>();
-        CharacterLook.Build(model);
-        return player;
-    }
-
-    private static void BuildCamera(Scene scene, SceneObject player)
-    {
-        var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>().BackgroundColor = Palette.Sky;
-        var follow = camera.AddComponent<CameraFollow>();
-        follow.target = player.Transform;
-        follow.sideTarget = player.Transform.Find("Root");
-    }
+    private static T First<T>(AssetLibrary assets) where T : DataAsset => assets.LoadAll<T>()[0];
 }

@@ -111,4 +111,22 @@ public sealed class AssetLibraryTests
         Assert.Contains(library.Errors, e => e.File == "assets/Twin.json" && e.Message.Contains("already named 'Good'"));
         Assert.Equal(4f, library.Find<Tuning>("Good")!.Speed);
     }
+
+    [Fact]
+    public void A_converter_taught_to_one_library_reads_there_only_and_an_asset_knows_its_world()
+    {
+        using var folder = new TempFolder();
+        folder.Write("assets/A.json", """{ "type": "Tuning", "Title": "a", "Start": "far" }""");
+        using var host = new Hosting.HeadlessHost(new Hosting.HostOptions { ContentDirectory = folder.Path });
+        host.World.Assets.RegisterType<Tuning>();
+        host.World.Assets.Converters.Add<Vector3>((reader, json, path) => json.GetString() == "far" ? new Vector3(0, 0, 100) : Vector3.Zero);
+        host.World.Assets.LoadContent();
+        var plain = Load(folder);
+
+        Assert.Empty(host.World.Assets.Errors);
+        Assert.Equal(new Vector3(0, 0, 100), host.World.Assets.Find<Tuning>("A")!.Start);
+        Assert.Same(host.World, host.World.Assets.Find<Tuning>("A")!.World);
+        Assert.Equal("assets/A.json: $.Start: expected a list of 3 numbers, found the text \"far\"", Assert.Single(plain.Errors).ToString());
+        Assert.Null(plain.Find<Tuning>("A")!.World);
+    }
 }

@@ -48,7 +48,8 @@ public sealed class AssetContentTests : IDisposable
         host.World.Assets.Register(new IntVariable { Name = "Total" });
         var listener = new SceneObject("Listener").AddComponent<IntGameEventListener>();
         var errors = new List<ContentError>();
-        var reader = new ContentReader("levels/Level1.json", errors, host.World.Assets.Find);
+        GameSetup.LoadAssets(host.World);
+        var reader = new ContentReader("levels/Level1.json", errors, host.World.Assets);
         using var json = JsonDocument.Parse("""
             { "_event": "Scored", "response": [ { "target": "Total", "operation": "SetValue" }, { "target": "Total", "operation": "Raise", "enabled": false } ] }
             """);
@@ -77,7 +78,8 @@ public sealed class AssetContentTests : IDisposable
         host.World.Assets.Register(new IntVariable { Name = "Total" });
         var listener = new SceneObject("Listener").AddComponent<IntGameEventListener>();
         var errors = new List<ContentError>();
-        var reader = new ContentReader("levels/Level1.json", errors, host.World.Assets.Find);
+        GameSetup.LoadAssets(host.World);
+        var reader = new ContentReader("levels/Level1.json", errors, host.World.Assets);
         using var document = JsonDocument.Parse(json);
 
         reader.Populate(listener, document.RootElement, "$.objects[0]");
@@ -104,6 +106,7 @@ public sealed class AssetContentTests : IDisposable
         var library = new AssetLibrary(folder);
         library.RegisterTypes(typeof(GameEvent).Assembly);
         library.RegisterType<Alarm>();
+        CallbackContent.RegisterReaders(library.Converters);
         library.LoadContent();
 
         CallbackContent.ResolveAssets(library);

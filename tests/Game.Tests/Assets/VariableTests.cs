@@ -46,7 +46,7 @@ public sealed class VariableTests
         using var host = new HeadlessHost();
         var lines = new List<LogEntry>();
         using var listening = host.World.Log.Listen(lines.Add);
-        var variable = new FloatVariable { Name = "CameraAspect", _value = 2, _readOnly = true, _raiseWarning = raiseWarning };
+        var variable = host.World.Assets.Register(new FloatVariable { Name = "CameraAspect", _value = 2, _readOnly = true, _raiseWarning = raiseWarning });
         var raises = 0;
         variable.AddListener(() => raises++);
 

@@ -23,12 +23,9 @@ public sealed class ContentCheckTests : IDisposable
 
     public ContentCheckTests()
     {
-        content.Write("assets/GameManager.json", """{ "type": "GameManager" }""");
+        GameFixture.WriteAssets(content);
         content.Write("assets/GameConfig.json", """{ "type": "GameConfig", "ForwardSpeed": 10, "HorizontalSpeed": 0.6, "ClampedXValue": 5 }""");
-        content.Write("assets/Events.json", """
-            [ { "type": "GameEvent", "name": "Coin" }, { "type": "GameEvent", "name": "OnLevelsReset" }, { "type": "GameEvent", "name": "OnChapterReset" },
-              { "type": "IntGameEvent", "name": "OnLevelPassed" }, { "type": "IntGameEvent", "name": "OnChapterPassed" } ]
-            """);
+        content.Write("assets/Events.json", """[ { "type": "GameEvent", "name": "Coin" } ]""");
         content.Write("assets/Levels.json", """[ { "type": "GameLevel", "name": "Boulevard", "sceneNameToLoad": "Level1" } ]""");
         content.Write("assets/GameLevelSystem.json", ChaptersOf("""[ { "levels": ["Boulevard"] } ]"""));
         content.Write("assets/LevelLoader.json", """{ "type": "LevelLoader", "levelSystem": "GameLevelSystem" }""");

@@ -9,17 +9,7 @@ public sealed class ContentErrorBannerTests : IDisposable
 
     public ContentErrorBannerTests()
     {
-        content.Write("assets/GameManager.json", """{ "type": "GameManager" }""");
-        content.Write("assets/Events.json", """
-            [ { "type": "GameEvent", "name": "OnLevelsReset" }, { "type": "GameEvent", "name": "OnChapterReset" },
-              { "type": "IntGameEvent", "name": "OnLevelPassed" }, { "type": "IntGameEvent", "name": "OnChapterPassed" } ]
-            """);
-        content.Write("assets/Levels.json", """[ { "type": "GameLevel", "name": "Boulevard", "sceneNameToLoad": "Level1" } ]""");
-        content.Write("assets/GameLevelSystem.json", """
-            { "type": "GameLevelSystem", "levels": [ { "levels": ["Boulevard"] } ], "onLevelsReset": "OnLevelsReset", "onChapterReset": "OnChapterReset",
-              "onLevelPassed": "OnLevelPassed", "onChapterPassed": "OnChapterPassed" }
-            """);
-        content.Write("assets/LevelLoader.json", """{ "type": "LevelLoader", "levelSystem": "GameLevelSystem" }""");
+        GameFixture.WriteAssets(content);
     }
 
     public void Dispose() => content.Dispose();

@@ -97,7 +97,7 @@ public sealed class EventBusTests
         var old = game.Bus;
         old.SubscribeEvent(GameEventType.GameStart, () => { });
 
-        game.World.Scenes.LoadScene(MainSceneBuilder.SceneName);
+        game.World.Scenes.LoadScene(GameAssets.Scripts.Level.SceneNames.Main);
         game.Host.RunFrame();
 
         Assert.False(old.IsAlive);

@@ -21,7 +21,7 @@ public sealed class LevelLoaderTests
         Assert.Equal(1, loaded());
         Assert.Equal(new Dictionary<int, int> { [loadedScene] = 1 }, loop.Builds);
         var elements = LevelManager.Instance!.levelLoader.CurrentLevelElements!;
-        Assert.Equal(LevelExtensions.SceneName(loadedScene), elements.Scene.Name);
+        Assert.Equal(SceneNames.Level(loadedScene), elements.Scene.Name);
         Assert.NotNull(elements.EnvironmentRoot);
         Assert.Equal($"L{stored}", LevelManager.Instance.levelLoader.CurrentLevel!.Name);
     }

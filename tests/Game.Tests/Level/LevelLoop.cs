@@ -4,7 +4,10 @@ using RunwayRush.Engine;
 
 namespace RunwayRush.Game.Tests.Level;
 
-/// <summary>The level loop made in code: one chapter of level assets, the loader, and level scenes that count their builds.</summary>
+/// <summary>
+/// The fixture's game with its level loop remade in code: the content's loader driven by one chapter of level
+/// assets, and level scenes that count their builds.
+/// </summary>
 public sealed class LevelLoop
 {
     public LevelLoop(int levelAssets, int levelScenes)
@@ -23,16 +26,18 @@ public sealed class LevelLoop
     /// <summary>How often each level scene was built, by number.</summary>
     public Dictionary<int, int> Builds { get; } = [];
 
+    /// <summary>Starts the game and runs its first two frames; the level scene is not in yet.</summary>
     public GameFixture Start(Action<World>? before = null) => new(prepare: world =>
     {
         before?.Invoke(world);
+        // Registered after the caller's preparation, so the store reads the progress written there.
         var system = world.Assets.Register(GameLevelSystem.OneChapter("Levels", Enumerable.Range(0, LevelAssets).Select(i => new GameLevel { Name = $"L{i}" })));
-        world.Assets.Register(new LevelLoader { Name = "Loader", levelSystem = system });
-        world.Scenes.AddToBuild(MainSceneBuilder.SceneName, MainSceneBuilder.Build);
+        world.Assets.LoadAll<LevelLoader>()[0].levelSystem = system;
+        world.Scenes.AddToBuild(SceneNames.Main, MainSceneBuilder.Build);
         for (var n = 1; n <= LevelScenes; n++)
         {
             var number = n;
-            world.Scenes.AddToBuild(LevelExtensions.SceneName(n), scene =>
+            world.Scenes.AddToBuild(SceneNames.Level(n), scene =>
             {
                 Builds[number] = Builds.GetValueOrDefault(number) + 1;
                 var root = scene.CreateObject("Environment");
@@ -42,5 +47,5 @@ public sealed class LevelLoop
                 }
             });
         }
-    });
+    }, untilLevelLoaded: false);
 }

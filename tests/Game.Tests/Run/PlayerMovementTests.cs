@@ -31,7 +31,7 @@ public sealed class PlayerMovementTests
     public void Nothing_moves_before_the_start_and_the_first_frames_after_it_run_and_steer()
     {
         using var game = new GameFixture();
-        game.World.Scenes.FindActiveComponent<TapToStart>()!.Enabled = false;
+        UIManager.Instance!.HidePanel(PanelType.Main);
         Drag(game, 30, 10);
         Assert.Equal(0f, Steer(game));
         Assert.Equal(0f, Forward(game));

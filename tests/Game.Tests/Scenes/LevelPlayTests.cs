@@ -13,7 +13,7 @@ public sealed class LevelPlayTests : IDisposable
     [Fact]
     public void A_level_with_a_damaged_entry_shows_the_problem_on_screen_and_in_the_log_and_still_plays()
     {
-        content.Write("assets/GameManager.json", """{ "type": "GameManager" }""");
+        GameFixture.WriteAssets(content);
         content.Write("levels/Level1.json", """
             { "objects": [
                 { "prefab": "Obstacel", "position": [0, 0, 5] },
@@ -41,7 +41,7 @@ public sealed class LevelPlayTests : IDisposable
         Assert.InRange(PlayerMovement.Instance!.Transform.Position.Z, 6f, 8f);
 
         // A restart builds the level again without repeating its problem.
-        host.World.Scenes.LoadScene(MainSceneBuilder.SceneName);
+        host.World.Scenes.LoadScene(GameAssets.Scripts.Level.SceneNames.Main);
         Assert.True(host.RunUntil(() => host.World.Scenes.GetSceneByName("Level1") is not null, maxFrames: 5));
         Assert.Single(host.World.Assets.Errors);
     }

@@ -125,7 +125,8 @@ public sealed class PanelTests
     public void Continue_asks_for_an_interstitial_at_once_and_after_the_fade_moves_to_the_next_level()
     {
         var ads = new RecordingAdProvider { Name = "Ads" };
-        using var game = Loaded(new LevelLoop(3, 3), world => world.Assets.Register(ads));
+        using var game = Loaded(new LevelLoop(3, 3));
+        AdsController.Instance!.adProvider = ads;
         game.TapToStart();
         game.Manager.WinGame();
         game.Host.RunSeconds(1.5f);

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using RunwayRush.Engine.Assets;
 
@@ -11,17 +10,17 @@ namespace Velmara;
 /// </summary>
 public static class CallbackContent
 {
-    private static readonly string[] ArgumentKey = [nameof(CallbackEntry.argument)];
+    private static readonly IReadOnlyList<string> ArgumentKey = [nameof(CallbackEntry.argument)];
 
-    /// <summary>Teaches the content reader every callback list type of the game.</summary>
-    public static void RegisterReaders()
+    /// <summary>Teaches a library's content readers every callback list type of the game.</summary>
+    public static void RegisterReaders(ContentConverters converters)
     {
         var register = typeof(CallbackContent).GetMethod(nameof(RegisterReader), BindingFlags.NonPublic | BindingFlags.Static)!;
         foreach (var type in typeof(CallbackListBase).Assembly.GetTypes())
         {
             if (typeof(CallbackListBase).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters && type.GetConstructor(Type.EmptyTypes) is not null)
             {
-                register.MakeGenericMethod(type).Invoke(null, null);
+                register.MakeGenericMethod(type).Invoke(null, [converters]);
             }
         }
     }
@@ -57,7 +56,7 @@ public static class CallbackContent
             }
 
             var errors = new List<ContentError>();
-            var reader = new ContentReader(file, errors, library.Find);
+            var reader = new ContentReader(file, errors, library);
             foreach (var (name, list) in ListsOf(asset))
             {
                 foreach (var problem in list.Resolve(targets))
@@ -88,14 +87,8 @@ public static class CallbackContent
         }
     }
 
-    // Registered before anything can read content, so callback lists in level and asset files always read.
-#pragma warning disable CA2255 // The game assembly is the program's own, not a library others load.
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void RegisterAtLoad() => RegisterReaders();
-
-    private static void RegisterReader<TList>() where TList : CallbackListBase, new() =>
-        ContentReader.AddConverter(static (reader, json, path) => Read<TList>(reader, json, path));
+    private static void RegisterReader<TList>(ContentConverters converters) where TList : CallbackListBase, new() =>
+        converters.Add(static (reader, json, path) => Read<TList>(reader, json, path));
 
     private static TList? Read<TList>(ContentReader reader, JsonElement json, string path) where TList : CallbackListBase, new()
     {

@@ -73,7 +73,7 @@ public abstract class BaseVariable<T> : BaseVariable
         {
             if (_raiseWarning)
             {
-                World.CurrentOrNull?.Log.Warning("Tried to set value on " + Name + ", but value is readonly!");
+                World?.Log.Warning("Tried to set value on " + Name + ", but value is readonly!");
             }
 
             return _value;

@@ -1,10 +1,10 @@
 namespace RunwayRush.Engine.Audio;
 
 /// <summary>A short sound held in memory: mono samples in [−1, 1] at a sample rate.</summary>
-public sealed class AudioClip
+public sealed class SoundClip
 {
     /// <summary>Makes a clip from samples.</summary>
-    public AudioClip(string name, float[] samples, int sampleRate)
+    public SoundClip(string name, float[] samples, int sampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         Name = name;

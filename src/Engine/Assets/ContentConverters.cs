@@ -1,0 +1,20 @@
+using System.Text.Json;
+
+namespace RunwayRush.Engine.Assets;
+
+/// <summary>How one library's content readers read types that are not plain objects; each library holds its own.</summary>
+public sealed class ContentConverters
+{
+    private readonly Dictionary<Type, Func<ContentReader, JsonElement, string, object?>> converters = [];
+
+    /// <summary>Teaches the readers how to read a type; a later one for the same type replaces the earlier.</summary>
+    public void Add<T>(Func<ContentReader, JsonElement, string, T?> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        converters[typeof(T)] = (reader, json, path) => read(reader, json, path);
+    }
+
+    /// <summary>The converter for the type, if one was added.</summary>
+    public bool TryGet(Type type, out Func<ContentReader, JsonElement, string, object?> read) =>
+        converters.TryGetValue(type, out read!);
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using RunwayRush.Engine.Rendering;
+using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine.Tweening;
+using RunwayRush.Engine.UI;
+
+/// <summary>Builds the start screen: the title over its sheen, the tap hint, and the upgrade card; its loading cover is the interface's.</summary>
+public static class MainMenuPanelBuilder
+{
+    /// <summary>Builds the panel under the interface's root.</summary>
+    public static MainMenuPanel Build(SceneObject root)
+    {
+        var panelObject = UiKit.Panel(root, "MainMenuPanel", active: true);
+        // The panel's own picture spans the screen and is clear; its sheen lies behind the title only, so the
+        // runway below keeps its colours and the screen is not filled twice every frame. The sheen reaches past
+        // the canvas's sides, so a wide window shows no edge beside the title.
+        var picture = panelObject.AddComponent<UiImage>();
+        picture.Stretch();
+        picture.BlocksInput = false;
+        picture.Color = new Vector4(1f, 1f, 1f, 0f);
+        var sheen = new SceneObject(panelObject.Transform, "Sheen").AddComponent<UiImage>();
+        sheen.AnchorMin = new Vector2(0f, 0.6f);
+        sheen.AnchorMax = Vector2.One;
+        sheen.Size = new Vector2(UiKit.Overscan * 2f, 0f);
+        sheen.BlocksInput = false;
+        sheen.Sprite = new Sprite("MainPicture", SpriteShape.Rectangle, Palette.Sheen) { BottomColor = Palette.Sheen with { W = 0f } };
+        var panel = panelObject.AddComponent<MainMenuPanel>();
+
+        UiKit.Caption(panelObject, "Title", "RUNWAY", 150f, Palette.White, new Vector2(0.5f, 0.80f));
+        UiKit.Caption(panelObject, "Subtitle", "RUSH", 150f, Palette.Gold, new Vector2(0.5f, 0.73f));
+
+        var hint = UiKit.Label(panelObject, "TapToPlay", "Tap to play", 76f, Palette.White, new Vector2(0.5f, 0.42f));
+        hint.Transform.ScaleTo(1.12f, 0.6f).WithEase(Ease.InOutSine).WithLoops(-1, LoopMode.Yoyo).WithTarget(hint);
+
+        var upgrades = UiKit.Box(panelObject, "UpgradePanel", new Vector2(0.5f, 0f), new Vector2(960f, 360f), Palette.Card, blocks: true);
+        upgrades.Transform.LocalPosition = new Vector3(0f, 60f, 0f);
+        UiKit.Label(upgrades, "UpgradeCaption", "UPGRADES", 56f, Palette.Ink, new Vector2(0.5f, 0.8f));
+        UiKit.Label(upgrades, "UpgradeNote", "Win levels to earn money", 44f, Palette.NoteInk, new Vector2(0.5f, 0.45f));
+        panel.upgradePanel = upgrades.Transform;
+        return panel;
+    }
+}
