@@ -86,7 +86,7 @@ public sealed class World
         Assets = options.Assets ?? new AssetLibrary();
         Rendering = new RenderingSystem();
         Ui = new UiSystem(this);
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(() => Time.UnscaledTime);
         MakeCurrent();
     }
 
