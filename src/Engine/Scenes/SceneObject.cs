@@ -64,6 +64,9 @@ public sealed class SceneObject
         activeSelf && IsAlive && Scene is { IsLoaded: true } &&
         (Transform.Parent is null || Transform.Parent.SceneObject.ActiveInHierarchy);
 
+    /// <summary>Bumped whenever a component is added or removed.</summary>
+    internal int ComponentVersion { get; private set; }
+
     /// <summary>True once a destroy was asked for, before the end of the frame carries it out.</summary>
     internal bool DestroyRequested { get; set; }
 
@@ -87,6 +90,7 @@ public sealed class SceneObject
 
         component.SceneObject = this;
         components.Add(component);
+        ComponentVersion++;
         if (ActiveInHierarchy)
         {
             World.Components.Wake(component);
@@ -306,6 +310,7 @@ public sealed class SceneObject
 
         component.IsAlive = false;
         components.Remove(component);
+        ComponentVersion++;
     }
 
     /// <summary>Disables, then destroys, this object and everything below it, at once.</summary>
