@@ -156,6 +156,14 @@ public sealed class Animator : Component
     /// <inheritdoc/>
     protected override void OnDisabled() => World.Animation.Remove(this);
 
+    /// <inheritdoc/>
+    protected override void OnCopied(Component template, CopyMap map)
+    {
+        values = (float[])values.Clone();
+        receivers = null;
+        StepSlot = -1;
+    }
+
     private void Play(double seconds)
     {
         if (current is null && graph?.EntryState is { } entry)

@@ -229,6 +229,29 @@ public abstract class Component
         }
     }
 
+    /// <summary>A shallow copy of this component with none of the engine's running state: not woken, enabled flag kept.</summary>
+    internal Component CopyFields()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.SceneObject = null!;
+        copy.disableTies = null;
+        copy.destroyTies = null;
+        copy.pendingInvokes = null;
+        copy.isAlive = true;
+        copy.IsWoken = false;
+        copy.IsStarted = false;
+        copy.IsLive = false;
+        copy.PendingStart = false;
+        copy.PendingDestroy = false;
+        copy.FrameSlot = -1;
+        copy.LateSlot = -1;
+        copy.PhysicsSlot = -1;
+        copy.DisableCount = 0;
+        return copy;
+    }
+
+    internal void CallCopied(Component template, CopyMap map) => OnCopied(template, map);
+
     internal void CallWake()
     {
         try
@@ -406,6 +429,15 @@ public abstract class Component
         (PairPhase.Stay, true) => "contact stay",
         _ => "contact end",
     };
+
+    /// <summary>
+    /// Once, on a copy made from a template, after every component of the copy got the template's field values with
+    /// references into the template pointed at the copy, and before the copy wakes. Override it to copy deeper what
+    /// a shallow copy would share, such as a list or buffer the component changes.
+    /// </summary>
+    protected virtual void OnCopied(Component template, CopyMap map)
+    {
+    }
 
     /// <summary>A trigger volume began to overlap one of this object's volumes.</summary>
     protected internal virtual void OnOverlapBegin(CollisionVolume other)

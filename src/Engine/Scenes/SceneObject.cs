@@ -205,6 +205,25 @@ public sealed class SceneObject
         ApplyActivation(wasActive);
     }
 
+    /// <summary>
+    /// Copies this inactive object, with its components and children, to the root of a scene. The copy keeps the
+    /// template's local pose; made active, it wakes and enables like any object. Components are copied field by field,
+    /// references into the template pointing at the copy (see <see cref="Component"/>'s copy hook).
+    /// </summary>
+    public SceneObject CopyInto(Scene scene, bool active = true)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return TemplateCopier.Copy(this, scene, null, active);
+    }
+
+    /// <summary>Copies this inactive object, with its components and children, under a parent, keeping its local pose; see <see cref="CopyInto"/>.</summary>
+    public SceneObject CopyUnder(Transform parent, bool active = true)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var scene = parent.SceneObject.Scene ?? throw new InvalidOperationException("The parent is not in a scene.");
+        return TemplateCopier.Copy(this, scene, parent, active);
+    }
+
     /// <summary>Destroys the object and everything below it at the end of the frame.</summary>
     public void Destroy() => World.Destroy(this);
 
