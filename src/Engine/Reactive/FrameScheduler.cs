@@ -8,14 +8,16 @@ namespace RunwayRush.Engine.Reactive;
 public sealed class FrameScheduler : ClockScheduler
 {
     private readonly World world;
-    private readonly FrameStream frames = new();
-    private readonly FrameStream physicsSteps = new();
+    private readonly FrameStream frames;
+    private readonly FrameStream physicsSteps;
     private readonly ConcurrentQueue<Action> fromOtherThreads = new();
 
     internal FrameScheduler(World world)
-        : base(() => world.Time.Time)
+        : base(() => world.Time.Time, world)
     {
         this.world = world;
+        frames = new FrameStream(world);
+        physicsSteps = new FrameStream(world);
         Unscaled = new UnscaledScheduler(world);
     }
 
