@@ -1,3 +1,4 @@
+using RunwayRush.Engine.Animation;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Audio;
 using RunwayRush.Engine.Diagnostics;
@@ -30,7 +31,7 @@ public enum FramePhase
     /// <summary>First-frame calls of newly enabled components.</summary>
     FirstFrame,
 
-    /// <summary>Frame steps and per-frame streams.</summary>
+    /// <summary>Frame steps, per-frame streams, then animators.</summary>
     FrameStep,
 
     /// <summary>Routines resume.</summary>
@@ -53,7 +54,7 @@ public enum FramePhase
 }
 
 /// <summary>
-/// Everything one running game owns: scenes, time, physics, timers, tweens, routines, input, storage,
+/// Everything one running game owns: scenes, time, physics, timers, tweens, routines, animators, input, storage,
 /// assets, randomness and the log. A host owns one world and runs its frames.
 /// </summary>
 public sealed class World
@@ -83,12 +84,13 @@ public sealed class World
         Scheduler = new FrameScheduler(this);
         Tweens = new TweenEngine(this);
         Routines = new RoutineRunner(this);
+        Animation = new AnimationSystem();
         Preferences = options.Preferences ?? PreferenceStore.InMemory();
         Assets = options.Assets ?? new AssetLibrary();
         Assets.World = this;
         Rendering = new RenderingSystem();
         Ui = new UiSystem(this);
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(() => Time.UnscaledTime);
         MakeCurrent();
     }
 
@@ -124,6 +126,9 @@ public sealed class World
 
     /// <summary>Routines stepped once per frame.</summary>
     public RoutineRunner Routines { get; }
+
+    /// <summary>Animators stepped once per frame.</summary>
+    public AnimationSystem Animation { get; }
 
     /// <summary>The persistent key-value store.</summary>
     public PreferenceStore Preferences { get; }
@@ -204,6 +209,7 @@ public sealed class World
         Phase = FramePhase.FrameStep;
         Components.FrameSteps.Walk(static c => c.CallFrameStep());
         Scheduler.RunFrameStreams();
+        Animation.Step();
 
         Phase = FramePhase.Routines;
         Routines.StepFrame();

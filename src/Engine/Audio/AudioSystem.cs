@@ -7,7 +7,15 @@ public sealed class AudioSystem
 {
     private readonly Subject<PlayedSound> played = new();
     private readonly Lazy<SoundBank> bank = new(SoundBank.Synthesize);
+    private readonly Dictionary<SoundClip, double[]> voiceEnds = new(ReferenceEqualityComparer.Instance);
+    private readonly Func<double> clock;
     private IAudioDevice device = new SilentAudioDevice();
+
+    /// <summary>Makes the sound of a world whose real time the clock reads, in seconds.</summary>
+    public AudioSystem(Func<double>? clock = null) => this.clock = clock ?? (static () => 0d);
+
+    /// <summary>Most voices of one clip that sound at once; a start beyond them is dropped, never the first of a burst.</summary>
+    public int MaxVoicesPerClip { get; set; } = 4;
 
     /// <summary>The output; silent until the host installs the machine's device.</summary>
     public IAudioDevice Device
@@ -34,7 +42,7 @@ public sealed class AudioSystem
     /// <summary>Starts a clip once; nothing when sound is switched off or the clip is null.</summary>
     public void Play(SoundClip? clip, float volume = 1f, float pitch = 1f)
     {
-        if (clip is null || !Enabled)
+        if (clip is null || !Enabled || !TakeVoice(clip, pitch))
         {
             return;
         }
@@ -42,5 +50,33 @@ public sealed class AudioSystem
         var sound = new PlayedSound(clip, Math.Clamp(volume * MasterVolume, 0f, 1f), Math.Max(0.01f, pitch));
         played.OnNext(sound);
         device.Play(sound.Clip, sound.Volume, sound.Pitch);
+    }
+
+    // A rapid fire of one clip would pile up into noise: each clip gets a few voices, freed as they end.
+    private bool TakeVoice(SoundClip clip, float pitch)
+    {
+        if (MaxVoicesPerClip <= 0)
+        {
+            return true;
+        }
+
+        if (!voiceEnds.TryGetValue(clip, out var ends) || ends.Length != MaxVoicesPerClip)
+        {
+            ends = new double[MaxVoicesPerClip];
+            Array.Fill(ends, double.NegativeInfinity);
+            voiceEnds[clip] = ends;
+        }
+
+        var now = clock();
+        for (var voice = 0; voice < ends.Length; voice++)
+        {
+            if (ends[voice] <= now)
+            {
+                ends[voice] = now + (clip.Duration / Math.Max(0.01f, pitch));
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -9,7 +9,7 @@ public sealed class SoundBank
     private readonly Dictionary<string, SoundClip> clips = new(StringComparer.Ordinal);
 
     /// <summary>The clip names <see cref="Synthesize"/> makes.</summary>
-    public static readonly IReadOnlyList<string> StandardNames = ["Click", "Pop", "Chime", "Coin", "Whoosh", "Hit", "Success", "Fail"];
+    public static readonly IReadOnlyList<string> StandardNames = ["Click", "Pop", "Chime", "Coin", "Whoosh", "Hit", "Success", "Fail", "Ping", "Crack", "Rubble", "Pluck", "Fanfare"];
 
     /// <summary>Every clip, in the order added.</summary>
     public IEnumerable<SoundClip> Clips => clips.Values;
@@ -34,6 +34,15 @@ public sealed class SoundBank
         bank.Add(new SoundClip("Hit", Render(0.14f, t => ((noise.Next() * 0.6f) + (MathF.Sin(Tau * 110f * t) * 0.8f)) * Decay(t, 30f)), SampleRate));
         bank.Add(new SoundClip("Success", Notes([523.3f, 659.3f, 784f, 1046.5f], 0.09f, 0.45f), SampleRate));
         bank.Add(new SoundClip("Fail", Notes([392f, 329.6f, 261.6f], 0.16f, 0.35f), SampleRate));
+        // A bright, rising pop with a glassy overtone: a bullet landing on something that grows.
+        bank.Add(new SoundClip("Ping", Render(0.1f, t =>
+            ((MathF.Sin(Tau * Sweep(900f, 1500f, t / 0.1f, t)) * 0.75f) + (MathF.Sin(Tau * 2900f * t) * 0.25f * Decay(t, 60f))) * Decay(t, 28f)), SampleRate));
+        // Wood splitting: a sharp knock over a short burst of bright noise.
+        bank.Add(new SoundClip("Crack", Crunch(noise, 0.16f, 0.35f, 240f), SampleRate));
+        // Masonry falling apart: duller noise, longer, over a low thump.
+        bank.Add(new SoundClip("Rubble", Crunch(noise, 0.26f, 0.12f, 90f), SampleRate));
+        bank.Add(new SoundClip("Pluck", Pluck(noise, 880f, 0.22f), SampleRate));
+        bank.Add(new SoundClip("Fanfare", Fanfare(), SampleRate));
         return bank;
     }
 
@@ -82,6 +91,72 @@ public sealed class SoundBank
                 if (local >= 0f)
                 {
                     sum += SoftSquare(frequencies[n], local) * Decay(local, 7f) * 0.7f;
+                }
+            }
+
+            return sum;
+        });
+    }
+
+    private static float[] Crunch(Noise noise, float seconds, float brightness, float thump)
+    {
+        var low = 0f;
+        return Render(seconds, t =>
+        {
+            low += brightness * (noise.Next() - low);
+            // Grains: the noise comes in short bursts, as pieces break off one after another.
+            var grains = 0.55f + (0.45f * MathF.Sin(Tau * 37f * t) * MathF.Sin(Tau * 53f * t));
+            var body = MathF.Sin(Tau * Sweep(thump, thump * 0.5f, t / seconds, t)) * Decay(t, 25f);
+            return ((low * 2.6f * grains) + (body * 0.8f)) * Decay(t, 9f / seconds);
+        });
+    }
+
+    // A plucked string: a burst of noise circulating through a delay line that softens it on each pass.
+    private static float[] Pluck(Noise noise, float frequency, float seconds)
+    {
+        var line = new float[(int)(SampleRate / frequency)];
+        for (var i = 0; i < line.Length; i++)
+        {
+            line[i] = noise.Next();
+        }
+
+        var index = 0;
+        return Render(seconds, _ =>
+        {
+            var next = (index + 1) % line.Length;
+            var sample = line[index];
+            line[index] = (line[index] + line[next]) * 0.497f;
+            index = next;
+            return sample * 0.8f;
+        });
+    }
+
+    // Three rising notes, then the major chord held and fading.
+    private static float[] Fanfare()
+    {
+        float[] lead = [523.3f, 659.3f, 784f];
+        float[] chord = [523.3f, 659.3f, 784f, 1046.5f];
+        const float step = 0.11f;
+        const float chordStart = step * 3;
+        return Render(chordStart + 0.9f, t =>
+        {
+            var sum = 0f;
+            for (var n = 0; n < lead.Length; n++)
+            {
+                var local = t - (n * step);
+                if (local >= 0f && local < step * 1.4f)
+                {
+                    sum += SoftSquare(lead[n], local) * Decay(local, 9f) * 0.7f;
+                }
+            }
+
+            var held = t - chordStart;
+            if (held >= 0f)
+            {
+                foreach (var frequency in chord)
+                {
+                    var vibrato = 1f + (0.004f * MathF.Sin(Tau * 5.5f * held));
+                    sum += SoftSquare(frequency * vibrato, held) * Decay(held, 3f) * 0.28f;
                 }
             }
 

@@ -295,27 +295,7 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            switch (phase, solid)
-            {
-                case (PairPhase.Begin, false):
-                    component.OnOverlapBegin(other);
-                    break;
-                case (PairPhase.Stay, false):
-                    component.OnOverlapStay(other);
-                    break;
-                case (PairPhase.End, false):
-                    component.OnOverlapEnd(other);
-                    break;
-                case (PairPhase.Begin, true):
-                    component.OnContactBegin(other);
-                    break;
-                case (PairPhase.Stay, true):
-                    component.OnContactStay(other);
-                    break;
-                default:
-                    component.OnContactEnd(other);
-                    break;
-            }
+            component.CallPairCallback(phase, solid, other);
         }
     }
 

@@ -17,7 +17,7 @@ namespace RunwayRush.Engine.Reactive;
 /// </remarks>
 public abstract class ClockScheduler : IScheduler, ISchedulerPeriodic, IStopwatchProvider, IServiceProvider
 {
-    internal ClockScheduler(Func<double> clock) => Queue = new TimerQueue(clock);
+    internal ClockScheduler(Func<double> clock, World world) => Queue = new TimerQueue(clock, world);
 
     /// <inheritdoc/>
     public DateTimeOffset Now => DateTimeOffset.UnixEpoch.AddSeconds(Queue.Now);

@@ -14,9 +14,18 @@ internal sealed class ComponentInvoke(TimerQueue queue, Component owner, Action 
     internal override void Run()
     {
         owner.ForgetInvoke(this);
-        if (owner.IsAlive)
+        if (!owner.IsAlive)
+        {
+            return;
+        }
+
+        try
         {
             action();
+        }
+        catch (Exception exception)
+        {
+            CallbackFault.Report(owner, "delayed call", exception);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using RunwayRush.Engine.Scenes;
 
 namespace RunwayRush.Engine.Reactive;
@@ -7,13 +8,16 @@ namespace RunwayRush.Engine.Reactive;
 public sealed class FrameScheduler : ClockScheduler
 {
     private readonly World world;
-    private readonly FrameStream frames = new();
-    private readonly FrameStream physicsSteps = new();
+    private readonly FrameStream frames;
+    private readonly FrameStream physicsSteps;
+    private readonly ConcurrentQueue<Action> fromOtherThreads = new();
 
     internal FrameScheduler(World world)
-        : base(() => world.Time.Time)
+        : base(() => world.Time.Time, world)
     {
         this.world = world;
+        frames = new FrameStream(world);
+        physicsSteps = new FrameStream(world);
         Unscaled = new UnscaledScheduler(world);
     }
 
@@ -38,6 +42,16 @@ public sealed class FrameScheduler : ClockScheduler
     /// <summary>Like <see cref="ClockScheduler.After"/> on real time: it keeps running while the game is paused.</summary>
     public IDisposable UnscaledAfter(TimeSpan delay, Action action) => Unscaled.After(delay, action);
 
+    /// <summary>
+    /// Hands work from any thread (a finished download, say) to the main thread: it runs in the next timer
+    /// phase, before that phase's due timers, in the order handed in. The only member safe off the main thread.
+    /// </summary>
+    public void RunOnMainThread(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        fromOtherThreads.Enqueue(action);
+    }
+
     internal ComponentInvoke InvokeLater(Component owner, Action action, float seconds)
     {
         var work = new ComponentInvoke(Queue, owner, action);
@@ -51,6 +65,19 @@ public sealed class FrameScheduler : ClockScheduler
 
     internal void RunDueTimers()
     {
+        // Only what was waiting when the phase began, so work that hands in more cannot hold the frame.
+        for (var waiting = fromOtherThreads.Count; waiting > 0 && fromOtherThreads.TryDequeue(out var action); waiting--)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception exception)
+            {
+                world.Log.Error($"Work handed in from another thread failed: {exception}");
+            }
+        }
+
         RunDue();
         Unscaled.RunDue();
     }

@@ -1,11 +1,14 @@
+using RunwayRush.Engine.Scenes;
+
 namespace RunwayRush.Engine.Reactive;
 
 /// <summary>
 /// A stream the scheduler emits into once per frame or physics step. The list never changes shape under an
 /// emission: an observer added meanwhile gets its first value at the next emission, and one removed meanwhile
 /// leaves a hole that is skipped at once (a disposed subscription is never called again) and closed at the next.
+/// An observer that throws is logged and the others still get the value.
 /// </summary>
-internal sealed class FrameStream : IObservable<long>
+internal sealed class FrameStream(World world) : IObservable<long>
 {
     private readonly List<FrameStreamSubscription?> subscriptions = [];
     private int holes;
@@ -35,7 +38,20 @@ internal sealed class FrameStream : IObservable<long>
             var count = subscriptions.Count;
             for (var i = 0; i < count; i++)
             {
-                subscriptions[i]?.Observer.OnNext(value);
+                var subscription = subscriptions[i];
+                if (subscription is null)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    subscription.Observer.OnNext(value);
+                }
+                catch (Exception exception)
+                {
+                    CallbackFault.Report(world, null, "frame stream value", exception);
+                }
             }
         }
         finally

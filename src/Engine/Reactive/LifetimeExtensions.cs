@@ -16,7 +16,7 @@ public static class LifetimeExtensions
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(component);
-        return Observable.Create<T>(observer => Tie(source, observer, component.IsActiveAndEnabled, component.TieToDisable));
+        return Observable.Create<T>(observer => Tie(source, observer, component.IsActiveAndEnabled, component.TieToDisable, component.World, component));
     }
 
     /// <summary>Completes the stream when the component is destroyed, alone or with its object; at once if it already was.</summary>
@@ -24,7 +24,7 @@ public static class LifetimeExtensions
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(component);
-        return Observable.Create<T>(observer => Tie(source, observer, component.IsAlive, component.TieToDestroy));
+        return Observable.Create<T>(observer => Tie(source, observer, component.IsAlive, component.TieToDestroy, component.World, component));
     }
 
     /// <summary>Completes the stream when the object is destroyed (its scene unloaded too); at once if it already was.</summary>
@@ -32,7 +32,7 @@ public static class LifetimeExtensions
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(sceneObject);
-        return Observable.Create<T>(observer => Tie(source, observer, sceneObject.IsAlive, sceneObject.TieToDestroy));
+        return Observable.Create<T>(observer => Tie(source, observer, sceneObject.IsAlive, sceneObject.TieToDestroy, sceneObject.World, sceneObject));
     }
 
     /// <summary>Disposes the subscription or handle the next time the component stops running (at once if it is not running); returns it.</summary>
@@ -62,7 +62,7 @@ public static class LifetimeExtensions
         return disposable;
     }
 
-    private static IDisposable Tie<T>(IObservable<T> source, IObserver<T> observer, bool alive, Action<IDisposable> tie)
+    private static IDisposable Tie<T>(IObservable<T> source, IObserver<T> observer, bool alive, Action<IDisposable> tie, World world, object owner)
     {
         if (!alive)
         {
@@ -70,7 +70,7 @@ public static class LifetimeExtensions
             return Disposable.Empty;
         }
 
-        var gate = new LifetimeGate<T>(observer);
+        var gate = new LifetimeGate<T>(observer, world, owner);
         gate.Attach(source.Subscribe(gate));
         tie(gate);
         return Disposable.Create(gate.Cancel);

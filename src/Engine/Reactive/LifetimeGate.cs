@@ -1,10 +1,13 @@
+using RunwayRush.Engine.Scenes;
+
 namespace RunwayRush.Engine.Reactive;
 
 /// <summary>
 /// Passes a stream through until the lifetime it is tied to ends: disposing the gate completes the stream and
 /// drops the subscription. Once done it lets go of both sides, so a tie left in a lifetime's list holds nothing.
+/// A value whose handling throws is logged with the owner and does not reach the source that emitted it.
 /// </summary>
-internal sealed class LifetimeGate<T>(IObserver<T> downstream) : IObserver<T>, IDisposable
+internal sealed class LifetimeGate<T>(IObserver<T> downstream, World world, object owner) : IObserver<T>, IDisposable
 {
     private IObserver<T>? downstream = downstream;
     private IDisposable? upstream;
@@ -22,7 +25,17 @@ internal sealed class LifetimeGate<T>(IObserver<T> downstream) : IObserver<T>, I
         }
     }
 
-    public void OnNext(T value) => downstream?.OnNext(value);
+    public void OnNext(T value)
+    {
+        try
+        {
+            downstream?.OnNext(value);
+        }
+        catch (Exception exception)
+        {
+            CallbackFault.Report(world, owner, "stream value", exception);
+        }
+    }
 
     public void OnError(Exception error) => Close()?.OnError(error);
 

@@ -1,3 +1,5 @@
+using RunwayRush.Engine.Scenes;
+
 namespace RunwayRush.Engine.Reactive;
 
 /// <summary>
@@ -6,8 +8,9 @@ namespace RunwayRush.Engine.Reactive;
 /// it was due rather than from when the frame got to it: chained timers stay exact, and the ones whose times
 /// fall within the same long frame all run in that pass, in order. Work scheduled during a pass for a time not
 /// later than the running work's (immediate work above all) waits for the next pass, so a pass always ends.
+/// Work that throws is logged and the pass goes on.
 /// </summary>
-internal sealed class TimerQueue(Func<double> clock)
+internal sealed class TimerQueue(Func<double> clock, World world)
 {
     /// <summary>Float frame times that add up to a due time count as reaching it.</summary>
     internal const double Slack = 1e-6;
@@ -72,7 +75,14 @@ internal sealed class TimerQueue(Func<double> clock)
                 RemoveAt(0);
                 work.HeapIndex = ScheduledWork.NotQueued;
                 runningDue = work.Due;
-                work.Run();
+                try
+                {
+                    work.Run();
+                }
+                catch (Exception exception)
+                {
+                    CallbackFault.Report(world, null, "timer", exception);
+                }
             }
         }
         finally

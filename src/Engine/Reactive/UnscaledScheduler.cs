@@ -4,7 +4,7 @@ namespace RunwayRush.Engine.Reactive;
 public sealed class UnscaledScheduler : ClockScheduler
 {
     internal UnscaledScheduler(World world)
-        : base(() => world.Time.UnscaledTime)
+        : base(() => world.Time.UnscaledTime, world)
     {
     }
 }

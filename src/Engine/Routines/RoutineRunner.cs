@@ -72,7 +72,7 @@ public sealed class RoutineRunner
             var routine = routines[i];
             if (!routine.StopIfOwnerGone() && !routine.WaitsForEndOfFrame && routine.IsReady(world))
             {
-                Resume(routine);
+                ResumeCaught(routine);
             }
         }
     }
@@ -86,7 +86,7 @@ public sealed class RoutineRunner
             var routine = endOfFrame[i];
             if (!routine.StopIfOwnerGone() && routine.WaitsForEndOfFrame)
             {
-                Resume(routine);
+                ResumeCaught(routine);
             }
         }
 
@@ -116,6 +116,19 @@ public sealed class RoutineRunner
         if (routine.WaitsForEndOfFrame)
         {
             endOfFrame.Add(routine);
+        }
+    }
+
+    /// <summary>Resumes a routine from the runner's own walk: a throw ends that routine alone, logged with its owner.</summary>
+    private void ResumeCaught(Routine routine)
+    {
+        try
+        {
+            Resume(routine);
+        }
+        catch (Exception exception)
+        {
+            CallbackFault.Report(world, routine, "routine step", exception);
         }
     }
 }

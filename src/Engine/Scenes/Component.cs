@@ -14,6 +14,8 @@ namespace RunwayRush.Engine.Scenes;
 /// 5. <see cref="OnDisabled"/>: each time it stops being enabled (disabled, object deactivated, destroyed, scene unloaded).
 /// 6. <see cref="OnDestroyed"/>: once, at the end of the frame it was destroyed in, if it ever woke.
 /// The step callbacks cost nothing for components that do not override them.
+/// An exception thrown by any of these callbacks, or by a routine, timer, tied stream, tween or animation event
+/// of the component, is caught where the engine made the call and logged with the object's name; the frame goes on.
 /// </remarks>
 public abstract class Component
 {
@@ -227,21 +229,156 @@ public abstract class Component
         }
     }
 
-    internal void CallWake() => OnWake();
+    /// <summary>A shallow copy of this component with none of the engine's running state: not woken, enabled flag kept.</summary>
+    internal Component CopyFields()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.SceneObject = null!;
+        copy.disableTies = null;
+        copy.destroyTies = null;
+        copy.pendingInvokes = null;
+        copy.isAlive = true;
+        copy.IsWoken = false;
+        copy.IsStarted = false;
+        copy.IsLive = false;
+        copy.PendingStart = false;
+        copy.PendingDestroy = false;
+        copy.FrameSlot = -1;
+        copy.LateSlot = -1;
+        copy.PhysicsSlot = -1;
+        copy.DisableCount = 0;
+        return copy;
+    }
 
-    internal void CallEnabled() => OnEnabled();
+    internal void CallCopied(Component template, CopyMap map) => OnCopied(template, map);
 
-    internal void CallFirstFrame() => OnFirstFrame();
+    internal void CallWake()
+    {
+        try
+        {
+            OnWake();
+        }
+        catch (Exception exception)
+        {
+            CallbackFault.Report(this, "wake", exception);
+        }
+    }
 
-    internal void CallFrameStep() => OnFrameStep();
+    internal void CallEnabled()
+    {
+        try
+        {
+            OnEnabled();
+        }
+        catch (Exception exception)
+        {
+            CallbackFault.Report(this, "enable", exception);
+        }
+    }
 
-    internal void CallPhysicsStep() => OnPhysicsStep();
+    internal void CallFirstFrame()
+    {
+        try
+        {
+            OnFirstFrame();
+        }
+        catch (Exception exception)
+        {
+            CallbackFault.Report(this, "first frame", exception);
+        }
+    }
 
-    internal void CallLateStep() => OnLateStep();
+    internal void CallFrameStep()
+    {
+        try
+        {
+            OnFrameStep();
+        }
+        catch (Exception exception)
+        {
+            CallbackFault.Report(this, "frame step", exception);
+        }
+    }
 
-    internal void CallDisabled() => OnDisabled();
+    internal void CallPhysicsStep()
+    {
+        try
+        {
+            OnPhysicsStep();
+        }
+        catch (Exception exception)
+        {
+            CallbackFault.Report(this, "physics step", exception);
+        }
+    }
 
-    internal void CallDestroyed() => OnDestroyed();
+    internal void CallLateStep()
+    {
+        try
+        {
+            OnLateStep();
+        }
+        catch (Exception exception)
+        {
+            CallbackFault.Report(this, "late step", exception);
+        }
+    }
+
+    internal void CallDisabled()
+    {
+        try
+        {
+            OnDisabled();
+        }
+        catch (Exception exception)
+        {
+            CallbackFault.Report(this, "disable", exception);
+        }
+    }
+
+    internal void CallDestroyed()
+    {
+        try
+        {
+            OnDestroyed();
+        }
+        catch (Exception exception)
+        {
+            CallbackFault.Report(this, "destroy", exception);
+        }
+    }
+
+    internal void CallPairCallback(PairPhase phase, bool solid, CollisionVolume other)
+    {
+        try
+        {
+            switch (phase, solid)
+            {
+                case (PairPhase.Begin, false):
+                    OnOverlapBegin(other);
+                    break;
+                case (PairPhase.Stay, false):
+                    OnOverlapStay(other);
+                    break;
+                case (PairPhase.End, false):
+                    OnOverlapEnd(other);
+                    break;
+                case (PairPhase.Begin, true):
+                    OnContactBegin(other);
+                    break;
+                case (PairPhase.Stay, true):
+                    OnContactStay(other);
+                    break;
+                default:
+                    OnContactEnd(other);
+                    break;
+            }
+        }
+        catch (Exception exception)
+        {
+            CallbackFault.Report(this, PairCallbackName(phase, solid), exception);
+        }
+    }
 
     /// <summary>Once, when the object is first active in the hierarchy.</summary>
     protected virtual void OnWake()
@@ -280,6 +417,25 @@ public abstract class Component
 
     /// <summary>Once, when the component is destroyed.</summary>
     protected virtual void OnDestroyed()
+    {
+    }
+
+    private static string PairCallbackName(PairPhase phase, bool solid) => (phase, solid) switch
+    {
+        (PairPhase.Begin, false) => "overlap begin",
+        (PairPhase.Stay, false) => "overlap stay",
+        (PairPhase.End, false) => "overlap end",
+        (PairPhase.Begin, true) => "contact begin",
+        (PairPhase.Stay, true) => "contact stay",
+        _ => "contact end",
+    };
+
+    /// <summary>
+    /// Once, on a copy made from a template, after every component of the copy got the template's field values with
+    /// references into the template pointed at the copy, and before the copy wakes. Override it to copy deeper what
+    /// a shallow copy would share, such as a list or buffer the component changes.
+    /// </summary>
+    protected virtual void OnCopied(Component template, CopyMap map)
     {
     }
 

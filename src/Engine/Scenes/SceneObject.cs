@@ -64,6 +64,9 @@ public sealed class SceneObject
         activeSelf && IsAlive && Scene is { IsLoaded: true } &&
         (Transform.Parent is null || Transform.Parent.SceneObject.ActiveInHierarchy);
 
+    /// <summary>Bumped whenever a component is added or removed.</summary>
+    internal int ComponentVersion { get; private set; }
+
     /// <summary>True once a destroy was asked for, before the end of the frame carries it out.</summary>
     internal bool DestroyRequested { get; set; }
 
@@ -87,6 +90,7 @@ public sealed class SceneObject
 
         component.SceneObject = this;
         components.Add(component);
+        ComponentVersion++;
         if (ActiveInHierarchy)
         {
             World.Components.Wake(component);
@@ -201,6 +205,25 @@ public sealed class SceneObject
         ApplyActivation(wasActive);
     }
 
+    /// <summary>
+    /// Copies this inactive object, with its components and children, to the root of a scene. The copy keeps the
+    /// template's local pose; made active, it wakes and enables like any object. Components are copied field by field,
+    /// references into the template pointing at the copy (see <see cref="Component"/>'s copy hook).
+    /// </summary>
+    public SceneObject CopyInto(Scene scene, bool active = true)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return TemplateCopier.Copy(this, scene, null, active);
+    }
+
+    /// <summary>Copies this inactive object, with its components and children, under a parent, keeping its local pose; see <see cref="CopyInto"/>.</summary>
+    public SceneObject CopyUnder(Transform parent, bool active = true)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var scene = parent.SceneObject.Scene ?? throw new InvalidOperationException("The parent is not in a scene.");
+        return TemplateCopier.Copy(this, scene, parent, active);
+    }
+
     /// <summary>Destroys the object and everything below it at the end of the frame.</summary>
     public void Destroy() => World.Destroy(this);
 
@@ -306,6 +329,7 @@ public sealed class SceneObject
 
         component.IsAlive = false;
         components.Remove(component);
+        ComponentVersion++;
     }
 
     /// <summary>Disables, then destroys, this object and everything below it, at once.</summary>

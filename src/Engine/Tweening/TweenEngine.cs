@@ -1,3 +1,5 @@
+using RunwayRush.Engine.Scenes;
+
 namespace RunwayRush.Engine.Tweening;
 
 /// <summary>Advances every running tween once per frame, and finds and kills tweens by target.</summary>
@@ -85,7 +87,7 @@ public sealed class TweenEngine
             var tween = running[i];
             if (IsDriven(tween))
             {
-                tween.Step(tween.UsesUnscaledTime ? unscaledDeltaTime : deltaTime);
+                Step(tween, tween.UsesUnscaledTime ? unscaledDeltaTime : deltaTime);
             }
         }
 
@@ -100,6 +102,19 @@ public sealed class TweenEngine
         }
 
         running.RemoveRange(kept, running.Count - kept);
+    }
+
+    /// <summary>Steps one tween; a callback that throws is logged with the tween's target and the walk goes on.</summary>
+    private void Step(Tween tween, float deltaTime)
+    {
+        try
+        {
+            tween.Step(deltaTime);
+        }
+        catch (Exception exception)
+        {
+            CallbackFault.Report(World, tween.Target ?? tween, "tween", exception);
+        }
     }
 
     private static bool IsDriven(Tween tween) => tween.IsActive && tween.ParentSequence is null;

@@ -1,9 +1,14 @@
+using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Audio;
 using RunwayRush.Engine.Scenes;
 
-/// <summary>The core's part of the main scene: the event bus with one event per type, and the frame rate.</summary>
+/// <summary>
+/// The core's part of the main scene: the event bus with one event per type, the frame rate, the pools with the
+/// effects, and the sound effects.
+/// </summary>
 public static class CoreSceneParts
 {
-    /// <summary>Adds the bus and the settings to the main scene's managers.</summary>
+    /// <summary>Adds the bus, the settings, the pools, the effects and the sound to the main scene's managers.</summary>
     public static void AddManagers(SceneObject managers)
     {
         var bus = managers.AddComponent<EventManager>();
@@ -13,5 +18,24 @@ public static class CoreSceneParts
         }
 
         managers.AddComponent<GameSettings>();
+        AddPools(managers);
+        AddSound(managers);
     }
+
+    private static void AddPools(SceneObject managers)
+    {
+        var assets = managers.World.Assets;
+        var pools = new SceneObject(managers.Transform, "Pools").AddComponent<PoolManager>();
+        First<PoolTable>(assets)?.Fill(pools, First<EffectTable>(assets));
+        managers.AddComponent<VFXManager>();
+    }
+
+    private static void AddSound(SceneObject managers)
+    {
+        var audio = managers.AddComponent<AudioManager>();
+        audio.audioSource = managers.AddComponent<AudioSource>();
+        audio.sfx = First<SoundTable>(managers.World.Assets)?.Resolve(managers.World.Audio.Bank) ?? [];
+    }
+
+    private static T? First<T>(AssetLibrary assets) where T : DataAsset => assets.LoadAll<T>() is [var first, ..] ? first : null;
 }

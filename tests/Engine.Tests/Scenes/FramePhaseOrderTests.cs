@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using RunwayRush.Engine.Animation;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Reactive;
@@ -37,6 +38,9 @@ public sealed class FramePhaseOrderTests
         world.Scheduler.After(TimeSpan.FromSeconds(0.01), () => log.Add("timer")).TieToDestroy(stepper);
         Tween.Value(0f, 1f, 10f, _ => { }).WhenUpdated(() => log.Add("tween")).WithTarget(stepper);
         world.Routines.Start(Routine());
+        var graph = new AnimatorGraph();
+        graph.AddState("Idle", new AnimationClip("Idle", 1f).AddEvent(ClipEvent.AtNormalized(0f, _ => log.Add("animation event"))));
+        new SceneObject("animated").AddComponent(new Animator(graph));
         new SceneObject("doomed").AddComponent(new DestroyRecorder(log)).SceneObject.Destroy();
         world.Scenes.LoadScene("Next");
         log.Clear();
@@ -51,6 +55,7 @@ public sealed class FramePhaseOrderTests
                 "newcomer first frame",
                 "frame step",
                 "frame stream",
+                "animation event",
                 "routine resumed",
                 "timer",
                 "tween",

@@ -1,0 +1,92 @@
+using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Scenes;
+
+/// <summary>The pools the run takes from: their names, sizes and the templates they copy; authored in content.</summary>
+public sealed class PoolTable : SingletonAsset<PoolTable>
+{
+    /// <summary>Pools the game asks for by name, beside one per effect kind; each subsystem adds the ones it takes.</summary>
+    public static readonly IReadOnlyList<string> NamesAskedFor =
+    [
+        .. Enum.GetValues<FXTypes>().Select(VFXManager.PoolName),
+        "ObstacleFX", "PlusMoneyFX", "ObjectBlowUpFX", "HitFX", "EnemyDieFX", "HairDamageFX",
+    ];
+
+    /// <summary>Copies made for a pool whose size is 0 or less.</summary>
+    public int defaultPoolAmount = 10;
+
+    /// <summary>The pools, in search order.</summary>
+    [ContentRequired]
+    public Row[] pools = [];
+
+    /// <summary>
+    /// Gives the manager its pools, each template made once, inactive, under a holder of the manager's. A template
+    /// name is an effect of the table, else one of <paramref name="otherTemplates"/>; a pool with neither is left out.
+    /// </summary>
+    public void Fill(PoolManager manager, EffectTable? effects, IReadOnlyDictionary<string, Func<Transform, SceneObject>>? otherTemplates = null)
+    {
+        manager.defaultPoolAmount = defaultPoolAmount;
+        var holder = new SceneObject(manager.Transform, "Templates", active: false);
+        var made = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        foreach (var row in pools)
+        {
+            if (!made.TryGetValue(row.template, out var template))
+            {
+                template = effects?.Find(row.template) is { } look ? EffectTable.BuildTemplate(look, holder.Transform)
+                    : otherTemplates?.GetValueOrDefault(row.template)?.Invoke(holder.Transform);
+                if (template is null)
+                {
+                    continue;
+                }
+
+                made[row.template] = template;
+            }
+
+            manager.pools.Add(new Pool { Name = row.name, Size = row.size, Template = template });
+        }
+    }
+
+    /// <summary>What is wrong with the table: negative sizes, unknown templates, pools the game asks for that are missing.</summary>
+    public IEnumerable<string> Problems(EffectTable? effects, IEnumerable<string> otherTemplates)
+    {
+        var known = new HashSet<string>(otherTemplates, StringComparer.Ordinal);
+        for (var i = 0; i < pools.Length; i++)
+        {
+            var row = pools[i];
+            if (row.size < 0)
+            {
+                yield return $"pools[{i}].size: {row.size} is negative; use 0 for the default amount ({defaultPoolAmount}) or a count";
+            }
+
+            if (effects?.Find(row.template) is null && !known.Contains(row.template))
+            {
+                yield return $"pools[{i}].template: no effect or template named '{row.template}'";
+            }
+        }
+
+        if (defaultPoolAmount < 1)
+        {
+            yield return $"defaultPoolAmount: {defaultPoolAmount}; expected 1 or more";
+        }
+
+        foreach (var name in NamesAskedFor)
+        {
+            if (!pools.Any(p => p.name == name))
+            {
+                yield return $"pools: no pool named '{name}', which the game takes from";
+            }
+        }
+    }
+
+    /// <summary>One authored pool.</summary>
+    public sealed class Row
+    {
+        /// <summary>The name asked for.</summary>
+        public string name = "";
+
+        /// <summary>Copies made at start; 0: the default amount.</summary>
+        public int size;
+
+        /// <summary>The effect or template copied.</summary>
+        public string template = "";
+    }
+}

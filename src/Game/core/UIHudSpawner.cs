@@ -1,0 +1,120 @@
+using System.Numerics;
+using RunwayRush.Engine.Rendering;
+using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine.Tweening;
+using RunwayRush.Engine.UI;
+
+/// <summary>
+/// Floating texts ("$70", "+1 DAMAGE") that follow a world target on the screen while they rise and fade:
+/// a small pool of copies of one text template, claimed when their rise starts.
+/// </summary>
+public sealed class UIHudSpawner : Component
+{
+    /// <summary>Seconds a text rises.</summary>
+    public const float RiseSeconds = 0.75f;
+
+    /// <summary>Canvas units a text rises.</summary>
+    public const float RiseHeight = 200f;
+
+    /// <summary>The text copied into the pool; an inactive object under the canvas.</summary>
+    public UiText textTemplate = null!;
+
+    /// <summary>Texts made.</summary>
+    public int poolAmount = 100;
+
+    /// <summary>The main camera, found on the first frame.</summary>
+    public Camera? camera;
+
+    /// <summary>The pool of texts.</summary>
+    public UiText[] scoreTexts = [];
+
+    /// <summary>The spawner that woke last.</summary>
+    public static UIHudSpawner? Instance { get; private set; }
+
+    /// <summary>
+    /// Shows the message over the target's world position plus the offset, rising and fading; dropped when every
+    /// text is busy.
+    /// </summary>
+    public void SpawnText(Transform target, Vector3 offset, string message, Vector4 color)
+    {
+        var text = FreeText();
+        if (text is null)
+        {
+            return;
+        }
+
+        var claimed = false;
+        var rise = 0f;
+        Tween.Value(0f, RiseHeight, RiseSeconds, value => rise = value)
+            .WithEase(Ease.Linear)
+            .WhenUpdated(() =>
+            {
+                if (!claimed)
+                {
+                    claimed = true;
+                    text.Text = message;
+                    text.SceneObject.SetActive(true);
+                }
+
+                Place(text, target, offset, rise, color);
+            })
+            .WhenCompleted(() => text.SceneObject.SetActive(false));
+    }
+
+    /// <inheritdoc/>
+    protected override void OnWake()
+    {
+        Instance = this;
+        // Made now rather than on the first frame, so a request before it still finds its texts.
+        var parent = textTemplate.Transform.Parent ?? Transform;
+        scoreTexts = new UiText[Math.Max(0, poolAmount)];
+        for (var i = 0; i < scoreTexts.Length; i++)
+        {
+            scoreTexts[i] = textTemplate.SceneObject.CopyUnder(parent, active: false).GetComponent<UiText>()!;
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame() => camera = Camera.Main;
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private UiText? FreeText()
+    {
+        foreach (var text in scoreTexts)
+        {
+            if (!text.SceneObject.ActiveSelf)
+            {
+                return text;
+            }
+        }
+
+        return null;
+    }
+
+    private void Place(UiText text, Transform target, Vector3 offset, float rise, Vector4 color)
+    {
+        var view = camera ?? Camera.Main;
+        var canvas = text.Canvas;
+        if (view is null || canvas is null || !target.SceneObject.IsAlive)
+        {
+            return;
+        }
+
+        var screen = view.WorldToScreenPoint(target.Position + offset);
+        var point = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y), World.Input.ScreenSize);
+        var share = rise / RiseHeight;
+        text.AnchorMin = text.AnchorMax = Vector2.Zero;
+        text.Pivot = new Vector2(0.5f, 0.5f);
+        text.Transform.LocalPosition = new Vector3(point.X, point.Y - rise, 0f);
+        // Fully there for the first half of the rise, then fading out.
+        text.Color = color with { W = color.W * MathF.Min(1f, 2f - (2f * share)) };
+    }
+}

@@ -1,0 +1,53 @@
+using System.Text;
+using GameAssets.Scripts.Network;
+
+namespace KestromFramework.Network;
+
+/// <summary>
+/// An HTTP POST of a text body. Each answer's text is pushed on; a failure ends the stream with its error; the
+/// stream stays open after an answer. Disposing cancels a request in flight, so a late answer raises nothing.
+/// </summary>
+public sealed class Post : NetworkOperation<string>
+{
+    private readonly WebRequests web;
+    private IDisposable? request;
+
+    /// <summary>Posts the body "0" with no extra headers.</summary>
+    public Post(WebRequests web, string url)
+        : this(web, url, "0", new Dictionary<string, string>())
+    {
+    }
+
+    /// <summary>Keeps the three values as given.</summary>
+    public Post(WebRequests web, string url, string postData, Dictionary<string, string> headers)
+    {
+        this.web = web;
+        this.url = url;
+        this.postData = postData;
+        this.headers = headers;
+    }
+
+    public string url { get; }
+
+    public string postData { get; }
+
+    public Dictionary<string, string> headers { get; }
+
+    /// <inheritdoc/>
+    public override void Process()
+    {
+        request?.Dispose();
+        request = web.Post(url, Encoding.UTF8.GetBytes(postData), headers).Subscribe(RaiseOnNext, RaiseOnFail, static () => { });
+    }
+
+    /// <inheritdoc/>
+    public override void Dispose()
+    {
+        request?.Dispose();
+        request = null;
+        base.Dispose();
+    }
+
+    /// <inheritdoc/>
+    public override string ToString() => string.Format("HttpRequest: {0} - {1}: {2}", GetType().Name, "url", url);
+}
