@@ -10,6 +10,7 @@ namespace RunwayRush.Engine.Hosting;
 public abstract class GameHost : IDisposable
 {
     private bool disposed;
+    private bool noticesHandedOver;
 
     /// <summary>Makes the world with the options' seed, preferences and content.</summary>
     protected GameHost(HostOptions options)
@@ -24,7 +25,6 @@ public abstract class GameHost : IDisposable
             Preferences = preferences,
             Assets = new AssetLibrary(options.ContentDirectory),
         });
-        preferences.AttachLog(World.Log);
         World.Assets.AttachLog(World.Log);
     }
 
@@ -38,7 +38,17 @@ public abstract class GameHost : IDisposable
     public long FrameCount => World.Time.FrameCount;
 
     /// <summary>Runs one frame of the given real length.</summary>
-    public void RunFrame(float deltaTime) => World.RunFrame(deltaTime);
+    public void RunFrame(float deltaTime)
+    {
+        if (!noticesHandedOver)
+        {
+            // Whoever prints the log listens by the first frame; what the store met while opening waited for them.
+            noticesHandedOver = true;
+            World.Preferences.AttachLog(World.Log);
+        }
+
+        World.RunFrame(deltaTime);
+    }
 
     /// <summary>Shuts the world down: every scene is unloaded with its disable and destroy calls.</summary>
     public void Dispose()
