@@ -37,17 +37,24 @@ public abstract class GameHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public long FrameCount => World.Time.FrameCount;
 
-    /// <summary>Runs one frame of the given real length.</summary>
+    /// <summary>Runs one frame of the given real length; the first one hands the store's notices to the log.</summary>
     public void RunFrame(float deltaTime)
+    {
+        HandNoticesToLog();
+        World.RunFrame(deltaTime);
+    }
+
+    /// <summary>
+    /// Sends what the preference store met while opening to the log, and later notices as they come. Call it once
+    /// the log's listeners are attached; the first frame calls it anyway.
+    /// </summary>
+    public void HandNoticesToLog()
     {
         if (!noticesHandedOver)
         {
-            // Whoever prints the log listens by the first frame; what the store met while opening waited for them.
             noticesHandedOver = true;
             World.Preferences.AttachLog(World.Log);
         }
-
-        World.RunFrame(deltaTime);
     }
 
     /// <summary>Shuts the world down: every scene is unloaded with its disable and destroy calls.</summary>

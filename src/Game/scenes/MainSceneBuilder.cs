@@ -29,6 +29,7 @@ public static class MainSceneBuilder
         var player = BuildPlayer(scene);
         BuildCamera(scene, player);
         ContentErrorBanner.Create(scene);
+        NoticeBanner.Create(scene);
     }
 
     // True when the level loop is in; without its authored assets (a bare world in tests) the scene is the spine alone.
