@@ -37,7 +37,8 @@ public sealed class DamagedStoreTests
         ["a folder in the way of the new file"] = new(path => Directory.CreateDirectory(path + PreferenceStore.TemporarySuffix), Unsaved + "*is a folder in the way of saving", InMemory: true),
         ["a read-only file"] = new(path => MakeWithMode(path, UnixFileMode.UserRead), Unsaved + "*is read-only", InMemory: true),
         ["an unreadable file"] = new(path => MakeWithMode(path, UnixFileMode.None), Unsaved + "*cannot be read", InMemory: true),
-        ["a folder that takes no new file"] = new(MakeFolderReadOnly, Unsaved + "*nothing can be written in", InMemory: true),
+        ["a folder that takes no new file"] = new(path => MakeFolderReadOnly(path, "{\"level\": {\"int\": 3}}"), Unsaved + "*nothing can be written in", InMemory: true),
+        ["a damaged file in a folder that refuses the rename"] = new(path => MakeFolderReadOnly(path, "{\"level\": "), Unsaved + "*is damaged (*) and cannot be kept aside", InMemory: true),
     };
 
     public static TheoryData<string> UnusableForEveryone =>
@@ -48,7 +49,8 @@ public sealed class DamagedStoreTests
         "a dangling link", "a path under a file", "a file of gigabytes", "a folder in the way of the new file",
     ];
 
-    public static TheoryData<string> UnusableByFileMode => ["a read-only file", "an unreadable file", "a folder that takes no new file"];
+    public static TheoryData<string> UnusableByFileMode =>
+        ["a read-only file", "an unreadable file", "a folder that takes no new file", "a damaged file in a folder that refuses the rename"];
 
     [Theory]
     [MemberData(nameof(UnusableForEveryone))]
@@ -181,9 +183,9 @@ public sealed class DamagedStoreTests
         File.SetUnixFileMode(path, mode);
     }
 
-    private static void MakeFolderReadOnly(string path)
+    private static void MakeFolderReadOnly(string path, string content)
     {
-        File.WriteAllText(path, "{\"level\": {\"int\": 3}}");
+        File.WriteAllText(path, content);
         File.SetUnixFileMode(Path.GetDirectoryName(path)!, UnixFileMode.UserRead | UnixFileMode.UserExecute);
     }
 
