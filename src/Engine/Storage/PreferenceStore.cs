@@ -166,10 +166,9 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         key = Writable(key);
+        // Setting what is there already writes nothing; a value from the file stays one, to go if the file proves damaged.
         if (values.TryGetValue(key, out var old) && (old with { FromFile = false }).Equals(value))
         {
-            // The game has now read the value as what it is: it no longer counts as one from the file.
-            values[key] = value;
             return;
         }
 

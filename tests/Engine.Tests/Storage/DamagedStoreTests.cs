@@ -79,15 +79,18 @@ public sealed class DamagedStoreTests
     {
         using var folder = new TempFolder();
         var path = folder.File(PreferenceStore.DefaultFileName);
-        var original = "{\"chapter\": {\"float\": 1}, \"currency\": {\"float\": 40}}";
+        var original = "{\"level\": {\"int\": 2}, \"chapter\": {\"float\": 1}, \"currency\": {\"float\": 40}}";
         File.WriteAllText(path, original);
         var store = PreferenceStore.Open(path);
-        // The game changes something before it reads the bad value; the file as it was is what is kept.
+        // The game reads and writes back a good value and changes another before it meets the bad one; the file as
+        // it was is what is kept, and the good value from it goes with it.
+        store.SetInt("level", store.GetInt("level"));
         store.SetInt("sound", 1);
 
         var chapter = store.GetInt("chapter", -1);
 
         Assert.Equal(-1, chapter);
+        Assert.False(store.HasKey("level"));
         var notice = Assert.Single(store.Notices);
         Assert.StartsWith(Damaged, notice);
         Assert.EndsWith("(\"chapter\" holds a float where an int is read)", notice);
