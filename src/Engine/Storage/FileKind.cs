@@ -1,7 +1,7 @@
 namespace RunwayRush.Engine.Storage;
 
 /// <summary>What a path names on disk, looked at without opening it.</summary>
-public enum FileKind
+internal enum FileKind
 {
     /// <summary>Nothing is there (or a folder on the way is missing or is a file).</summary>
     Missing,

@@ -4,7 +4,7 @@ using System.Text;
 namespace RunwayRush.Engine.Storage;
 
 /// <summary>Tells what a path names without opening it, so that a named pipe or a device is never read.</summary>
-public static class FileKindProbe
+internal static class FileKindProbe
 {
     private const int TypeMask = 0xF000;
     private const int PipeType = 0x1000;
