@@ -51,6 +51,7 @@ public static class HeadlessProgram
                     logOutput.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
                 }
             });
+            host.HandNoticesToLog();
         }
 
         var counter = new EventCounter(world);

@@ -54,6 +54,7 @@ public static class WindowProgram
                     Console.Error.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
                 }
             });
+            host.HandNoticesToLog();
             LaunchSetup.Start(host, options);
             var frames = options.Frames ?? (options.ScreenshotPath is null ? (int?)null : DefaultScreenshotFrames);
             if (options.ScreenshotPath is not null)

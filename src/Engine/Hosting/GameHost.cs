@@ -10,6 +10,7 @@ namespace RunwayRush.Engine.Hosting;
 public abstract class GameHost : IDisposable
 {
     private bool disposed;
+    private bool noticesHandedOver;
 
     /// <summary>Makes the world with the options' seed, preferences and content.</summary>
     protected GameHost(HostOptions options)
@@ -24,7 +25,6 @@ public abstract class GameHost : IDisposable
             Preferences = preferences,
             Assets = new AssetLibrary(options.ContentDirectory),
         });
-        preferences.AttachLog(World.Log);
         World.Assets.AttachLog(World.Log);
     }
 
@@ -37,8 +37,25 @@ public abstract class GameHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public long FrameCount => World.Time.FrameCount;
 
-    /// <summary>Runs one frame of the given real length.</summary>
-    public void RunFrame(float deltaTime) => World.RunFrame(deltaTime);
+    /// <summary>Runs one frame of the given real length; the first one hands the store's notices to the log.</summary>
+    public void RunFrame(float deltaTime)
+    {
+        HandNoticesToLog();
+        World.RunFrame(deltaTime);
+    }
+
+    /// <summary>
+    /// Sends what the preference store met while opening to the log, and later notices as they come. Call it once
+    /// the log's listeners are attached; the first frame calls it anyway.
+    /// </summary>
+    public void HandNoticesToLog()
+    {
+        if (!noticesHandedOver)
+        {
+            noticesHandedOver = true;
+            World.Preferences.AttachLog(World.Log);
+        }
+    }
 
     /// <summary>Shuts the world down: every scene is unloaded with its disable and destroy calls.</summary>
     public void Dispose()

@@ -120,9 +120,13 @@ public class LevelSystem : VelmaraBaseObject
         }
     }
 
-    /// <summary>Steps to the next level, wrapping to the restart point after the last one.</summary>
+    /// <summary>
+    /// Steps to the next level, wrapping to the restart point after the last one. The chapter, the level and the
+    /// display index reach the store in one write, so no kill can leave the level behind the number shown.
+    /// </summary>
     public void ProceedToNextLevel()
     {
+        using var _ = World.Current.Preferences.Batch();
         var level = CurrentLevelIndexInChapter;
         if (level == LevelCountInChapter - 1)
         {
@@ -152,6 +156,7 @@ public class LevelSystem : VelmaraBaseObject
     /// <summary>Steps back one level; from the very first level to the restart point. Raises nothing.</summary>
     public void ProceedToPreviousLevel()
     {
+        using var _ = World.Current.Preferences.Batch();
         if (CurrentLevelIndexInChapter != 0)
         {
             LevelInChapter = CurrentLevelIndexInChapter - 1;
@@ -173,6 +178,7 @@ public class LevelSystem : VelmaraBaseObject
     /// <summary>Jumps to a position; the display index becomes its overall index.</summary>
     public void SetLevel(int chapter, int level)
     {
+        using var _ = World.Current.Preferences.Batch();
         Chapter = chapter;
         LevelInChapter = level;
         Display = CurrentLevelIndex;
@@ -181,8 +187,12 @@ public class LevelSystem : VelmaraBaseObject
     /// <summary>Back to the first level of the current chapter, display index 0.</summary>
     public void ResetLevel()
     {
-        LevelInChapter = 0;
-        Display = 0;
+        using (World.Current.Preferences.Batch())
+        {
+            LevelInChapter = 0;
+            Display = 0;
+        }
+
         onLevelsReset.Raise();
     }
 
@@ -197,6 +207,7 @@ public class LevelSystem : VelmaraBaseObject
     protected override void OnLoaded()
     {
         var preferences = World.Current.Preferences;
+        using var _ = preferences.Batch();
         Chapter = preferences.GetInt(chapterKey);
         LevelInChapter = preferences.GetInt(levelKey);
         Display = preferences.GetInt(virtualLevel);

@@ -33,6 +33,7 @@ public static class MainSceneBuilder
         }
 
         ContentErrorBanner.Create(scene);
+        NoticeBanner.Create(scene);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Reactive.Disposables;
 using System.Reactive.Linq;
 using System.Reactive.Subjects;
 using RunwayRush.Engine.Hosting;
@@ -116,6 +117,39 @@ public sealed class LifetimeTests
 
         Assert.Equal(["interval", "untied"], fired);
         Assert.Equal(0, scheduler.PendingCount);
+    }
+
+    [Theory]
+    [InlineData("disabled", true)]
+    [InlineData("deactivated", true)]
+    [InlineData("destroyed", true)]
+    [InlineData("running", false)]
+    public void A_handle_tied_to_a_component_that_is_not_running_is_disposed_at_once(string state, bool disposedAtOnce)
+    {
+        using var host = new HeadlessHost();
+        var probe = Probe.Make();
+        switch (state)
+        {
+            case "disabled":
+                probe.Enabled = false;
+                break;
+            case "deactivated":
+                probe.SceneObject.SetActive(false);
+                break;
+            case "destroyed":
+                probe.SceneObject.Destroy();
+                host.RunFrame();
+                break;
+        }
+
+        var handle = new BooleanDisposable().TieToDisable(probe);
+
+        Assert.Equal(disposedAtOnce, handle.IsDisposed);
+        if (!disposedAtOnce)
+        {
+            probe.Enabled = false;
+            Assert.True(handle.IsDisposed);
+        }
     }
 
     [Fact]

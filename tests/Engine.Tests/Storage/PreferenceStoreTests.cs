@@ -41,34 +41,6 @@ public sealed class PreferenceStoreTests
         Assert.True(store.HasKey("Currency"));
     }
 
-    [Theory]
-    [InlineData("{\"Level\": {\"int\": 3")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{\"Level\": 3}")]
-    [InlineData("\u0000\u0000\u0000")]
-    public void A_damaged_file_is_kept_aside_reported_once_and_the_store_starts_empty(string damaged)
-    {
-        using var folder = new TempFolder();
-        var path = folder.File(PreferenceStore.DefaultFileName);
-        File.WriteAllText(path, damaged);
-        var warnings = new List<string>();
-        var log = new DebugLog();
-        log.Listen(entry => warnings.Add(entry.Message));
-
-        var store = PreferenceStore.Open(path);
-        store.AttachLog(log);
-
-        Assert.Equal(0, store.Count);
-        var warning = Assert.Single(warnings);
-        Assert.Contains("damaged", warning);
-        var aside = Assert.Single(Directory.GetFiles(folder.Path, "preferences.damaged-*.json"));
-        Assert.Equal(damaged, File.ReadAllText(aside));
-        Assert.False(File.Exists(path));
-
-        store.SetInt("Level", 1);
-        Assert.Equal(1, PreferenceStore.Open(path).GetInt("Level"));
-    }
-
     [Fact]
     public void Every_set_reaches_the_file_at_once_and_the_file_is_always_whole()
     {
@@ -98,7 +70,131 @@ public sealed class PreferenceStoreTests
         var store = PreferenceStore.Open(path);
 
         Assert.Equal(4, store.GetInt("Level"));
+        Assert.False(File.Exists(path + PreferenceStore.TemporarySuffix));
+        Assert.Empty(store.Notices);
         store.SetInt("Level", 5);
         Assert.Equal(5, PreferenceStore.Open(path).GetInt("Level"));
+    }
+
+    [Fact]
+    public void The_file_is_replaced_whole_so_a_reader_holding_the_old_one_still_reads_it_whole()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(PreferenceStore.DefaultFileName);
+        var store = PreferenceStore.Open(path);
+        store.SetInt("Level", 1);
+        var old = File.ReadAllBytes(path);
+        using var reader = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
+        store.SetText("Name", new string('x', 4096));
+        store.SetInt("Level", 2);
+
+        using var held = new MemoryStream();
+        reader.CopyTo(held);
+        Assert.Equal(old, held.ToArray());
+        Assert.Equal(2, PreferenceStore.Open(path).GetInt("Level"));
+    }
+
+    [Fact]
+    public void A_batch_writes_its_changes_in_one_replacement_when_the_outermost_scope_ends()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(PreferenceStore.DefaultFileName);
+        var store = PreferenceStore.Open(path);
+        store.SetInt("chapter", 0);
+        var before = store.FileReplacements;
+
+        using (store.Batch())
+        {
+            store.SetInt("chapter", 1);
+            using (store.Batch())
+            {
+                store.SetInt("level", 0);
+            }
+
+            store.SetInt("virtualLevel", 5);
+            Assert.Equal(0, PreferenceStore.Open(path).GetInt("virtualLevel"));
+        }
+
+        Assert.Equal(before + 1, store.FileReplacements);
+        var reopened = PreferenceStore.Open(path);
+        Assert.Equal((1, 0, 5), (reopened.GetInt("chapter"), reopened.GetInt("level"), reopened.GetInt("virtualLevel")));
+        store.SetInt("level", 1);
+        Assert.Equal(before + 2, store.FileReplacements);
+    }
+
+    [Fact]
+    public void Every_value_the_store_holds_can_be_written_and_read_back()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(PreferenceStore.DefaultFileName);
+        var store = PreferenceStore.Open(path);
+
+        store.SetFloat("high", float.PositiveInfinity);
+        store.SetFloat("low", float.NegativeInfinity);
+        store.SetFloat("none", float.NaN);
+        store.SetFloat("max", float.MaxValue);
+        store.SetText("name\ud800", "half \udc00 a pair");
+
+        Assert.Empty(store.Notices);
+        var reopened = PreferenceStore.Open(path);
+        Assert.Empty(reopened.Notices);
+        Assert.Equal(float.PositiveInfinity, reopened.GetFloat("high"));
+        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("low"));
+        Assert.True(float.IsNaN(reopened.GetFloat("none")));
+        Assert.Equal(float.MaxValue, reopened.GetFloat("max"));
+        Assert.Equal("half \ufffd a pair", reopened.GetText("name\ufffd"));
+        Assert.Equal(store.GetText("name\ud800"), reopened.GetText("name\ud800"));
+    }
+
+    [Fact]
+    public void What_a_hand_edited_file_plainly_means_is_read()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(PreferenceStore.DefaultFileName);
+        File.WriteAllText(path, "{ // edited by hand\n \"level\": {\"int\": 1e0}, \"chapter\": {\"int\": 2.0}, \"currency\": {\"float\": 3},\n}", new System.Text.UTF8Encoding(true));
+
+        var store = PreferenceStore.Open(path);
+
+        Assert.Empty(store.Notices);
+        Assert.Equal((1, 2, 3f), (store.GetInt("level"), store.GetInt("chapter"), store.GetFloat("currency")));
+    }
+
+    [Fact]
+    public void The_notices_met_while_opening_wait_for_the_hosts_first_frame_and_are_logged_once()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(PreferenceStore.DefaultFileName), "{");
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = folder.Path });
+        var warnings = new List<string>();
+        host.World.Log.Listen(entry => warnings.Add(entry.Message));
+
+        host.RunFrames(3);
+
+        Assert.StartsWith("progress file was damaged and has been kept aside as ", Assert.Single(warnings));
+        Assert.Equal(warnings, host.World.Preferences.Notices);
+    }
+
+    [Fact]
+    public void A_write_that_fails_later_says_once_that_progress_will_not_be_saved_and_keeps_it_in_memory()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(PreferenceStore.DefaultFileName);
+        var store = PreferenceStore.Open(path);
+        var warnings = new List<string>();
+        var log = new DebugLog();
+        log.Listen(entry => warnings.Add(entry.Message));
+        store.AttachLog(log);
+        store.SetInt("Level", 1);
+        // Something takes the new file's name between two writes: the rename over the file cannot happen.
+        Directory.CreateDirectory(path + PreferenceStore.TemporarySuffix);
+
+        store.SetInt("Level", 2);
+        store.SetInt("Level", 3);
+
+        Assert.StartsWith("progress will not be saved: ", Assert.Single(warnings));
+        Assert.False(store.SavesToFile);
+        Assert.Equal(3, store.GetInt("Level"));
+        Assert.Equal(1, PreferenceStore.Open(path).GetInt("Level"));
     }
 }

@@ -14,6 +14,7 @@ public sealed class VariableTests
     [InlineData(false, 0, 10, 25, 25)]
     [InlineData(true, 10, 0, -1, 10)]
     [InlineData(true, 10, 0, 12, 0)]
+    [InlineData(true, 10, 0, 5, 10)]
     public void An_int_variable_stores_the_admissible_value_and_raises_every_time(bool clamped, int min, int max, int assigned, int stored)
     {
         var variable = new IntVariable { _value = 99, _isClamped = clamped, _minClampedValue = min, _maxClampedValue = max };

@@ -1,5 +1,6 @@
 using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Engine.Storage;
 using Velmara;
 
 namespace RunwayRush.Game.Tests.Level;
@@ -12,7 +13,7 @@ public sealed class LevelSystemTests : IDisposable
     public void Dispose() => host.Dispose();
 
     /// <summary>A store with chapters of the given sizes, registered (and so restored) now.</summary>
-    private GameLevelSystem Store(int[] chapters, int restartChapter = 1, int restartLevel = 0)
+    private GameLevelSystem Store(int[] chapters, int restartChapter = 1, int restartLevel = 0, HeadlessHost? on = null)
     {
         var levelPassed = new IntGameEvent();
         var chapterPassed = new IntGameEvent();
@@ -28,7 +29,7 @@ public sealed class LevelSystemTests : IDisposable
             restartChapterIndex = restartChapter,
             restartLevelIndex = restartLevel,
         };
-        return host.World.Assets.Register(system);
+        return (on ?? host).World.Assets.Register(system);
     }
 
     private static (int Chapter, int Level, int Display) Position(LevelSystem system) =>
@@ -111,5 +112,44 @@ public sealed class LevelSystemTests : IDisposable
         system.ResetChapter();
         Assert.Equal((0, 2, 5), Position(system));
         Assert.Equal(["levels", "chapter"], resets);
+    }
+
+    [Fact]
+    public void Every_step_writes_chapter_level_and_display_in_one_replacement_so_the_file_is_never_torn()
+    {
+        var folder = Directory.CreateTempSubdirectory("runwayrush-progress-").FullName;
+        try
+        {
+            using var saving = new HeadlessHost(new HostOptions { DataDirectory = folder });
+            var preferences = saving.World.Preferences;
+            var system = Store([2, 3], on: saving);
+            var onDisk = new List<(int, int, int)>();
+            // Mid-step, after the level moved and before the display did, the file still holds the last whole step.
+            system.onLevelPassed.AddListener(_ => onDisk.Add(Stored(preferences.FilePath!)));
+            var replacements = new List<int>();
+
+            for (var i = 0; i < 6; i++)
+            {
+                var before = preferences.FileReplacements;
+                system.ProceedToNextLevel();
+                replacements.Add(preferences.FileReplacements - before);
+                onDisk.Add(Stored(preferences.FilePath!));
+            }
+
+            Assert.Equal([1, 1, 1, 1, 1, 1], replacements);
+            Assert.Equal(
+                [(0, 0, 0), (0, 1, 1), (0, 1, 1), (1, 0, 2), (1, 0, 2), (1, 1, 3), (1, 1, 3), (1, 2, 4), (1, 2, 4), (1, 0, 5), (1, 0, 5), (1, 1, 6)],
+                onDisk);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static (int Chapter, int Level, int Display) Stored(string path)
+    {
+        var stored = PreferenceStore.Open(path);
+        return (stored.GetInt(LevelSystem.chapterKey), stored.GetInt(LevelSystem.levelKey), stored.GetInt(LevelSystem.virtualLevel));
     }
 }

@@ -1,0 +1,131 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
+using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine.Storage;
+using RunwayRush.Engine.UI;
+
+/// <summary>
+/// Puts what the preference store had to say (a damaged progress file kept aside, progress that will not be
+/// saved) at the foot of the screen for a few seconds, then fades it out. Each notice is shown once per game,
+/// however often the main scene is reloaded.
+/// </summary>
+public sealed class NoticeBanner : Component
+{
+    /// <summary>Seconds of real time a notice stays on screen, its fade included.</summary>
+    public const float ShowSeconds = 6f;
+
+    /// <summary>Seconds of the fade at the end.</summary>
+    public const float FadeSeconds = 1f;
+
+    /// <summary>Canvas order: above the panels and the content problems.</summary>
+    public const int SortOrder = 1001;
+
+    private const int LineLength = 62;
+    private const float BackgroundAlpha = 0.85f;
+
+    // When each notice of a store was first put on screen; the store outlives the scenes that show it.
+    private static readonly ConditionalWeakTable<PreferenceStore, List<double>> FirstShown = [];
+
+    private SceneObject panel = null!;
+    private UiImage background = null!;
+    private UiText text = null!;
+
+    /// <summary>The text on show, empty while nothing is.</summary>
+    public string ShownText => panel.ActiveSelf ? text.Text : "";
+
+    /// <summary>Makes the banner's canvas, panel and text at the root of the scene.</summary>
+    public static NoticeBanner Create(Scene scene)
+    {
+        var root = scene.CreateObject("Notices");
+        root.AddComponent<ScreenCanvas>().SortOrder = SortOrder;
+        var panel = new SceneObject(root.Transform, "Panel", active: false);
+        var background = panel.AddComponent<UiImage>();
+        background.AnchorMin = Vector2.Zero;
+        background.AnchorMax = new Vector2(1, 0);
+        background.Pivot = new Vector2(0.5f, 0);
+        background.Size = new Vector2(-40, 300);
+        background.Transform.LocalPosition = new Vector3(0, 20, 0);
+        background.Color = new Vector4(0.12f, 0.08f, 0.02f, BackgroundAlpha);
+        // A notice only informs: fingers on it still start and steer the run.
+        background.BlocksInput = false;
+        var label = new SceneObject(panel.Transform, "Text").AddComponent<UiText>();
+        label.Stretch();
+        label.Size = new Vector2(-40, -30);
+        label.FontSize = 30;
+        label.Color = new Vector4(1f, 0.85f, 0.45f, 1f);
+        label.Alignment = RunwayRush.Engine.Rendering.TextAlignment.Left;
+        label.VerticalAlignment = VerticalAlignment.Middle;
+        var banner = root.AddComponent<NoticeBanner>();
+        banner.panel = panel;
+        banner.background = background;
+        banner.text = label;
+        return banner;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame() => Refresh();
+
+    /// <inheritdoc/>
+    protected override void OnFrameStep() => Refresh();
+
+    private void Refresh()
+    {
+        var notices = World.Preferences.Notices;
+        var now = World.Time.UnscaledTime;
+        var shown = FirstShown.GetOrCreateValue(World.Preferences);
+        while (shown.Count < notices.Count)
+        {
+            shown.Add(now);
+        }
+
+        var lines = new StringBuilder();
+        var newest = double.NegativeInfinity;
+        for (var i = 0; i < notices.Count; i++)
+        {
+            if (now - shown[i] < ShowSeconds)
+            {
+                Wrap(notices[i], lines);
+                newest = Math.Max(newest, shown[i]);
+            }
+        }
+
+        if (lines.Length == 0)
+        {
+            panel.SetActive(false);
+            return;
+        }
+
+        var opacity = (float)Math.Clamp((ShowSeconds - (now - newest)) / FadeSeconds, 0, 1);
+        text.Text = lines.ToString();
+        text.Color = text.Color with { W = opacity };
+        background.Color = background.Color with { W = BackgroundAlpha * opacity };
+        panel.SetActive(true);
+    }
+
+    // The engine's text does not wrap: long notices (they carry paths) are broken at spaces and slashes.
+    private static void Wrap(string notice, StringBuilder lines)
+    {
+        var start = 0;
+        while (start < notice.Length)
+        {
+            var end = Math.Min(start + LineLength, notice.Length);
+            if (end < notice.Length)
+            {
+                var cut = notice.LastIndexOfAny([' ', '/', '\\'], end - 1, end - start);
+                if (cut > start)
+                {
+                    end = cut + 1;
+                }
+            }
+
+            if (lines.Length > 0)
+            {
+                lines.Append('\n');
+            }
+
+            lines.Append(notice.AsSpan(start, end - start).TrimEnd());
+            start = end;
+        }
+    }
+}
