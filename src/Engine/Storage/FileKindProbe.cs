@@ -15,13 +15,11 @@ internal static class FileKindProbe
     private const int LinkType = 0xA000;
     private const int SocketType = 0xC000;
 
-    private static bool statUnavailable = OperatingSystem.IsWindows();
-
     /// <summary>The kind of entry at the path; a link is reported as a link, not followed.</summary>
     public static FileKind Of(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (!statUnavailable)
+        if (!OperatingSystem.IsWindows())
         {
             try
             {
@@ -29,7 +27,7 @@ internal static class FileKindProbe
             }
             catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
             {
-                statUnavailable = true;
+                // A runtime without the shim: the file's attributes tell less, but enough for files and folders.
             }
         }
 

@@ -98,7 +98,7 @@ public class LevelSystem : VelmaraBaseObject
         set
         {
             currentLevelIndexInChapter = Clamp(value, LevelCountInChapter - 1);
-            World.Current.Preferences.SetInt(levelKey, value);
+            Preferences.SetInt(levelKey, value);
         }
     }
 
@@ -107,7 +107,7 @@ public class LevelSystem : VelmaraBaseObject
         set
         {
             currentChapterIndex = Clamp(value, levels.Length - 1);
-            World.Current.Preferences.SetInt(chapterKey, value);
+            Preferences.SetInt(chapterKey, value);
         }
     }
 
@@ -116,7 +116,7 @@ public class LevelSystem : VelmaraBaseObject
         set
         {
             virtualLevelIndexForUI = value;
-            World.Current.Preferences.SetInt(virtualLevel, value);
+            Preferences.SetInt(virtualLevel, value);
         }
     }
 
@@ -126,7 +126,7 @@ public class LevelSystem : VelmaraBaseObject
     /// </summary>
     public void ProceedToNextLevel()
     {
-        using var _ = World.Current.Preferences.Batch();
+        using var _ = Preferences.Batch();
         var level = CurrentLevelIndexInChapter;
         if (level == LevelCountInChapter - 1)
         {
@@ -156,7 +156,7 @@ public class LevelSystem : VelmaraBaseObject
     /// <summary>Steps back one level; from the very first level to the restart point. Raises nothing.</summary>
     public void ProceedToPreviousLevel()
     {
-        using var _ = World.Current.Preferences.Batch();
+        using var _ = Preferences.Batch();
         if (CurrentLevelIndexInChapter != 0)
         {
             LevelInChapter = CurrentLevelIndexInChapter - 1;
@@ -178,7 +178,7 @@ public class LevelSystem : VelmaraBaseObject
     /// <summary>Jumps to a position; the display index becomes its overall index.</summary>
     public void SetLevel(int chapter, int level)
     {
-        using var _ = World.Current.Preferences.Batch();
+        using var _ = Preferences.Batch();
         Chapter = chapter;
         LevelInChapter = level;
         Display = CurrentLevelIndex;
@@ -187,7 +187,7 @@ public class LevelSystem : VelmaraBaseObject
     /// <summary>Back to the first level of the current chapter, display index 0.</summary>
     public void ResetLevel()
     {
-        using (World.Current.Preferences.Batch())
+        using (Preferences.Batch())
         {
             LevelInChapter = 0;
             Display = 0;
@@ -206,12 +206,16 @@ public class LevelSystem : VelmaraBaseObject
     /// <summary>Restores the position from the store; the chapter first, since it bounds the level.</summary>
     protected override void OnLoaded()
     {
-        var preferences = World.Current.Preferences;
+        var preferences = Preferences;
         using var _ = preferences.Batch();
         Chapter = preferences.GetInt(chapterKey);
         LevelInChapter = preferences.GetInt(levelKey);
         Display = preferences.GetInt(virtualLevel);
     }
+
+    // The progression belongs to the world whose library loaded it.
+    private RunwayRush.Engine.Storage.PreferenceStore Preferences =>
+        (World ?? throw new InvalidOperationException($"The progression store '{Name}' is in no world's library.")).Preferences;
 
     // The upper bound first, then zero: with no levels the bound is -1 and a negative value becomes 0.
     private static int Clamp(int value, int max)

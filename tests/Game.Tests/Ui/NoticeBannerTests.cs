@@ -60,7 +60,7 @@ public sealed class NoticeBannerTests : IDisposable
 
     private static void Reload(HeadlessHost host)
     {
-        host.World.Scenes.LoadScene(MainSceneBuilder.SceneName);
+        host.World.Scenes.LoadScene(GameAssets.Scripts.Level.SceneNames.Main);
         host.RunFrames(2);
     }
 }
