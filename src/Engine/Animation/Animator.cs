@@ -16,7 +16,7 @@ namespace RunwayRush.Engine.Animation;
 /// </remarks>
 public sealed class Animator : Component
 {
-    /// <summary>Most transitions one step takes, so that states whose transitions lead to each other cannot spin.</summary>
+    /// <summary>Most transitions one step takes (events that change the state count too), so that states that lead to each other cannot spin.</summary>
     public const int MaxTransitionsPerStep = 8;
 
     /// <summary>Within this much of a moment counts as on it.</summary>
@@ -206,7 +206,20 @@ public sealed class Animator : Component
                 return;
             }
 
-            seconds = serial != stateSerial || until < end ? seconds - ((reached - from) / passesPerSecond) : 0;
+            if (serial != stateSerial)
+            {
+                // An event changed the state: that counts as a transition, so events that keep doing so cannot spin.
+                if (++taken > MaxTransitionsPerStep)
+                {
+                    return;
+                }
+
+                seconds -= (reached - from) / passesPerSecond;
+            }
+            else
+            {
+                seconds = until < end ? seconds - ((reached - from) / passesPerSecond) : 0;
+            }
         }
     }
 

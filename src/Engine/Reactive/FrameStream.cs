@@ -13,6 +13,7 @@ internal sealed class FrameStream(World world) : IObservable<long>
     private readonly List<FrameStreamSubscription?> subscriptions = [];
     private int holes;
     private bool emitting;
+    private int cursor;
 
     public int Count => subscriptions.Count - holes;
 
@@ -36,27 +37,33 @@ internal sealed class FrameStream(World world) : IObservable<long>
         try
         {
             var count = subscriptions.Count;
-            for (var i = 0; i < count; i++)
+            for (var next = 0; next < count;)
             {
-                var subscription = subscriptions[i];
-                if (subscription is null)
-                {
-                    continue;
-                }
-
+                // The catch stays out of the walk, so the walk costs what it would without one.
                 try
                 {
-                    subscription.Observer.OnNext(value);
+                    EmitRange(next, count, value);
+                    next = count;
                 }
                 catch (Exception exception)
                 {
                     CallbackFault.Report(world, null, "frame stream value", exception);
+                    next = cursor + 1;
                 }
             }
         }
         finally
         {
             emitting = false;
+        }
+    }
+
+    private void EmitRange(int start, int count, long value)
+    {
+        for (var i = start; i < count; i++)
+        {
+            cursor = i;
+            subscriptions[i]?.Observer.OnNext(value);
         }
     }
 

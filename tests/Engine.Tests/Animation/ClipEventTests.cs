@@ -113,6 +113,20 @@ public sealed class ClipEventTests : IDisposable
         Assert.Equal(["recoil 0"], fired);
     }
 
+    [Fact]
+    public void A_start_event_that_restarts_its_own_state_fires_a_bounded_number_of_times_in_one_step()
+    {
+        var graph = new AnimatorGraph();
+        graph.AddState("Loop", new AnimationClip("Loop", 1f)
+            .AddEvent(ClipEvent.AtNormalized(0f, Record("start")))
+            .AddEvent(ClipEvent.AtNormalized(0f, a => a.JumpTo("Loop"))));
+        new SceneObject("character").AddComponent(new Animator(graph));
+
+        host.World.RunFrame(0.1f);
+
+        Assert.Equal(Animator.MaxTransitionsPerStep + 1, fired.Count);
+    }
+
     [Theory]
     [InlineData(1.5f, true)]
     [InlineData(-0.1f, true)]

@@ -71,6 +71,25 @@ public sealed class CaughtCallbackTests
         Assert.Contains(errors, e => e.StartsWith($"{callback} of Thrower on 'Faulty' threw: System.InvalidOperationException: boom in {callback}", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_frame_stream_observer_or_timer_of_no_component_that_throws_is_logged_and_the_next_ones_still_run()
+    {
+        using var host = NewHost();
+        var scheduler = host.World.Scheduler;
+        var frames = 0;
+        var timers = 0;
+        using var failing = scheduler.EveryFrame().Subscribe(_ => throw new InvalidOperationException("frame"));
+        using var counting = scheduler.EveryFrame().Subscribe(_ => frames++);
+        using var failingTimer = scheduler.After(TimeSpan.FromSeconds(0.01), () => throw new InvalidOperationException("timer"));
+        using var countingTimer = scheduler.After(TimeSpan.FromSeconds(0.01), () => timers++);
+
+        host.RunFrames(3);
+
+        Assert.Equal((3, 1), (frames, timers));
+        Assert.Equal(3, errors.Count(e => e.StartsWith("frame stream value of no object threw", StringComparison.Ordinal)));
+        Assert.Single(errors, e => e.StartsWith("timer of no object threw", StringComparison.Ordinal));
+    }
+
     private HeadlessHost NewHost()
     {
         var host = new HeadlessHost { Step = PhysicsScene.Step };
