@@ -72,5 +72,11 @@ public sealed class GameFixture : IDisposable
     /// <summary>Taps the main panel in the middle of the screen, which starts the run once the level is in.</summary>
     public void TapToStart() => Host.Tap(ScreenCentre, id: 9);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        // The engine catches a component that throws and plays on; in the game's own tests that is still a fault.
+        var faults = Log.Where(e => e.Level == LogLevel.Error && e.Message.Contains(" threw: ", StringComparison.Ordinal)).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Select(e => e.Message)));
+    }
 }
