@@ -28,6 +28,12 @@ public static class RunSceneParts
         movement.root = root.Transform;
         movement.model = model.Transform;
         player.AddComponent<Player>();
+        var stats = player.AddComponent<PlayerStats>();
+        if (scene.World.Assets.LoadAll<PlayerStatsDefaults>() is [var defaults, ..])
+        {
+            defaults.Apply(stats);
+        }
+
         CharacterLook.Build(model);
         return player;
     }
