@@ -19,8 +19,6 @@ public sealed class UpgradeIcon
     public Sprite Sprite => sprite ??= new Sprite("UpgradeIcon", shape, color)
     {
         BottomColor = color * new Vector4(0.8f, 0.8f, 0.8f, 1f),
-        OutlineColor = new Vector4(1f, 1f, 1f, 0.95f),
-        OutlineWidth = 5f,
         Roundness = 0.45f,
     };
 }

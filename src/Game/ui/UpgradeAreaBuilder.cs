@@ -55,6 +55,13 @@ public static class UpgradeAreaBuilder
         var upgrade = face.SceneObject.AddComponent<UpgradeButton>();
         upgrade.upgradePart = part;
 
+        var rim = new SceneObject(face.Transform, "IconRim").AddComponent<UiImage>();
+        rim.AnchorAt(new Vector2(0.5f, 0.78f));
+        rim.Pivot = new Vector2(0.5f, 0.5f);
+        rim.Size = new Vector2(92f);
+        rim.BlocksInput = false;
+        rim.Sprite = new Sprite("IconRim", SpriteShape.Ellipse, Palette.Blush);
+
         var badge = new SceneObject(face.Transform, "Icon");
         upgrade.iconImage = badge.AddComponent<UiImage>();
         upgrade.iconImage.AnchorAt(new Vector2(0.5f, 0.78f));
