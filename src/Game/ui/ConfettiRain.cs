@@ -10,10 +10,10 @@ using RunwayRush.Engine.UI;
 public sealed class ConfettiRain : Component
 {
     /// <summary>How many bits fall in one rain.</summary>
-    public int pieceCount = 170;
+    public int pieceCount = 240;
 
     /// <summary>Seconds over which new bits drop in.</summary>
-    public float spawnSeconds = 1.2f;
+    public float spawnSeconds = 0.9f;
 
     /// <summary>Half the width the bits spread over, in canvas units from the centre.</summary>
     public float halfWidth = 760f;
@@ -48,16 +48,20 @@ public sealed class ConfettiRain : Component
             }
         }
 
-        foreach (var piece in pieces)
+        for (var i = 0; i < pieces.Count; i++)
         {
-            piece.Delay = random.Range(0f, spawnSeconds);
+            // The first third bursts over the upper screen at once, so the rain fills the view from the first frame;
+            // the rest drop in from above the top edge.
+            var piece = pieces[i];
+            var burst = i % 3 == 0;
+            piece.Delay = burst ? 0f : random.Range(0f, spawnSeconds);
             piece.X = random.Range(-halfWidth, halfWidth);
-            piece.Y = halfHeight + random.Range(30f, 200f);
-            piece.Speed = random.Range(900f, 1500f);
+            piece.Y = burst ? random.Range(-halfHeight * 0.2f, halfHeight) : halfHeight + random.Range(30f, 260f);
+            piece.Speed = random.Range(800f, 1300f);
             piece.Sway = random.Range(20f, 70f);
             piece.Phase = random.Range(0f, MathF.Tau);
             piece.Spin = random.Range(6f, 14f);
-            piece.Size = new Vector2(random.Range(18f, 28f), random.Range(30f, 44f));
+            piece.Size = new Vector2(random.Range(22f, 34f), random.Range(36f, 54f));
             piece.Image.SceneObject.SetActive(true);
             Place(piece, 0f);
         }

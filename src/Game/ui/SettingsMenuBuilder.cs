@@ -14,14 +14,17 @@ public static class SettingsMenuBuilder
     public static SettingsMenu Build(SceneObject panel)
     {
         ArgumentNullException.ThrowIfNull(panel);
+        // The menu and its content span the canvas, so the slide moves everything in it and the card's anchors are the canvas's.
         var menuObject = new SceneObject(panel.Transform, "SettingsMenu");
+        Frame(menuObject);
         menuObject.Transform.LocalPosition = new Vector3(0f, SettingsMenu.ClosedY, 0f);
         var menu = menuObject.AddComponent<SettingsMenu>();
 
         var content = new SceneObject(menuObject.Transform, "SettingsRoot", active: false);
+        Frame(content);
         menu.settingsRoot = content;
         // The shade behind the card takes the taps that miss the card, so they neither start the run nor reach the buttons below.
-        var shade = content.AddComponent<UiImage>();
+        var shade = new SceneObject(content.Transform, "Shade").AddComponent<UiImage>();
         UiKit.CoverScreen(shade);
         shade.Color = Palette.Shade;
         var card = UiKit.Box(content, "Card", new Vector2(0.5f, 0.55f), new Vector2(820f, 900f), Palette.White, blocks: true);
@@ -53,13 +56,23 @@ public static class SettingsMenuBuilder
         return menu;
     }
 
+    private static void Frame(SceneObject holder)
+    {
+        var frame = holder.AddComponent<UiImage>();
+        frame.Stretch();
+        frame.Color = Vector4.Zero;
+        frame.BlocksInput = false;
+    }
+
     // A row with its name on the left and an on/off pill on the right; element 0 of the pictures shows "on".
     private static SceneObject[] Switch(SceneObject card, string name, string caption, float y, Action toggle)
     {
         var row = new SceneObject(card.Transform, name + "Row");
         var label = UiKit.Label(row, name + "Label", caption, 60f, Palette.Ink, new Vector2(0.3f, y));
         label.Size = new Vector2(400f, 80f);
+        label.Pivot = new Vector2(0.5f, 0.5f);
         var button = UiKit.Button(row, name + "Button", "", Palette.White, new Vector2(0.76f, y), new Vector2(230f, 110f));
+        button.Pivot = new Vector2(0.5f, 0.5f);
         button.Sprite = null;
         button.Color = Vector4.Zero;
         var pictures = new SceneObject(button.Transform, "Pictures");
@@ -98,7 +111,9 @@ public static class SettingsMenuBuilder
         admin.SetActive(false);
         var panel = admin.AddComponent<AdminPanel>();
         panel.activateFPS = UiKit.Button(admin, "FPSButton", "FPS", Palette.Green, new Vector2(0.27f, 0.5f), new Vector2(300f, 110f));
+        panel.activateFPS.Pivot = new Vector2(0.5f, 0.5f);
         panel.resetTutorials = UiKit.Button(admin, "ResetHintsButton", "HINTS", Palette.Gold, new Vector2(0.73f, 0.5f), new Vector2(300f, 110f));
+        panel.resetTutorials.Pivot = new Vector2(0.5f, 0.5f);
         return admin;
     }
 

@@ -45,14 +45,14 @@ public static class TutorialPanelBuilder
             tutorials = assets.LoadAll<TutorialManager>() is [var tutorials, ..] ? tutorials : null,
         };
 
-        var path = UiKit.Box(content, "DragPath", new Vector2(0.5f, 0.36f), new Vector2((DragReach * 2f) + 120f, 36f), Palette.Card with { W = 0.55f }, blocks: false);
+        var path = UiKit.Box(content, "DragPath", new Vector2(0.5f, 0.4f), new Vector2((DragReach * 2f) + 120f, 40f), Palette.Badge with { W = 0.45f }, blocks: false);
         path.GetComponent<UiImage>()!.Sprite!.Roundness = 1f;
         UiKit.Caption(path, "ArrowLeft", "<", 90f, Palette.White, new Vector2(0f, 0.5f));
         UiKit.Caption(path, "ArrowRight", ">", 90f, Palette.White, new Vector2(1f, 0.5f));
         var hand = BuildHand(path);
         hand.LocalPosition = new Vector3(-DragReach, 0f, 0f);
         hand.LocalMoveXTo(DragReach, 0.9f).WithEase(Ease.InOutSine).WithLoops(-1, LoopMode.Yoyo).WithTarget(hand);
-        UiKit.Caption(content, "Caption", "Drag to steer", 88f, Palette.White, new Vector2(0.5f, 0.29f));
+        UiKit.Caption(content, "Caption", "Drag to steer", 88f, Palette.White, new Vector2(0.5f, 0.24f));
         panelObject.AddComponent(panel);
         return panel;
     }
@@ -66,10 +66,10 @@ public static class TutorialPanelBuilder
         anchor.Size = new Vector2(1f);
         anchor.Color = Vector4.Zero;
         anchor.BlocksInput = false;
-        Part(hand, "Palm", new Vector2(0f, -120f), new Vector2(120f, 120f), 0.6f);
-        Part(hand, "Thumb", new Vector2(-62f, -104f), new Vector2(44f, 78f), 1f);
-        Part(hand, "Finger", new Vector2(0f, -40f), new Vector2(46f, 120f), 1f);
-        Part(hand, "Tip", new Vector2(0f, 10f), new Vector2(28f, 28f), 1f, Palette.Pink with { W = 0.9f }, SpriteShape.Ellipse);
+        Part(hand, "Finger", new Vector2(0f, -50f), new Vector2(58f, 150f), 1f);
+        Part(hand, "Thumb", new Vector2(-78f, -128f), new Vector2(54f, 96f), 1f);
+        Part(hand, "Palm", new Vector2(10f, -150f), new Vector2(150f, 140f), 0.6f);
+        Part(hand, "Tip", new Vector2(0f, 14f), new Vector2(34f, 34f), 1f, Palette.Pink with { W = 0.9f }, SpriteShape.Ellipse);
         return hand.Transform;
     }
 

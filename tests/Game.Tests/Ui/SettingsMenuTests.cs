@@ -76,6 +76,12 @@ public sealed class SettingsMenuTests
         Assert.True(Menu.toggleSettingsPanel);
         Assert.True(Menu.settingsRoot.ActiveSelf);
         Assert.Equal(SettingsMenu.OpenY, Menu.Transform.LocalPosition.Y);
+        var card = Find<UiImage>("Card").GetScreenRect();
+        Assert.True(card.Y > 0f && card.Y + card.Height < game.World.Input.ScreenSize.Y, $"the open card lies at {card}");
+
+        Menu.CloseSettingsPanel();
+        game.Host.RunSeconds(0.1f);
+        Assert.True(Find<UiImage>("Card").GetScreenRect().Y < card.Y, "the card slides up");
     }
 
     [Fact]
@@ -88,8 +94,10 @@ public sealed class SettingsMenuTests
         game.Host.Tap(gear.GetScreenRect().Center, id: 4);
         game.Host.RunSeconds(0.4f);
         Assert.True(Menu.toggleSettingsPanel);
-        game.Host.Tap(game.ScreenCentre, id: 5);
+        // Over the upgrade card, under the menu's shade: neither a purchase nor a start.
+        game.Host.Tap(game.World.Input.ScreenSize * new Vector2(0.5f, 0.92f), id: 5);
         Assert.Equal(0, starts());
+        Assert.True(Menu.toggleSettingsPanel);
 
         SettingsShortcuts.ToggleSettings(game.World);
         Assert.False(Menu.toggleSettingsPanel);
