@@ -74,6 +74,7 @@ public static class RunSceneParts
         confetti.AddComponent<ScreenCanvas>().SortOrder = 30;
         var rain = confetti.AddComponent<ConfettiRain>();
         rain.colors = [Palette.Pink, Palette.Gold, Palette.Green, Palette.Trousers, Palette.Coral, Palette.White, Palette.Top];
+        rain.MakePieces();
         return confetti;
     }
 

@@ -35,19 +35,7 @@ public sealed class ConfettiRain : Component
     {
         elapsed = 0f;
         var random = World.Random;
-        if (pieces.Count == 0)
-        {
-            for (var i = 0; i < pieceCount; i++)
-            {
-                var image = new SceneObject(Transform, "Bit").AddComponent<UiImage>();
-                image.AnchorAt(new Vector2(0.5f, 0.5f));
-                image.BlocksInput = false;
-                var color = colors.Length > 0 ? colors[i % colors.Length] : Vector4.One;
-                image.Sprite = new Sprite("Bit", i % 4 == 0 ? SpriteShape.Ellipse : SpriteShape.Rectangle, color);
-                pieces.Add(new Piece(image));
-            }
-        }
-
+        MakePieces();
         for (var i = 0; i < pieces.Count; i++)
         {
             // The first third bursts over the upper screen at once, so the rain fills the view from the first frame;
@@ -64,6 +52,20 @@ public sealed class ConfettiRain : Component
             piece.Size = new Vector2(random.Range(22f, 34f), random.Range(36f, 54f));
             piece.Image.SceneObject.SetActive(true);
             Place(piece, 0f);
+        }
+    }
+
+    /// <summary>Makes the bits, hidden, unless they exist; the builder calls it so a win's frame makes nothing.</summary>
+    public void MakePieces()
+    {
+        for (var i = pieces.Count; i < pieceCount; i++)
+        {
+            var image = new SceneObject(Transform, "Bit", active: false).AddComponent<UiImage>();
+            image.AnchorAt(new Vector2(0.5f, 0.5f));
+            image.BlocksInput = false;
+            var color = colors.Length > 0 ? colors[i % colors.Length] : Vector4.One;
+            image.Sprite = new Sprite("Bit", i % 4 == 0 ? SpriteShape.Ellipse : SpriteShape.Rectangle, color);
+            pieces.Add(new Piece(image));
         }
     }
 
