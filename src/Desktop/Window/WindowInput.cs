@@ -6,7 +6,8 @@ namespace RunwayRush.Desktop.Window;
 
 /// <summary>
 /// Turns the window's devices into fingers: the left mouse button is finger 0, reported touch points are
-/// fingers from 100 up, and the arrow keys or A/D hold a virtual finger 1 that drags sideways.
+/// fingers from 100 up, and the arrow keys or A/D hold a virtual finger 1 that drags sideways; M and Tab reach the
+/// settings.
 /// </summary>
 internal sealed class WindowInput
 {
@@ -70,6 +71,7 @@ internal sealed class WindowInput
         }
 
         FeedKeys(world, screen, deltaTime);
+        FeedShortcuts(world);
     }
 
     /// <summary>Lifts every finger this reader put down.</summary>
@@ -119,6 +121,20 @@ internal sealed class WindowInput
             world.Input.ReleasePointer(id);
             return true;
         });
+    }
+
+    // M flips the sound and Tab opens or closes the settings, as the gear menu's buttons do.
+    private static void FeedShortcuts(World world)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.M))
+        {
+            SettingsShortcuts.ToggleSound(world);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+        {
+            SettingsShortcuts.ToggleSettings(world);
+        }
     }
 
     private void FeedKeys(World world, Vector2 screen, float deltaTime)

@@ -25,8 +25,11 @@ public sealed class Camera : Component
     /// <summary>The camera the screen is drawn from, or null when none is enabled.</summary>
     public static Camera? Main => World.CurrentOrNull?.Rendering.MainCamera;
 
-    /// <summary>Width over height of the screen.</summary>
-    public float Aspect => AspectOf(World.Input.ScreenSize);
+    /// <summary>Width over height forced on this camera, or null to follow the screen's.</summary>
+    public float? ForcedAspect { get; set; }
+
+    /// <summary>Width over height of the view: the forced one, or the screen's.</summary>
+    public float Aspect => ForcedAspect ?? AspectOf(World.Input.ScreenSize);
 
     /// <summary>
     /// A world point on the screen: x and y in pixels from the top-left corner, z the distance in front of the

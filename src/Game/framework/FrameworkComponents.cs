@@ -1,8 +1,9 @@
 using Game.Utilities;
+using KestromFramework.Game.Utilities;
 using KestromFramework.Game.Input;
 using Velmara;
 
-/// <summary>The framework's other pieces a level file may add: clicks, delayed lists and game event listeners.</summary>
+/// <summary>The framework's other pieces a level file may add: clicks, delayed lists, delayed removal and game event listeners.</summary>
 public static class FrameworkComponents
 {
     /// <summary>Adds them to the level components.</summary>
@@ -11,6 +12,8 @@ public static class FrameworkComponents
         ArgumentNullException.ThrowIfNull(components);
         components.Add<OnClick>();
         components.Add<StartAfter>();
+        components.Add<DestroyAfter>();
+        components.Add<DestroySceneObject>();
         components.Add<GameEventListener>();
         components.Add<BoolGameEventListener>();
         components.Add<IntGameEventListener>();

@@ -90,6 +90,15 @@ public static class Palette
     /// <summary>The light sheen behind the title, at its top.</summary>
     public static readonly Vector4 Sheen = new(1f, 0.97f, 1f, 0.45f);
 
+    /// <summary>The foot of the upgrade buttons' gradient, a faint pink.</summary>
+    public static readonly Vector4 Blush = Rgb(0xFFE3F0);
+
+    /// <summary>The grey veil over an upgrade the money does not reach.</summary>
+    public static readonly Vector4 Veil = new(0.42f, 0.4f, 0.46f, 0.55f);
+
+    /// <summary>A switch that is off.</summary>
+    public static readonly Vector4 Grey = Rgb(0xA9A3B5);
+
     /// <summary>An opaque colour from a 0xRRGGBB number.</summary>
     public static Vector4 Rgb(int hex) =>
         new(((hex >> 16) & 0xFF) / 255f, ((hex >> 8) & 0xFF) / 255f, (hex & 0xFF) / 255f, 1f);

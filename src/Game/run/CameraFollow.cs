@@ -26,6 +26,21 @@ public sealed class CameraFollow : Component
     public float sideSharpness = 6f;
 
     private float sideX;
+    private Vector3 blendPosition;
+    private Quaternion blendRotation;
+    private float blendSeconds;
+    private float blendElapsed;
+
+    /// <summary>Glides from the given pose to the follow pose over the seconds, easing out; the follow goes on meanwhile.</summary>
+    public void BlendFrom(Transform pose, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(pose);
+        blendPosition = pose.Position;
+        blendRotation = pose.Rotation;
+        blendSeconds = seconds;
+        blendElapsed = 0f;
+        Place();
+    }
 
     /// <inheritdoc/>
     protected override void OnFirstFrame()
@@ -40,6 +55,7 @@ public sealed class CameraFollow : Component
         // Frame-rate independent smoothing: the same share of the gap is closed per second at any frame rate.
         var t = 1f - MathF.Exp(-sideSharpness * World.Time.DeltaTime);
         sideX += (SideGoal() - sideX) * t;
+        blendElapsed += World.Time.DeltaTime;
         Place();
     }
 
@@ -50,7 +66,16 @@ public sealed class CameraFollow : Component
         var anchor = new Vector3(sideX, target.Position.Y, target.Position.Z);
         var eye = anchor + offset;
         var look = anchor + lookOffset;
-        Transform.SetPositionAndRotation(eye, LookRotation(look - eye));
+        var rotation = LookRotation(look - eye);
+        if (blendElapsed < blendSeconds)
+        {
+            var k = blendElapsed / blendSeconds;
+            k = 1f - ((1f - k) * (1f - k) * (1f - k));
+            eye = Vector3.Lerp(blendPosition, eye, k);
+            rotation = Quaternion.Slerp(blendRotation, rotation, k);
+        }
+
+        Transform.SetPositionAndRotation(eye, rotation);
     }
 
     // Our frame: +z forward, +y up, a positive yaw turns +z toward +x, and a positive pitch looks down.

@@ -2,8 +2,12 @@ using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine.UI;
 
-/// <summary>The run's part of the main scene: the player, its body and model, and the camera that follows it.</summary>
+/// <summary>
+/// The run's part of the main scene: the player, its body and model, the start rig that frames the character from
+/// the front, the run rig that follows it, and the confetti of a win.
+/// </summary>
 public static class RunSceneParts
 {
     /// <summary>Adds the player and its camera at the root of the scene; returns the player.</summary>
@@ -28,16 +32,56 @@ public static class RunSceneParts
         movement.root = root.Transform;
         movement.model = model.Transform;
         player.AddComponent<Player>();
+        var stats = player.AddComponent<PlayerStats>();
+        if (scene.World.Assets.LoadAll<PlayerStatsDefaults>() is [var defaults, ..])
+        {
+            defaults.Apply(stats);
+        }
+
         CharacterLook.Build(model);
         return player;
     }
 
     private static void BuildCamera(Scene scene, SceneObject player)
     {
-        var camera = scene.CreateObject("Main Camera");
+        var camera = scene.CreateObject("Main Camera", active: false);
         camera.AddComponent<Camera>().BackgroundColor = Palette.Sky;
         var follow = camera.AddComponent<CameraFollow>();
         follow.target = player.Transform;
         follow.sideTarget = player.Transform.Find("Root");
+
+        // Ahead of the character and a little above, looking back at it, so the start screen shows her face.
+        var start = scene.CreateObject("Start Camera");
+        start.AddComponent<Camera>().BackgroundColor = Palette.Sky;
+        var eye = player.Transform.Position + StartEye;
+        start.Transform.SetPositionAndRotation(eye, LookAt(player.Transform.Position + StartLook - eye));
+
+        var rigs = scene.CreateObject("Cameras").AddComponent<CameraController>();
+        rigs.startCam = start;
+        rigs.mainCam = camera;
+        rigs.confetties = BuildConfetti(scene);
+    }
+
+    /// <summary>Where the start rig sits from the character.</summary>
+    public static readonly Vector3 StartEye = new(0f, 2.3f, 7.6f);
+
+    /// <summary>The point the start rig looks at, from the character.</summary>
+    public static readonly Vector3 StartLook = new(0f, 0.55f, 0f);
+
+    private static SceneObject BuildConfetti(Scene scene)
+    {
+        var confetti = scene.CreateObject("Confetti", active: false);
+        confetti.AddComponent<ScreenCanvas>().SortOrder = 30;
+        var rain = confetti.AddComponent<ConfettiRain>();
+        rain.colors = [Palette.Pink, Palette.Gold, Palette.Green, Palette.Trousers, Palette.Coral, Palette.White, Palette.Top];
+        rain.MakePieces();
+        return confetti;
+    }
+
+    // Our frame: +z forward, +y up, a positive yaw turns +z toward +x, and a positive pitch looks down.
+    private static Quaternion LookAt(Vector3 direction)
+    {
+        var d = Vector3.Normalize(direction);
+        return Quaternion.CreateFromYawPitchRoll(MathF.Atan2(d.X, d.Z), MathF.Asin(-d.Y), 0f);
     }
 }

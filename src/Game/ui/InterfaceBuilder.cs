@@ -22,6 +22,8 @@ public static class InterfaceBuilder
         main.fadeAnimation = UiKit.Fader(new SceneObject(root.Transform, "LoadingCover"), from: 1f, to: 0f, duration: 0.45f);
         SuccessPanelBuilder.Build(root);
         FailPanelBuilder.Build(root);
+        TutorialPanelBuilder.Build(root);
+        FpsCounterBuilder.Build(root);
         return manager;
     }
 }

@@ -32,10 +32,16 @@ public static class MainMenuPanelBuilder
         var hint = UiKit.Label(panelObject, "TapToPlay", "Tap to play", 76f, Palette.White, new Vector2(0.5f, 0.42f));
         hint.Transform.ScaleTo(1.12f, 0.6f).WithEase(Ease.InOutSine).WithLoops(-1, LoopMode.Yoyo).WithTarget(hint);
 
-        var upgrades = UiKit.Box(panelObject, "UpgradePanel", new Vector2(0.5f, 0f), new Vector2(960f, 360f), Palette.Card, blocks: true);
-        upgrades.Transform.LocalPosition = new Vector3(0f, 60f, 0f);
-        UiKit.Label(upgrades, "UpgradeCaption", "UPGRADES", 56f, Palette.Ink, new Vector2(0.5f, 0.8f));
-        UiKit.Label(upgrades, "UpgradeNote", "Win levels to earn money", 44f, Palette.NoteInk, new Vector2(0.5f, 0.45f));
+        var parts = panelObject.World.Assets.LoadAll<PlayerStatsDefaults>() is [var stats, ..] ? stats.Offered().ToList() : [];
+        var upgrades = UiKit.Box(panelObject, "UpgradePanel", new Vector2(0.5f, 0f), UpgradeAreaBuilder.CardSize(parts.Count), Palette.Card, blocks: true);
+        upgrades.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
+        UiKit.Label(upgrades, "UpgradeCaption", "UPGRADES", 56f, Palette.Ink, new Vector2(0.5f, 1f)).Transform.LocalPosition = new Vector3(0f, -16f, 0f);
+        if (parts.Count == 0)
+        {
+            UiKit.Label(upgrades, "UpgradeNote", "Win levels to earn money", 44f, Palette.NoteInk, new Vector2(0.5f, 0.4f));
+        }
+
+        UpgradeAreaBuilder.Fill(upgrades, parts);
         panel.upgradePanel = upgrades.Transform;
         return panel;
     }

@@ -48,7 +48,7 @@ public sealed class ContentCheckTests : IDisposable
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Track", "length": 1e39 } ] }""",
             ["levels/Level1.json: $.objects[0].length: the number 1e39 is beyond what the game holds (about 3.4e38)"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "MeshRenderer", "Mesh": "Cube" } ] } ] }""",
-            ["levels/Level1.json: $.objects[0].components[0].type: unknown component type 'MeshRenderer'; a level file may add: AwakeRaiser, BoolGameEventListener, BoxVolume, CollisionEnter, "] },
+            ["levels/Level1.json: $.objects[0].components[0].type: unknown component type 'MeshRenderer'; a level file may add: AwakeRaiser, BoolGameEventListener, BoxVolume, BusEventRaiser, CollisionEnter, "] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "RandomGameEventProxy" } ] } ] }""",
             ["levels/Level1.json: $.objects[0].components[0]: missing required field 'gameEvent' (GameEvent) for RandomGameEventProxy"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "RandomGameEventProxy", "gameEvent": "Coins" } ] } ] }""",

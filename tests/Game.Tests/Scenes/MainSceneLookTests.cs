@@ -1,3 +1,4 @@
+using System.Numerics;
 using RunwayRush.Engine.Rendering;
 
 namespace RunwayRush.Game.Tests.Scenes;
@@ -5,21 +6,24 @@ namespace RunwayRush.Game.Tests.Scenes;
 public sealed class MainSceneLookTests
 {
     [Fact]
-    public void The_camera_sits_behind_and_above_the_character_and_follows_its_run()
+    public void The_start_rig_faces_the_character_until_the_tap_and_the_run_rig_then_follows_from_behind_and_above()
     {
         using var game = new GameFixture();
-        var camera = game.World.Rendering.MainCamera!;
         var player = game.Movement.Transform;
-        AssertBehindAndAbove(camera, player);
-        var screen = camera.WorldToScreenPoint(game.Movement.root.Position);
+        var start = game.World.Rendering.MainCamera!;
+        Assert.True(start.Transform.Position.Z > player.Position.Z + 2f && start.Transform.Forward.Z < 0f, "the start rig looks back at her face");
+        var screen = start.WorldToScreenPoint(game.Movement.root.Position + new Vector3(0f, 0.9f, 0f));
         Assert.InRange(screen.X, 0f, game.World.Input.ScreenSize.X);
-        Assert.InRange(screen.Y, game.World.Input.ScreenSize.Y / 2f, game.World.Input.ScreenSize.Y);
+        Assert.InRange(screen.Y, game.World.Input.ScreenSize.Y * 0.25f, game.World.Input.ScreenSize.Y * 0.65f);
 
         game.TapToStart();
         game.Host.RunSeconds(2f);
 
+        var run = game.World.Rendering.MainCamera!;
+        Assert.NotSame(start, run);
+        Assert.False(start.SceneObject.ActiveInHierarchy);
         Assert.True(player.Position.Z > 10f);
-        AssertBehindAndAbove(camera, player);
+        AssertBehindAndAbove(run, player);
     }
 
     [Fact]

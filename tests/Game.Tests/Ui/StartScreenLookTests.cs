@@ -31,16 +31,19 @@ public sealed class StartScreenLookTests
     }
 
     [Fact]
-    public void The_start_word_on_the_runway_shows_above_the_upgrade_card()
+    public void The_character_shows_between_the_title_and_the_upgrade_card()
     {
         using var game = new GameFixture();
-        var word = game.World.Scenes.FindActiveComponent<RunwayRush.Engine.Rendering.WorldText>()!;
-        Assert.Equal("START", word.Text);
-        var card = Elements(game).Single(e => e.SceneObject.Name == "UpgradePanel").GetScreenRect();
+        var elements = Elements(game);
+        var card = elements.Single(e => e.SceneObject.Name == "UpgradePanel").GetScreenRect();
+        var title = elements.Single(e => e.SceneObject.Name == "Subtitle").GetScreenRect();
+        var camera = game.World.Rendering.MainCamera!;
 
-        var onScreen = game.World.Rendering.MainCamera!.WorldToScreenPoint(word.Transform.Position);
+        var head = camera.WorldToScreenPoint(game.Movement.root.Position + new Vector3(0f, 1.7f, 0f));
+        var feet = camera.WorldToScreenPoint(game.Movement.root.Position);
 
-        Assert.InRange(onScreen.Y, 0f, card.Y);
+        Assert.InRange(head.Y, title.Y + title.Height, card.Y);
+        Assert.InRange(feet.Y, head.Y, card.Y);
     }
 
     private static List<UiElement> Elements(GameFixture game)

@@ -75,17 +75,40 @@ public static class CallbackContent
         }
     }
 
-    /// <summary>The callback lists in the owner's public fields, with the fields' names.</summary>
+    /// <summary>
+    /// The callback lists in the owner's public fields, with the fields' names, and those of the plain records held
+    /// in its array and list fields (named like "hints[1].onShown").
+    /// </summary>
     public static IEnumerable<(string Name, CallbackListBase List)> ListsOf(object owner)
     {
         foreach (var field in owner.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (field.GetValue(owner) is CallbackListBase list)
+            var value = field.GetValue(owner);
+            if (value is CallbackListBase list)
             {
                 yield return (field.Name, list);
             }
+            else if (value is System.Collections.IList items)
+            {
+                for (var i = 0; i < items.Count; i++)
+                {
+                    if (items[i] is { } item && IsPlainRecord(item.GetType()))
+                    {
+                        foreach (var (name, inner) in ListsOf(item))
+                        {
+                            yield return ($"{field.Name}[{i}].{name}", inner);
+                        }
+                    }
+                }
+            }
         }
     }
+
+    // Assets and scene pieces held in a list are owners of their own; only plain records are walked into.
+    private static bool IsPlainRecord(Type type) =>
+        type.IsClass && type != typeof(string) && !typeof(DataAsset).IsAssignableFrom(type)
+        && !typeof(RunwayRush.Engine.Scenes.Component).IsAssignableFrom(type) && !typeof(RunwayRush.Engine.Scenes.SceneObject).IsAssignableFrom(type)
+        && !typeof(CallbackListBase).IsAssignableFrom(type);
 
     private static void RegisterReader<TList>(ContentConverters converters) where TList : CallbackListBase, new() =>
         converters.Add(static (reader, json, path) => Read<TList>(reader, json, path));

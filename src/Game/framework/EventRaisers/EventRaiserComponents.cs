@@ -26,5 +26,6 @@ public static class EventRaiserComponents
         components.Add<RandomTextEventRaiser>();
         components.Add<SceneLoaded>();
         components.Add<GameEventRaiser>();
+        components.Add<BusEventRaiser>();
     }
 }

@@ -1,0 +1,18 @@
+using RunwayRush.Engine.Reactive;
+using Velmara;
+
+namespace KestromFramework.EventRaisers;
+
+/// <summary>Runs its authored list each time the game event bus carries its event, for as long as it lives.</summary>
+public sealed class BusEventRaiser : EventRaiser
+{
+    /// <summary>The bus event answered.</summary>
+    public GameEventType eventType;
+
+    /// <summary>The authored list.</summary>
+    public CallbackList? onHappened = new();
+
+    /// <inheritdoc/>
+    protected override void OnWake() =>
+        EventManager.Instance!.GetEvent(eventType).Subscribe(_ => onHappened?.Invoke()).TieToDestroy(this);
+}

@@ -1,0 +1,61 @@
+using KestromFramework.Game.LevelSystem;
+using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Storage;
+
+/// <summary>
+/// The level-bound hints. <see cref="Show"/> (called from content when a level comes in) triggers the unseen
+/// hints of the current level; a hint is marked seen when the tutorial panel puts it on screen, so leaving the
+/// level before the run starts does not lose it.
+/// </summary>
+public sealed class TutorialManager : DataAsset
+{
+    /// <summary>The progression store; authored.</summary>
+    public LevelSystem levelSystem = null!;
+
+    /// <summary>The hints; authored.</summary>
+    public TutorialData[] tutorialData = [];
+
+    private readonly List<TutorialData> triggered = [];
+
+    /// <summary>Hints triggered on the current level and not yet put on screen.</summary>
+    public IReadOnlyList<TutorialData> Triggered => triggered;
+
+    /// <summary>Triggers every unseen hint of the current level, in order.</summary>
+    public void Show()
+    {
+        triggered.Clear();
+        var index = levelSystem.CurrentLevelIndex;
+        foreach (var hint in tutorialData)
+        {
+            // A name shared by two hints is one seen mark: only the first of them runs.
+            if (hint.Level == index && !triggered.Exists(t => t.TutorialName == hint.TutorialName) && hint.Show(Preferences))
+            {
+                triggered.Add(hint);
+            }
+        }
+    }
+
+    /// <summary>Marks the triggered hints as seen; called when the tutorial panel shows them.</summary>
+    public void MarkShown()
+    {
+        foreach (var hint in triggered)
+        {
+            Preferences.SetInt(hint.TutorialName, 1);
+        }
+
+        triggered.Clear();
+    }
+
+    /// <summary>Forgets every hint as seen.</summary>
+    public void ResetTutorials()
+    {
+        foreach (var hint in tutorialData)
+        {
+            Preferences.DeleteKey(hint.TutorialName);
+        }
+    }
+
+    // The hints belong to the world whose library loaded them.
+    private PreferenceStore Preferences =>
+        (World ?? throw new InvalidOperationException($"The tutorials '{Name}' are in no world's library.")).Preferences;
+}

@@ -1,0 +1,63 @@
+using RunwayRush.Engine.Assets;
+
+/// <summary>The values every run's <see cref="PlayerStats"/> starts from, and the upgrades it adds.</summary>
+public sealed class PlayerStatsDefaults : DataAsset
+{
+    /// <summary>Base fire rate.</summary>
+    public float BaseRate = 1f;
+
+    /// <summary>Base fire range.</summary>
+    public float BaseFireRange = 30f;
+
+    /// <summary>Base damage.</summary>
+    public float BaseDamage = 1f;
+
+    /// <summary>Base year.</summary>
+    public int BaseYear = 18;
+
+    /// <summary>The fire-rate upgrade.</summary>
+    public UpgradePart? FireRate;
+
+    /// <summary>The fire-range upgrade.</summary>
+    public UpgradePart? FireRange;
+
+    /// <summary>The damage upgrade.</summary>
+    public UpgradePart? Damage;
+
+    /// <summary>The income upgrade.</summary>
+    public UpgradePart? Income;
+
+    /// <summary>The year upgrade.</summary>
+    public UpgradePart? Year;
+
+    /// <summary>The hair upgrade.</summary>
+    public UpgradePart? Hair;
+
+    /// <summary>The upgrades the main panel sells, in the order it shows them.</summary>
+    public IEnumerable<UpgradePart> Offered()
+    {
+        foreach (var part in new[] { FireRate, FireRange, Damage, Income, Year, Hair })
+        {
+            if (part is not null)
+            {
+                yield return part;
+            }
+        }
+    }
+
+    /// <summary>Gives a run's stats their starting values and upgrades.</summary>
+    public void Apply(PlayerStats stats)
+    {
+        ArgumentNullException.ThrowIfNull(stats);
+        stats.BaseRate = BaseRate;
+        stats.BaseFireRange = BaseFireRange;
+        stats.BaseDamage = BaseDamage;
+        stats.BaseYear = BaseYear;
+        stats.FireRate = FireRate;
+        stats.FireRange = FireRange;
+        stats.Damage = Damage;
+        stats.Income = Income;
+        stats.Year = Year;
+        stats.Hair = Hair;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Numerics;
+using RunwayRush.Engine.Reactive;
+using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine.Tweening;
+using RunwayRush.Engine.UI;
+
+/// <summary>
+/// A button of the main panel that sells one upgrade: it shows the part's icon, name, level and price, greys out
+/// while the money does not cover the price, and on a click buys, announces the purchase, pulses and punches.
+/// </summary>
+public sealed class UpgradeButton : Component
+{
+    /// <summary>Shows the price; authored.</summary>
+    public UiText currencyText = null!;
+
+    /// <summary>Shows the level; authored.</summary>
+    public UiText levelText = null!;
+
+    /// <summary>Shows the part's name; authored.</summary>
+    public UiText upgradeName = null!;
+
+    /// <summary>Shows the part's picture; authored.</summary>
+    public UiImage iconImage = null!;
+
+    /// <summary>Shown while the next level is not affordable; authored.</summary>
+    public List<SceneObject> disableImages = [];
+
+    /// <summary>The upgrade sold; authored.</summary>
+    public UpgradePart upgradePart = null!;
+
+    /// <summary>The running scale punch, if any.</summary>
+    public Tween? punchTween;
+
+    /// <summary>Buys the next level if the money covers it; bound to the button's click.</summary>
+    public void OnClick()
+    {
+        UpdateContent();
+        if (!upgradePart.IsAvailable())
+        {
+            return;
+        }
+
+        upgradePart.Upgrade();
+        EventManager.Instance!.RaiseEvent(GameEventType.UpgradePurchased);
+        Vibration.Pulse(World, HapticKind.Light);
+        if (punchTween is { IsActive: true })
+        {
+            punchTween.Kill(complete: true);
+        }
+
+        punchTween = Transform.PunchScale(new Vector3(0.25f), 0.25f, vibrato: 10, elasticity: 1f)
+            .WhenCompleted(() => Transform.LocalScale = Vector3.One);
+    }
+
+    /// <summary>Shows or hides the not-affordable overlays.</summary>
+    public void SetActive(bool value)
+    {
+        foreach (var image in disableImages)
+        {
+            image.SetActive(value);
+        }
+    }
+
+    /// <summary>Shows the part as the store and the money have it now.</summary>
+    public void UpdateContent()
+    {
+        SetActive(!upgradePart.IsAvailable());
+        levelText.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", upgradePart.CurrentLevel);
+        currencyText.Text = string.Format(CultureInfo.InvariantCulture, "${0}", upgradePart.CurrentPrice);
+        upgradeName.Text = upgradePart.UpgradeName ?? string.Empty;
+        iconImage.Sprite = upgradePart.Icon;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFirstFrame()
+    {
+        EventManager.Instance!.GetEvent(GameEventType.UpgradePurchased).Subscribe(_ => UpdateContent()).TieToDestroy(this);
+        UpdateContent();
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using RunwayRush.Engine.Reactive;
+using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine.Tweening;
+using RunwayRush.Engine.UI;
+
+/// <summary>
+/// The settings menu that slides down from the top: the sound and vibration switches as on/off pictures that pop
+/// when flipped, a restart of the level, and a run of clicks on its title that unlocks the admin panel.
+/// </summary>
+public sealed class SettingsMenu : MonoSingleton<SettingsMenu>
+{
+    /// <summary>Store key of the sound switch.</summary>
+    public const string SOUND_KEY = "Sound";
+
+    /// <summary>Store key of the vibration switch.</summary>
+    public const string HAPTIC_KEY = "Haptic";
+
+    /// <summary>Clicks on the admin button that unlock the admin panel.</summary>
+    public const int AdminUnlockClicks = 7;
+
+    /// <summary>The menu's local y while open.</summary>
+    public const float OpenY = 0f;
+
+    /// <summary>The menu's local y while closed, above the screen.</summary>
+    public const float ClosedY = 1500f;
+
+    /// <summary>Seconds the slide takes.</summary>
+    public const float SlideDuration = 0.25f;
+
+    /// <summary>The menu's content, on while open; authored.</summary>
+    public SceneObject settingsRoot = null!;
+
+    /// <summary>The sound pictures: 0 while on, 1 while off; authored.</summary>
+    public SceneObject[] soundSprites = [];
+
+    /// <summary>The vibration pictures: 0 while on, 1 while off; authored.</summary>
+    public SceneObject[] hapticSprites = [];
+
+    /// <summary>The button whose clicks are counted; authored.</summary>
+    public UiButton adminPanelButton = null!;
+
+    /// <summary>The admin panel, off until unlocked; authored.</summary>
+    public SceneObject adminPanel = null!;
+
+    /// <summary>The sound switch as the menu shows it.</summary>
+    public bool soundState;
+
+    /// <summary>The vibration switch as the menu shows it.</summary>
+    public bool hapticState;
+
+    /// <summary>Whether the menu is open.</summary>
+    public bool toggleSettingsPanel;
+
+    /// <summary>Clicks counted toward the admin panel.</summary>
+    public int adminPanelClickCount;
+
+    /// <summary>The running pop of the sound pictures, if any.</summary>
+    public Tween? soundTween;
+
+    /// <summary>The running pop of the vibration pictures, if any.</summary>
+    public Tween? hapticTween;
+
+    private Tween? slideTween;
+
+    /// <summary>Flips the sound; bound to the sound button.</summary>
+    public void ToggleSound()
+    {
+        soundTween?.Kill(complete: true);
+        AudioManager.Instance!.ToggleSound();
+        // Read back, not flipped: whatever else flipped the switch since, the pictures show the sound as it is.
+        soundState = ReadSwitch(SOUND_KEY);
+        ShowPictures();
+        soundTween = Pop(soundSprites[0].Transform.Parent!);
+    }
+
+    /// <summary>Flips the vibration; bound to the vibration button.</summary>
+    public void ToggleHaptic()
+    {
+        hapticTween?.Kill(complete: true);
+        Vibration.Toggle(World);
+        hapticState = ReadSwitch(HAPTIC_KEY);
+        ShowPictures();
+        hapticTween = Pop(hapticSprites[0].Transform.Parent!);
+    }
+
+    /// <summary>Replays the level; bound to the restart button.</summary>
+    public void RestartLevel() => LevelManager.Instance!.RestartLevel();
+
+    /// <summary>Opens the menu, or closes it when it is open; bound to the gear.</summary>
+    public void OpenSettingsPanel()
+    {
+        if (toggleSettingsPanel)
+        {
+            CloseSettingsPanel();
+            return;
+        }
+
+        // A closing slide still running would switch the content off under the open menu at its end.
+        slideTween?.Kill();
+        toggleSettingsPanel = true;
+        settingsRoot.SetActive(true);
+        slideTween = Transform.LocalMoveYTo(OpenY, SlideDuration);
+    }
+
+    /// <summary>Slides the menu up and switches its content off at the end; bound to the close button.</summary>
+    public void CloseSettingsPanel()
+    {
+        slideTween?.Kill();
+        toggleSettingsPanel = false;
+        slideTween = Transform.LocalMoveYTo(ClosedY, SlideDuration).WhenCompleted(() => settingsRoot.SetActive(false));
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnabled()
+    {
+        soundState = ReadSwitch(SOUND_KEY);
+        hapticState = ReadSwitch(HAPTIC_KEY);
+        ShowPictures();
+        adminPanelButton.Clicked.Subscribe(_ => CountAdminClick()).TieToDisable(this);
+    }
+
+    private void CountAdminClick()
+    {
+        adminPanelClickCount++;
+        if (adminPanelClickCount >= AdminUnlockClicks)
+        {
+            adminPanelClickCount = 0;
+            adminPanel.SetActive(true);
+        }
+    }
+
+    private bool ReadSwitch(string key) => World.Preferences.GetInt(key, 1) == 1;
+
+    private void ShowPictures()
+    {
+        soundSprites[0].SetActive(soundState);
+        soundSprites[1].SetActive(!soundState);
+        hapticSprites[0].SetActive(hapticState);
+        hapticSprites[1].SetActive(!hapticState);
+    }
+
+    private static Tween Pop(Transform pictures) =>
+        pictures.PunchScale(new Vector3(0.25f), 0.25f, vibrato: 10, elasticity: 1f).WhenCompleted(() => pictures.LocalScale = Vector3.One);
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using RunwayRush.Engine.Reactive;
+using RunwayRush.Engine.Rendering;
+using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine.UI;
+
+/// <summary>
+/// Builds the gear button at the top left of the run's panel and the settings menu it drops: the sound and
+/// vibration switches, Restart, and the admin panel hidden behind seven clicks on the title.
+/// </summary>
+public static class SettingsMenuBuilder
+{
+    /// <summary>Builds the gear and the closed menu under the panel.</summary>
+    public static SettingsMenu Build(SceneObject panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        // The menu and its content span the canvas, so the slide moves everything in it and the card's anchors are the canvas's.
+        var menuObject = new SceneObject(panel.Transform, "SettingsMenu");
+        Frame(menuObject);
+        menuObject.Transform.LocalPosition = new Vector3(0f, SettingsMenu.ClosedY, 0f);
+        var menu = menuObject.AddComponent<SettingsMenu>();
+
+        var content = new SceneObject(menuObject.Transform, "SettingsRoot", active: false);
+        Frame(content);
+        menu.settingsRoot = content;
+        // The shade behind the card takes the taps that miss the card, so they neither start the run nor reach the buttons below.
+        var shade = new SceneObject(content.Transform, "Shade").AddComponent<UiImage>();
+        UiKit.CoverScreen(shade);
+        shade.Color = Palette.Shade;
+        var card = UiKit.Box(content, "Card", new Vector2(0.5f, 0.55f), new Vector2(820f, 900f), Palette.White, blocks: true);
+        card.GetComponent<UiImage>()!.Sprite!.OutlineColor = Palette.Pink;
+        card.GetComponent<UiImage>()!.Sprite!.OutlineWidth = 8f;
+        card.GetComponent<UiImage>()!.Sprite!.Roundness = 0.18f;
+
+        var title = UiKit.Button(card, "Title", "", Palette.White, new Vector2(0.5f, 1f), new Vector2(560f, 130f));
+        title.Sprite = null;
+        title.Color = Vector4.Zero;
+        title.PressedScale = 1f;
+        title.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
+        UiKit.Caption(title.SceneObject, "Caption", "SETTINGS", 96f, Palette.White, new Vector2(0.5f, 0.5f));
+        menu.adminPanelButton = title;
+
+        menu.soundSprites = Switch(card, "Sound", "SOUND", 0.72f, menu.ToggleSound);
+        menu.hapticSprites = Switch(card, "Vibration", "VIBRATION", 0.56f, menu.ToggleHaptic);
+
+        var restart = UiKit.Button(card, "RestartButton", "RESTART", Palette.Pink, new Vector2(0.5f, 0.36f), new Vector2(520f, 140f));
+        restart.Clicked.Subscribe(_ => menu.RestartLevel()).TieToDestroy(menu);
+
+        var close = UiKit.Button(card, "CloseButton", "X", Palette.Coral, new Vector2(1f, 1f), new Vector2(110f, 110f));
+        close.Pivot = new Vector2(0.5f, 0.5f);
+        close.Transform.LocalPosition = new Vector3(-20f, -20f, 0f);
+        close.Clicked.Subscribe(_ => menu.CloseSettingsPanel()).TieToDestroy(menu);
+
+        menu.adminPanel = BuildAdminPanel(card);
+        BuildGear(panel, menu);
+        return menu;
+    }
+
+    private static void Frame(SceneObject holder)
+    {
+        var frame = holder.AddComponent<UiImage>();
+        frame.Stretch();
+        frame.Color = Vector4.Zero;
+        frame.BlocksInput = false;
+    }
+
+    // A row with its name on the left and an on/off pill on the right; element 0 of the pictures shows "on".
+    private static SceneObject[] Switch(SceneObject card, string name, string caption, float y, Action toggle)
+    {
+        var row = new SceneObject(card.Transform, name + "Row");
+        var label = UiKit.Label(row, name + "Label", caption, 60f, Palette.Ink, new Vector2(0.3f, y));
+        label.Size = new Vector2(400f, 80f);
+        label.Pivot = new Vector2(0.5f, 0.5f);
+        var button = UiKit.Button(row, name + "Button", "", Palette.White, new Vector2(0.76f, y), new Vector2(230f, 110f));
+        button.Pivot = new Vector2(0.5f, 0.5f);
+        button.Sprite = null;
+        button.Color = Vector4.Zero;
+        var pictures = new SceneObject(button.Transform, "Pictures");
+        var holder = pictures.AddComponent<UiImage>();
+        holder.Stretch();
+        holder.Color = Vector4.Zero;
+        holder.BlocksInput = false;
+        var on = Pill(pictures, "On", "ON", Palette.Green, knobRight: true);
+        var off = Pill(pictures, "Off", "OFF", Palette.Grey, knobRight: false);
+        button.Clicked.Subscribe(_ => toggle()).TieToDestroy(button);
+        return [on, off];
+    }
+
+    private static SceneObject Pill(SceneObject parent, string name, string text, Vector4 color, bool knobRight)
+    {
+        var pill = UiKit.Box(parent, name, new Vector2(0.5f, 0.5f), new Vector2(230f, 110f), color, blocks: false);
+        var sprite = pill.GetComponent<UiImage>()!.Sprite!;
+        sprite.Roundness = 1f;
+        sprite.BottomColor = color * new Vector4(0.8f, 0.8f, 0.8f, 1f);
+        sprite.OutlineColor = Palette.ButtonRim;
+        sprite.OutlineWidth = 5f;
+        var knob = new SceneObject(pill.Transform, "Knob").AddComponent<UiImage>();
+        knob.AnchorAt(new Vector2(knobRight ? 1f : 0f, 0.5f));
+        knob.Pivot = new Vector2(0.5f, 0.5f);
+        knob.Transform.LocalPosition = new Vector3(knobRight ? -55f : 55f, 0f, 0f);
+        knob.Size = new Vector2(86f);
+        knob.BlocksInput = false;
+        knob.Sprite = new Sprite("Knob", SpriteShape.Ellipse, Palette.White) { BottomColor = Palette.Blush };
+        UiKit.Label(pill, "Text", text, 44f, Palette.White, new Vector2(knobRight ? 0.32f : 0.68f, 0.5f));
+        return pill;
+    }
+
+    private static SceneObject BuildAdminPanel(SceneObject card)
+    {
+        var admin = UiKit.Box(card, "AdminPanel", new Vector2(0.5f, 0.12f), new Vector2(720f, 150f), Palette.Badge, blocks: true);
+        admin.SetActive(false);
+        var panel = admin.AddComponent<AdminPanel>();
+        panel.activateFPS = UiKit.Button(admin, "FPSButton", "FPS", Palette.Green, new Vector2(0.27f, 0.5f), new Vector2(300f, 110f));
+        panel.activateFPS.Pivot = new Vector2(0.5f, 0.5f);
+        panel.resetTutorials = UiKit.Button(admin, "ResetHintsButton", "HINTS", Palette.Gold, new Vector2(0.73f, 0.5f), new Vector2(300f, 110f));
+        panel.resetTutorials.Pivot = new Vector2(0.5f, 0.5f);
+        return admin;
+    }
+
+    // A round pink button with a cog drawn from shapes: two crossed bars for the teeth, a disc, and a hole.
+    private static void BuildGear(SceneObject panel, SettingsMenu menu)
+    {
+        var gear = UiKit.Button(panel, "SettingsButton", "", Palette.Pink, new Vector2(0f, 1f), new Vector2(120f, 120f));
+        gear.Transform.LocalPosition = new Vector3(40f, -70f, 0f);
+        gear.Sprite!.Roundness = 1f;
+        Piece(gear.SceneObject, "ToothBars", new Vector2(76f, 22f), SpriteShape.RoundedRectangle, Palette.White);
+        Piece(gear.SceneObject, "ToothBarsUp", new Vector2(22f, 76f), SpriteShape.RoundedRectangle, Palette.White);
+        Piece(gear.SceneObject, "Disc", new Vector2(56f), SpriteShape.Ellipse, Palette.White);
+        Piece(gear.SceneObject, "Hole", new Vector2(24f), SpriteShape.Ellipse, Palette.Pink);
+        gear.Clicked.Subscribe(_ => menu.OpenSettingsPanel()).TieToDestroy(menu);
+    }
+
+    private static void Piece(SceneObject parent, string name, Vector2 size, SpriteShape shape, Vector4 color)
+    {
+        var piece = new SceneObject(parent.Transform, name).AddComponent<UiImage>();
+        piece.AnchorAt(new Vector2(0.5f, 0.5f));
+        piece.Size = size;
+        piece.BlocksInput = false;
+        piece.Sprite = new Sprite(name, shape, color) { Roundness = 1f };
+    }
+}

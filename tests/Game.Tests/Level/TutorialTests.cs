@@ -1,0 +1,99 @@
+using GameAssets.Scripts.Level;
+using GameAssets.Scripts.UI;
+using KestromFramework.Game.LevelSystem;
+using RunwayRush.Engine.Hosting;
+using RunwayRush.Engine.Tests;
+using Velmara;
+
+namespace RunwayRush.Game.Tests.Level;
+
+public sealed class TutorialTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private static TutorialData Hint(int level, string name, List<string> ran)
+    {
+        var hint = new TutorialData { level = level, tutorialName = name, onTutorialShowed = new CallbackList() };
+        hint.onTutorialShowed.AddCallback(() => ran.Add(name + "@" + level));
+        return hint;
+    }
+
+    [Fact]
+    public void Every_unseen_hint_of_the_level_runs_once_until_shown_and_reset_brings_them_back()
+    {
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = folder.Path });
+        var ran = new List<string>();
+        var levels = host.World.Assets.Register(GameLevelSystem.OneChapter("Levels", [new GameLevel { Name = "A" }, new GameLevel { Name = "B" }]));
+        var tutorials = host.World.Assets.Register(new TutorialManager
+        {
+            levelSystem = levels,
+            tutorialData = [Hint(0, "steer", ran), Hint(0, "shoot", ran), Hint(1, "gates", ran), Hint(0, "steer", ran)],
+        });
+
+        tutorials.Show();
+        Assert.Equal(["steer@0", "shoot@0"], ran);
+        // Left before the run started: nothing is marked, so the next load of the level shows them again.
+        Assert.Equal(0, host.World.Preferences.GetInt("tutorial_steer"));
+        tutorials.Show();
+        Assert.Equal(4, ran.Count);
+
+        tutorials.MarkShown();
+        ran.Clear();
+        tutorials.Show();
+        Assert.Empty(ran);
+        Assert.Equal(1, host.World.Preferences.GetInt("tutorial_shoot"));
+
+        tutorials.ResetTutorials();
+        tutorials.Show();
+        Assert.Equal(["steer@0", "shoot@0"], ran);
+    }
+
+    [Fact]
+    public void On_the_first_level_the_hand_shows_from_the_first_tap_for_its_time_once_and_again_after_a_reset()
+    {
+        var first = Launch();
+        Assert.False(Hint(first).content.ActiveSelf);
+        // Quit before the first tap: the hint is not lost.
+        first.Dispose();
+
+        using (var second = Launch())
+        {
+            Tap(second);
+            Assert.True(Hint(second).content.ActiveSelf);
+            Assert.Equal(1, second.World.Preferences.GetInt("tutorial_steer"));
+            second.RunSeconds(TutorialPanelBuilder.HintSeconds + 0.1f);
+            Assert.False(Hint(second).content.ActiveSelf);
+        }
+
+        using var third = Launch();
+        Tap(third);
+        Assert.False(Hint(third).content.ActiveSelf);
+
+        third.World.Assets.LoadAll<TutorialManager>()[0].ResetTutorials();
+        LevelManager.Instance!.RestartLevel();
+        Assert.True(third.RunUntil(() => MainPanelReady(third), maxFrames: 60));
+        Tap(third);
+        Assert.True(Hint(third).content.ActiveSelf);
+    }
+
+    private HeadlessHost Launch()
+    {
+        var host = new HeadlessHost(new HostOptions { ContentDirectory = ContentLocator.Find(), DataDirectory = folder.Path });
+        GameSetup.Install(host.World);
+        Assert.True(host.RunUntil(() => MainPanelReady(host), maxFrames: 60), "the first level loads");
+        return host;
+    }
+
+    private static bool MainPanelReady(HeadlessHost host) =>
+        host.World.Scenes.GetSceneByName(SceneNames.Level(1)) is not null && host.World.Scenes.FindActiveComponent<MainMenuPanel>() is not null && host.World.Time.FrameCount > 4;
+
+    private static TutorialPanel Hint(HeadlessHost host) => host.World.Scenes.FindActiveComponent<TutorialPanel>()!;
+
+    private static void Tap(HeadlessHost host)
+    {
+        host.RunFrames(2);
+        host.Tap(host.World.Input.ScreenSize / 2f, id: 7);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using RunwayRush.Engine.UI;
+
+namespace RunwayRush.Game.Tests.Ui;
+
+public sealed class SettingsMenuTests
+{
+    private static SettingsMenu Menu => SettingsMenu.Instance!;
+
+    private static bool Shows(SceneObjectPair pictures, bool on) =>
+        pictures.On.ActiveSelf == on && pictures.Off.ActiveSelf == !on;
+
+    private readonly record struct SceneObjectPair(RunwayRush.Engine.Scenes.SceneObject On, RunwayRush.Engine.Scenes.SceneObject Off);
+
+    private static SceneObjectPair Sound => new(Menu.soundSprites[0], Menu.soundSprites[1]);
+
+    private static SceneObjectPair Haptic => new(Menu.hapticSprites[0], Menu.hapticSprites[1]);
+
+    [Fact]
+    public void Two_quick_sound_flips_end_where_they_began_and_the_first_pop_is_completed_before_the_second()
+    {
+        using var game = new GameFixture();
+        var pop = Menu.soundSprites[0].Transform.Parent!;
+        Assert.True(Shows(Sound, on: true));
+
+        Menu.ToggleSound();
+        Assert.Equal(0, game.World.Preferences.GetInt("Sound", 1));
+        Assert.True(AudioManager.Instance!.audioSource.Mute);
+        Assert.True(Shows(Sound, on: false));
+        game.Host.RunFrames(3);
+        var first = Menu.soundTween!;
+        Assert.NotEqual(Vector3.One, pop.LocalScale);
+
+        Menu.ToggleSound();
+
+        Assert.True(first.IsComplete);
+        Assert.Equal(1, game.World.Preferences.GetInt("Sound", 1));
+        Assert.False(AudioManager.Instance!.audioSource.Mute);
+        Assert.True(Shows(Sound, on: true));
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal(Vector3.One, pop.LocalScale);
+    }
+
+    [Fact]
+    public void The_pictures_follow_the_stored_switches_even_when_something_else_flipped_them()
+    {
+        using var game = new GameFixture(prepare: world => world.Preferences.SetInt("Haptic", 0));
+        Assert.True(Shows(Haptic, on: false));
+
+        AudioManager.Instance!.ToggleSound();
+        Menu.ToggleSound();
+        Assert.Equal(1, game.World.Preferences.GetInt("Sound", 1));
+        Assert.True(Shows(Sound, on: true));
+
+        Menu.ToggleHaptic();
+        Assert.Equal(1, game.World.Preferences.GetInt("Haptic", 1));
+        Assert.True(Shows(Haptic, on: true));
+    }
+
+    [Fact]
+    public void Opening_during_the_closing_slide_leaves_the_menu_open_and_shown()
+    {
+        using var game = new GameFixture();
+        Assert.False(Menu.settingsRoot.ActiveSelf);
+        Assert.Equal(SettingsMenu.ClosedY, Menu.Transform.LocalPosition.Y);
+
+        Menu.OpenSettingsPanel();
+        game.Host.RunSeconds(0.4f);
+        Assert.Equal(SettingsMenu.OpenY, Menu.Transform.LocalPosition.Y);
+        Menu.OpenSettingsPanel();
+        Assert.False(Menu.toggleSettingsPanel);
+        game.Host.RunSeconds(0.1f);
+        Menu.OpenSettingsPanel();
+        game.Host.RunSeconds(0.5f);
+
+        Assert.True(Menu.toggleSettingsPanel);
+        Assert.True(Menu.settingsRoot.ActiveSelf);
+        Assert.Equal(SettingsMenu.OpenY, Menu.Transform.LocalPosition.Y);
+        var card = Find<UiImage>("Card").GetScreenRect();
+        Assert.True(card.Y > 0f && card.Y + card.Height < game.World.Input.ScreenSize.Y, $"the open card lies at {card}");
+
+        Menu.CloseSettingsPanel();
+        game.Host.RunSeconds(0.1f);
+        Assert.True(Find<UiImage>("Card").GetScreenRect().Y < card.Y, "the card slides up");
+    }
+
+    [Fact]
+    public void The_gear_and_the_keyboard_shortcut_open_the_menu_and_a_tap_on_it_does_not_start_the_run()
+    {
+        using var game = new GameFixture();
+        var starts = game.Count(GameEventType.GameStart);
+        var gear = Find<UiButton>("SettingsButton");
+
+        game.Host.Tap(gear.GetScreenRect().Center, id: 4);
+        game.Host.RunSeconds(0.4f);
+        Assert.True(Menu.toggleSettingsPanel);
+        // Over the upgrade card, under the menu's shade: neither a purchase nor a start.
+        game.Host.Tap(game.World.Input.ScreenSize * new Vector2(0.5f, 0.92f), id: 5);
+        Assert.Equal(0, starts());
+        Assert.True(Menu.toggleSettingsPanel);
+
+        SettingsShortcuts.ToggleSettings(game.World);
+        Assert.False(Menu.toggleSettingsPanel);
+        SettingsShortcuts.ToggleSound(game.World);
+        Assert.Equal(0, game.World.Preferences.GetInt("Sound", 1));
+        Assert.True(Shows(Sound, on: false));
+    }
+
+    [Fact]
+    public void Seven_clicks_on_the_title_unlock_the_admin_panel_whose_button_turns_the_counter_on_for_good()
+    {
+        using var game = new GameFixture();
+        Menu.OpenSettingsPanel();
+        for (var i = 0; i < SettingsMenu.AdminUnlockClicks - 1; i++)
+        {
+            Menu.adminPanelButton.Click();
+        }
+
+        Assert.False(Menu.adminPanel.ActiveSelf);
+        Menu.adminPanelButton.Click();
+        Assert.True(Menu.adminPanel.ActiveSelf);
+        Assert.Equal(0, Menu.adminPanelClickCount);
+        Assert.False(FPSContainer.Instance!.root.ActiveSelf);
+
+        Menu.adminPanel.GetComponent<AdminPanel>()!.activateFPS.Click();
+
+        Assert.Equal(1, game.World.Preferences.GetInt("FPSCounter"));
+        Assert.True(FPSContainer.Instance!.root.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stored_counter_is_on_at_start_and_shows_the_frame_rate_of_each_half_second()
+    {
+        using var game = new GameFixture(prepare: world => world.Preferences.SetInt("FPSCounter", 1));
+        var display = FPSContainer.Instance!.root.GetComponent<FPSDisplay>()!;
+        Assert.True(display.SceneObject.ActiveInHierarchy);
+
+        game.Host.RunSeconds(1.01f);
+
+        Assert.Equal(60f, display.fps, 1);
+        Assert.Equal(16.67f, display.frameMS, 2);
+        var label = Assert.Single(game.World.Ui.Labels);
+        Assert.Equal(display.CounterText, label.Text);
+        Assert.StartsWith("FPS: 60", label.Text);
+        // Right-aligned: the label ends its offset away from the right edge.
+        Assert.Equal(game.World.Input.ScreenSize.X - display.position.X, label.Position.X + (label.Text.Length * display.size * FPSDisplay.CharacterWidth), 3);
+    }
+
+    [Fact]
+    public void With_no_time_passed_the_counter_keeps_its_last_figures_and_never_shows_nan()
+    {
+        using var game = new GameFixture(prepare: world => world.Preferences.SetInt("FPSCounter", 1));
+        var display = FPSContainer.Instance!.root.GetComponent<FPSDisplay>()!;
+        display.updateInterval = 0f;
+        game.Host.RunFrame();
+        var shown = display.CounterText;
+        Assert.Equal("FPS: 60 (16.67 ms)", shown);
+
+        game.Host.Step = 0f;
+        game.Host.RunFrames(3);
+
+        Assert.Equal(shown, display.CounterText);
+        Assert.DoesNotContain("NaN", display.CounterText, StringComparison.Ordinal);
+    }
+
+    private static T Find<T>(string name) where T : UiElement
+    {
+        var found = new List<T>();
+        UIManager.Instance!.SceneObject.GetComponentsInChildren(found, includeInactive: true);
+        return found.Single(e => e.SceneObject.Name == name);
+    }
+}
