@@ -39,7 +39,7 @@ public static class HeadlessProgram
     /// <summary>Runs the simulation and returns its report; warnings and errors of the game go to the writer.</summary>
     public static RunReport Simulate(LaunchOptions options, TextWriter? logOutput = null)
     {
-        var frames = options.Frames ?? (options.Attempts is int tries ? tries * FrameCapPerAttempt : LaunchOptions.DefaultHeadlessFrames);
+        var frames = options.Frames ?? (options.Attempts is int tries ? (long)tries * FrameCapPerAttempt : LaunchOptions.DefaultHeadlessFrames);
         using var host = new HeadlessHost(LaunchSetup.ToHostOptions(options));
         var world = host.World;
         if (logOutput is not null)
@@ -55,17 +55,17 @@ public static class HeadlessProgram
 
         var counter = new EventCounter(world);
         var player = options.Autoplay ? new AutoPlayer(new HeadlessFingers(host), counter, options.Seed) : null;
-        var meter = new FrameCostMeter(frames);
+        var meter = new FrameCostMeter();
         LaunchSetup.Start(host, options);
 
-        for (var frame = 0; frame < frames; frame++)
+        for (long frame = 0; frame < frames; frame++)
         {
             if (player is not null && options.Attempts is int wanted && player.HasPlayed(wanted))
             {
                 break;
             }
 
-            player?.BeforeFrame(frame);
+            player?.BeforeFrame();
             meter.Begin();
             host.RunFrame();
             meter.End();

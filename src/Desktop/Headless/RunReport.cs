@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using RunwayRush.Desktop.Autoplay;
 
 namespace RunwayRush.Desktop.Headless;
 

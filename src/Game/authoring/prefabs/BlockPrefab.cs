@@ -11,7 +11,7 @@ public sealed class BlockPrefab(string name, string tag, PrimitiveMesh mesh, Mat
 {
     /// <summary>Something the player must not touch, tagged "Obstacle".</summary>
     public static BlockPrefab Obstacle { get; } =
-        new("Obstacle", "Obstacle", PrimitiveMesh.Cube, new Material("Obstacle", new Vector4(0.9f, 0.26f, 0.24f, 1f)) { Emission = 0.15f }, new Vector3(1.5f, 1f, 0.5f), trigger: true);
+        new("Obstacle", Tags.Obstacle, PrimitiveMesh.Cube, new Material("Obstacle", new Vector4(0.9f, 0.26f, 0.24f, 1f)) { Emission = 0.15f }, new Vector3(1.5f, 1f, 0.5f), trigger: true);
 
     /// <summary>A block of the finish rows, tagged "FinishObject".</summary>
     public static BlockPrefab FinishBlock { get; } =
@@ -19,7 +19,7 @@ public sealed class BlockPrefab(string name, string tag, PrimitiveMesh mesh, Mat
 
     /// <summary>The flat chequered marker across the track where the finish begins, tagged "Finish".</summary>
     public static BlockPrefab FinishLine { get; } =
-        new("FinishLine", "Finish", PrimitiveMesh.Plane, new Material("FinishLine", Vector4.One) { Pattern = TexturePattern.Checker, TextureScale = new Vector2(12f, 1f) }, new Vector3(12f, 0.02f, 1f), trigger: false);
+        new("FinishLine", Tags.Finish, PrimitiveMesh.Plane, new Material("FinishLine", Vector4.One) { Pattern = TexturePattern.Checker, TextureScale = new Vector2(12f, 1f) }, new Vector3(12f, 0.02f, 1f), trigger: false);
 
     /// <inheritdoc/>
     public override string Name => name;
