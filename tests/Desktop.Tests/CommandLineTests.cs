@@ -44,8 +44,8 @@ public sealed class CommandLineTests
         Assert.Equal("cannot open a window: no display; run with --headless or set DISPLAY", run.Errors.Trim());
     }
 
-    // {dir} is an empty folder of the test, {file} a file in it. Exit 2 is bad usage: one line naming the
-    // problem, then the usage. The others run, and end within the bounds.
+    // {dir} is a folder of the test, {file} an empty file in it. Exit 2 is bad usage: one line naming the
+    // problem, then the usage; exit 1 a failure told in a line of its own. The others run, and end within the bounds.
     public static TheoryData<string[], int, string> Edges => new()
     {
         { ["--report", ""], 2, "--report expects a file name, got ''" },
@@ -79,6 +79,7 @@ public sealed class CommandLineTests
         { ["--headless", "--frames", "3", "--seed", "-2147483648"], 0, "\"seed\": -2147483648" },
         { ["--headless", "--autoplay", "--attempts", "100000", "--frames", "3"], 0, "\"frames\": 3" },
         { ["--headless", "--frames", "2", "--data-dir", "{dir}/made/here"], 0, "\"frames\": 2" },
+        { ["--headless", "--frames", "60", "--level-file", "{file}"], 1, "error: {file}: line 1: not valid JSON" },
         { ["--frames", "5", "WAYLAND_DISPLAY=wayland-0"], 1, "cannot open a window: only a Wayland display is named" },
     };
 
@@ -104,7 +105,7 @@ public sealed class CommandLineTests
                 Assert.Equal("usage: RunwayRush [options]", lines[1]);
                 break;
             case 1:
-                Assert.StartsWith(keyWords, Assert.Single(lines), StringComparison.Ordinal);
+                Assert.Contains(lines, line => line.StartsWith(Fill(keyWords), StringComparison.Ordinal));
                 break;
             default:
                 Assert.Contains(keyWords, run.Output, StringComparison.Ordinal);

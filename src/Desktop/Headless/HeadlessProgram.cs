@@ -11,7 +11,7 @@ public static class HeadlessProgram
     /// <summary>Frames allowed for one autoplayed attempt when --attempts is given without --frames: 90 seconds.</summary>
     public const int FrameCapPerAttempt = 60 * 90;
 
-    /// <summary>Simulates the frames the options ask for; returns the exit code.</summary>
+    /// <summary>Simulates the frames the options ask for; returns the exit code: 1 when the report could not be written or the content had problems.</summary>
     public static int Run(LaunchOptions options)
     {
         var report = Simulate(options, Console.Error);
@@ -33,7 +33,8 @@ public static class HeadlessProgram
             }
         }
 
-        return 0;
+        // A level author's script notices content problems without reading the report.
+        return report.ContentErrors.Count == 0 ? 0 : 1;
     }
 
     /// <summary>Runs the simulation and returns its report; warnings and errors of the game go to the writer.</summary>
