@@ -15,16 +15,17 @@ public static class HeadlessProgram
     public static int Run(LaunchOptions options)
     {
         var report = Simulate(options, Console.Error);
-        var json = report.ToJson();
         if (options.ReportPath == "-")
         {
-            Console.WriteLine(json);
+            using var output = Console.OpenStandardOutput();
+            report.WriteJson(output);
         }
         else
         {
             try
             {
-                File.WriteAllText(options.ReportPath, json + Environment.NewLine);
+                using var file = new FileStream(options.ReportPath, FileMode.Create, FileAccess.Write, FileShare.Read);
+                report.WriteJson(file);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
