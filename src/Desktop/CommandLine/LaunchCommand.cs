@@ -11,18 +11,16 @@ internal sealed class LaunchCommand
 
     public LaunchCommand()
     {
-        Root = new RootCommand("Runway Rush");
-
-        // Only the options below: no version option, no bracketed directives, no response files.
-        Root.Options.Clear();
-        Root.Directives.Clear();
+        // A plain command rather than the library's root command: only the options below, with no version
+        // option or bracketed directives, and a start-up that does not build them.
+        Root = new Command("RunwayRush");
         foreach (var option in All)
         {
             Root.Options.Add(option);
         }
     }
 
-    public RootCommand Root { get; }
+    public Command Root { get; }
 
     public Option<bool> Headless { get; } = Flag("--headless", "simulate without a window and print a report");
 

@@ -72,7 +72,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             return;
         }
 
-        if (phase is Phase.WaitingForLevel or Phase.TapUp or Phase.Starting && Outcomes > outcomesSeen)
+        if ((phase is Phase.WaitingForLevel or Phase.TapUp or Phase.Starting) && Outcomes > outcomesSeen)
         {
             // Over before any steering: lost at the start line, or the moment the run began.
             loadsSeen = Loads;
