@@ -1,7 +1,10 @@
+using System.Runtime.CompilerServices;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Headless;
 using RunwayRush.Desktop.Window;
 
+// While the command line is read, a worker compiles the window's start, which loads the game's assemblies.
+_ = Task.Run(() => RuntimeHelpers.PrepareMethod(typeof(WindowProgram).GetMethod(nameof(WindowProgram.Run))!.MethodHandle));
 var options = LaunchOptionsParser.Parse(args, out var error);
 if (options is null)
 {

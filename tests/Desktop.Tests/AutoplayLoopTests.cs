@@ -1,5 +1,4 @@
 using KestromFramework.Game.LevelSystem;
-using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Headless;
 using RunwayRush.Engine.Storage;

@@ -1,3 +1,6 @@
+using RunwayRush.Desktop.CommandLine;
+using RunwayRush.Engine.Tests;
+
 namespace RunwayRush.Desktop.Tests;
 
 public sealed class CommandLineTests
@@ -41,17 +44,102 @@ public sealed class CommandLineTests
         Assert.Equal("cannot open a window: no display; run with --headless or set DISPLAY", run.Errors.Trim());
     }
 
-    [Theory]
-    [InlineData("--frames", "0")]
-    [InlineData("--seed", "x")]
-    [InlineData("--bogus")]
-    public void A_bad_argument_gives_the_reason_and_the_usage_and_exits_2(params string[] args)
+    // {dir} is a folder of the test, {file} an empty file in it. Exit 2 is bad usage: one line naming the
+    // problem, then the usage; exit 1 a failure told in a line of its own. The others run, and end within the bounds.
+    public static TheoryData<string[], int, string> Edges => new()
     {
-        var run = GameProcess.Run(args);
+        { ["--report", ""], 2, "--report expects a file name, got ''" },
+        { ["--headless", "--report", "{dir}"], 2, "--report: '{dir}' is a folder, not a file" },
+        { ["--report", "{dir}/no/such/report.json"], 2, "--report: no folder '{dir}/no/such'" },
+        { ["--frames", "2147483647"], 2, "--frames expects a whole number from 1 to 10,000,000, got '2147483647'" },
+        { ["--frames", "0"], 2, "--frames expects a whole number from 1 to 10,000,000, got '0'" },
+        { ["--frames", "-1"], 2, "--frames expects a whole number from 1 to 10,000,000, got '-1'" },
+        { ["--frames", "1e3"], 2, "--frames expects a whole number from 1 to 10,000,000, got '1e3'" },
+        { ["--frames", "99999999999999999999"], 2, "--frames expects a whole number from 1 to 10,000,000, got '99999999999999999999'" },
+        { ["--frames"], 2, "--frames needs a value" },
+        { ["--frames", "--headless"], 2, "--frames needs a value" },
+        { ["--frames", "5", "--frames", "6"], 2, "--frames is given more than once" },
+        { ["--headless", "--autoplay", "--attempts", "397683"], 2, "--attempts expects a whole number from 1 to 100,000, got '397683'" },
+        { ["--attempts", "3"], 2, "--attempts needs --autoplay" },
+        { ["--seed", "2147483648"], 2, "--seed expects a whole number" },
+        { ["--seed", "x"], 2, "--seed expects a whole number" },
+        { ["--data-dir", ""], 2, "--data-dir expects a folder, got ''" },
+        { ["--data-dir", "{file}"], 2, "--data-dir: '{file}' is a file, not a folder" },
+        { ["--headless", "--data-dir", "/proc/runwayrush"], 2, "--data-dir: cannot write in '/proc/runwayrush'" },
+        { ["--content", "{dir}"], 2, "--content: '{dir}' is not a content folder" },
+        { ["--content", ""], 2, "--content: no folder at ''" },
+        { ["--level-file", ""], 2, "--level-file: no file at ''" },
+        { ["--level-file", "{dir}"], 2, "--level-file: no file at '{dir}'" },
+        { ["--screenshot", ""], 2, "--screenshot expects a file name" },
+        { ["--screenshot", "{dir}/shot.png", "--headless"], 2, "--screenshot needs a window" },
+        { ["--bogus"], 2, "unknown option '--bogus'" },
+        { ["stray"], 2, "unexpected value 'stray'" },
+        { ["[suggest]"], 2, "unknown option '[suggest]'" },
+        { ["--headless", "true"], 2, "unexpected value 'true'" },
+        { ["--headless", "--frames", "3", "--seed", "-2147483648"], 0, "\"seed\": -2147483648" },
+        { ["--headless", "--autoplay", "--attempts", "100000", "--frames", "3"], 0, "\"frames\": 3" },
+        { ["--headless", "--frames", "2", "--data-dir", "{dir}/made/here"], 0, "\"frames\": 2" },
+        { ["--headless", "--frames", "60", "--level-file", "{file}"], 1, "error: {file}: $: the file is empty or not a regular file" },
+        { ["--frames", "5", "WAYLAND_DISPLAY=wayland-0"], 1, "cannot open a window: only a Wayland display is named" },
+    };
 
-        Assert.Equal(2, run.ExitCode);
-        Assert.StartsWith("RunwayRush: ", run.Errors);
-        Assert.Contains("usage: RunwayRush", run.Errors);
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void Every_edge_of_the_command_line_is_one_line_and_an_exit_code_never_a_crash(string[] args, int exitCode, string keyWords)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("file"), "");
+        string Fill(string text) => text.Replace("{dir}", folder.Path, StringComparison.Ordinal).Replace("{file}", folder.File("file"), StringComparison.Ordinal);
+        var waylandOnly = args.Contains("WAYLAND_DISPLAY=wayland-0");
+        var environment = waylandOnly ? new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-0" } : null;
+
+        var run = GameProcess.Run(args.Where(arg => !arg.StartsWith("WAYLAND_DISPLAY=", StringComparison.Ordinal)).Select(Fill), environment);
+
+        Assert.True(run.ExitCode == exitCode, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.DoesNotContain("Exception", run.Errors, StringComparison.Ordinal);
+        var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        switch (exitCode)
+        {
+            case 2:
+                Assert.StartsWith("RunwayRush: " + Fill(keyWords), lines[0], StringComparison.Ordinal);
+                Assert.Equal("usage: RunwayRush [options]", lines[1]);
+                break;
+            case 1:
+                Assert.Contains(lines, line => line.StartsWith(Fill(keyWords), StringComparison.Ordinal));
+                break;
+            default:
+                Assert.Contains(keyWords, run.Output, StringComparison.Ordinal);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("--screnshot", "unknown option '--screnshot'; did you mean '--screenshot'?")]
+    [InlineData("--headles", "unknown option '--headles'; did you mean '--headless'?")]
+    [InlineData("--check", "unknown option '--check'; did you mean '--check-content'?")]
+    [InlineData("-seed", "unknown option '-seed'; did you mean '--seed'?")]
+    [InlineData("--volume", "unknown option '--volume'")]
+    public void A_misspelt_option_is_answered_with_the_option_it_was_likely_meant_to_be(string typed, string expected)
+    {
+        Assert.Null(LaunchOptionsParser.Parse([typed], out var error));
+        Assert.Equal(expected, error);
+    }
+
+    [DisplayFact]
+    public void In_the_window_autoplay_ends_the_program_after_the_attempts_asked_for()
+    {
+        using var folder = new TempFolder();
+        folder.Write("Wall.json", """
+            { "objects": [ { "prefab": "Empty", "name": "Environment", "components": [ { "type": "EnvironmentRoot" } ], "children": [
+                { "prefab": "Track", "length": 60 },
+                { "prefab": "Obstacle", "name": "Wall", "position": [0, 0, 6], "size": [12, 1.5, 0.5],
+                  "components": [ { "type": "TriggerEnter", "tag": "Player", "onHappened": [ { "target": "GameManager", "operation": "LoseGame" } ] } ] }
+            ] } ] }
+            """);
+
+        var run = GameProcess.Run(["--autoplay", "--attempts", "2", "--uncapped", "--level-file", folder.File("Wall.json"), "--data-dir", folder.File("data")]);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
     }
 
     [Fact]

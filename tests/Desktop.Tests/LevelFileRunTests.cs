@@ -1,4 +1,3 @@
-using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Headless;
 
@@ -18,13 +17,16 @@ public sealed class LevelFileRunTests : IDisposable
         return path;
     }
 
-    [Fact]
-    public void A_level_file_wiring_a_player_trigger_to_the_loss_ends_the_headless_run_lost_when_the_player_touches_it()
+    [Theory]
+    [InlineData(15f, 1)]
+    [InlineData(0f, 0)]
+    public void A_level_file_wiring_a_player_trigger_to_the_loss_ends_the_attempt_lost_and_autoplay_presses_try_again(float wallZ, int starts)
     {
-        var level = Write("Wall.json", """
+        // At z 0 the wall stands on the start line: the level is lost before the run can start.
+        var level = Write("Wall.json", $$"""
             { "objects": [ { "prefab": "Empty", "name": "Environment", "components": [ { "type": "EnvironmentRoot" } ], "children": [
                 { "prefab": "Track", "length": 60 },
-                { "prefab": "Obstacle", "name": "Wall", "position": [0, 0, 15], "size": [12, 1.5, 0.5],
+                { "prefab": "Obstacle", "name": "Wall", "position": [0, 0, {{wallZ}}], "size": [12, 1.5, 0.5],
                   "components": [ { "type": "TriggerEnter", "tag": "Player", "onHappened": [ { "target": "GameManager", "operation": "LoseGame" } ] } ] }
             ] } ] }
             """);
@@ -34,9 +36,10 @@ public sealed class LevelFileRunTests : IDisposable
         var report = HeadlessProgram.Simulate(options);
 
         Assert.Empty(report.ContentErrors);
-        Assert.Equal((1, 1, 0), (report.Events[GameEventType.GameStart], report.Events[GameEventType.GameLost], report.Events[GameEventType.GameWon]));
+        Assert.Equal((starts, 1, 0), (report.Events[GameEventType.GameStart], report.Events[GameEventType.GameLost], report.Events[GameEventType.GameWon]));
         Assert.Equal([new AttemptRecord(1, Won: false)], report.Attempts);
         Assert.Equal([PanelType.Main, PanelType.InGame, PanelType.Fail, PanelType.Main, PanelType.InGame], report.PanelsShown);
+        Assert.Equal(2, report.Events[GameEventType.LevelLoaded]);
     }
 
     [Fact]

@@ -6,6 +6,12 @@ public sealed class LaunchOptions
     /// <summary>Frames a headless run simulates when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>The most frames --frames takes: about 46 hours of play at 60 frames a second.</summary>
+    public const int MaxFrames = 10_000_000;
+
+    /// <summary>The most attempts --attempts takes.</summary>
+    public const int MaxAttempts = 100_000;
+
     /// <summary>Simulate without a window.</summary>
     public bool Headless { get; set; }
 

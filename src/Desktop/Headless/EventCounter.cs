@@ -4,7 +4,7 @@ using RunwayRush.Engine.Scenes;
 namespace RunwayRush.Desktop.Headless;
 
 /// <summary>Counts every raise on the game event bus, across reloads of the main scene.</summary>
-public sealed class EventCounter
+public sealed class EventCounter : IEventCounts
 {
     private readonly Dictionary<GameEventType, int> counts = [];
 
@@ -21,6 +21,9 @@ public sealed class EventCounter
 
     /// <summary>Raises counted so far, by event type.</summary>
     public IReadOnlyDictionary<GameEventType, int> Counts => counts;
+
+    /// <inheritdoc/>
+    public int CountOf(GameEventType type) => counts.GetValueOrDefault(type);
 
     private void Subscribe(Scene scene)
     {

@@ -11,20 +11,21 @@ public static class HeadlessProgram
     /// <summary>Frames allowed for one autoplayed attempt when --attempts is given without --frames: 90 seconds.</summary>
     public const int FrameCapPerAttempt = 60 * 90;
 
-    /// <summary>Simulates the frames the options ask for; returns the exit code.</summary>
+    /// <summary>Simulates the frames the options ask for; returns the exit code: 1 when the report could not be written or the content had problems.</summary>
     public static int Run(LaunchOptions options)
     {
         var report = Simulate(options, Console.Error);
-        var json = report.ToJson();
         if (options.ReportPath == "-")
         {
-            Console.WriteLine(json);
+            using var output = Console.OpenStandardOutput();
+            report.WriteJson(output);
         }
         else
         {
             try
             {
-                File.WriteAllText(options.ReportPath, json + Environment.NewLine);
+                using var file = new FileStream(options.ReportPath, FileMode.Create, FileAccess.Write, FileShare.Read);
+                report.WriteJson(file);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
@@ -33,13 +34,14 @@ public static class HeadlessProgram
             }
         }
 
-        return 0;
+        // A level author's script notices content problems without reading the report.
+        return report.ContentErrors.Count == 0 ? 0 : 1;
     }
 
     /// <summary>Runs the simulation and returns its report; warnings and errors of the game go to the writer.</summary>
     public static RunReport Simulate(LaunchOptions options, TextWriter? logOutput = null)
     {
-        var frames = options.Frames ?? (options.Attempts is int tries ? tries * FrameCapPerAttempt : LaunchOptions.DefaultHeadlessFrames);
+        var frames = options.Frames ?? (options.Attempts is int tries ? (long)tries * FrameCapPerAttempt : LaunchOptions.DefaultHeadlessFrames);
         using var host = new HeadlessHost(LaunchSetup.ToHostOptions(options));
         var world = host.World;
         if (logOutput is not null)
@@ -56,17 +58,17 @@ public static class HeadlessProgram
 
         var counter = new EventCounter(world);
         var player = options.Autoplay ? new AutoPlayer(new HeadlessFingers(host), counter, options.Seed) : null;
-        var meter = new FrameCostMeter(frames);
+        var meter = new FrameCostMeter();
         LaunchSetup.Start(host, options);
 
-        for (var frame = 0; frame < frames; frame++)
+        for (long frame = 0; frame < frames; frame++)
         {
             if (player is not null && options.Attempts is int wanted && player.HasPlayed(wanted))
             {
                 break;
             }
 
-            player?.BeforeFrame(frame);
+            player?.BeforeFrame();
             meter.Begin();
             host.RunFrame();
             meter.End();

@@ -1,12 +1,13 @@
 using System.Numerics;
 using System.Text.Json;
-using RunwayRush.Desktop.Autoplay;
 
 namespace RunwayRush.Desktop.Headless;
 
 /// <summary>What a headless run reports: how long it ran, what the bus heard, where the player ended, what frames cost.</summary>
 public sealed class RunReport
 {
+    private const int FlushBytes = 16 * 1024;
+
     /// <summary>Frames simulated.</summary>
     public long Frames { get; init; }
 
@@ -56,7 +57,14 @@ public sealed class RunReport
     public string ToJson()
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        WriteJson(buffer);
+        return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    /// <summary>Writes the report as indented JSON, straight to the stream: a long run's report is never held whole in memory.</summary>
+    public void WriteJson(Stream output)
+    {
+        using (var json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true }))
         {
             json.WriteStartObject();
             json.WriteNumber("frames", Frames);
@@ -108,6 +116,7 @@ public sealed class RunReport
             json.WriteStartArray("attempts");
             foreach (var attempt in Attempts)
             {
+                FlushNow(json);
                 json.WriteStartObject();
                 json.WriteNumber("level", attempt.Level);
                 json.WriteString("outcome", attempt.Outcome);
@@ -118,6 +127,7 @@ public sealed class RunReport
             json.WriteStartArray("panels");
             foreach (var panel in PanelsShown)
             {
+                FlushNow(json);
                 json.WriteStringValue(panel.ToString());
             }
 
@@ -132,6 +142,15 @@ public sealed class RunReport
             json.WriteEndObject();
         }
 
-        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+        output.Write("\n"u8);
+    }
+
+    // The writer keeps what it writes until flushed: hand it on every few kilobytes.
+    private static void FlushNow(Utf8JsonWriter json)
+    {
+        if (json.BytesPending > FlushBytes)
+        {
+            json.Flush();
+        }
     }
 }

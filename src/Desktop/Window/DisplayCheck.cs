@@ -6,20 +6,24 @@ internal static class DisplayCheck
     /// <summary>The one line printed when there is nothing to show a window on.</summary>
     public const string NoDisplayMessage = "cannot open a window: no display; run with --headless or set DISPLAY";
 
+    /// <summary>The one line printed when only a Wayland display is named: the window library draws through X.</summary>
+    public const string WaylandOnlyMessage = "cannot open a window: only a Wayland display is named and the game's windows need X; set DISPLAY (for an X server or the Wayland desktop's X support) or run with --headless";
+
     /// <summary>The one line printed when a display is there but no OpenGL context can be made on it.</summary>
     public const string NoOpenGlMessage = "cannot open a window: no OpenGL on this display; run with --headless";
 
     /// <summary>
-    /// False on Linux and the BSDs when neither an X nor a Wayland display is named; elsewhere the desktop
-    /// is always there.
+    /// On Linux and the BSDs, the line saying why no window can be opened when no X display is named (the
+    /// window library, given only a Wayland display, crashes); null when there is one, and elsewhere, where the
+    /// desktop is always there.
     /// </summary>
-    public static bool HasDisplay(Func<string, string?> environment)
+    public static string? Problem(Func<string, string?> environment)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || !string.IsNullOrWhiteSpace(environment("DISPLAY")))
         {
-            return true;
+            return null;
         }
 
-        return !string.IsNullOrWhiteSpace(environment("DISPLAY")) || !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"));
+        return string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY")) ? NoDisplayMessage : WaylandOnlyMessage;
     }
 }

@@ -17,9 +17,9 @@ public static class WindowProgram
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noWindow)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(noWindow);
             return 1;
         }
 
@@ -66,7 +66,12 @@ public static class WindowProgram
             var autoPlayer = options.Autoplay ? new AutoPlayer(new WindowFingers(host), new EventCounter(host.World), options.Seed) : null;
             for (var frame = 1; !host.CloseRequested; frame++)
             {
-                autoPlayer?.BeforeFrame(frame);
+                if (autoPlayer is not null && options.Attempts is int wanted && autoPlayer.HasPlayed(wanted))
+                {
+                    break;
+                }
+
+                autoPlayer?.BeforeFrame();
                 var last = frame == frames;
                 host.Step(last ? options.ScreenshotPath : null);
                 autoPlayer?.AfterFrame();

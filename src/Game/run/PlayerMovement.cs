@@ -32,6 +32,9 @@ public sealed class PlayerMovement : MonoSingleton<PlayerMovement>
     /// <summary>Adds to the forward speed; a negative amount slows down, and past zero moves backward.</summary>
     public void UpdateSpeed(float amount) => currentSpeed += amount;
 
+    /// <summary>How far across the lane, in world units, one pixel of drag on the screen moves the character this frame.</summary>
+    public float LaneUnitsPerPixel() => SteerShare(GameConfig.Instance!, World.Time.DeltaTime) * World.Input.DeltaScale;
+
     /// <summary>Sets the forward speed back to the configured one.</summary>
     public void ResetSpeed() => currentSpeed = GameConfig.Instance!.ForwardSpeed;
 
@@ -59,8 +62,7 @@ public sealed class PlayerMovement : MonoSingleton<PlayerMovement>
         if (screenDelta.LengthSquared() >= StillDeltaSquared)
         {
             var p = root.LocalPosition;
-            var t = MathUtil.Clamp01(config.HorizontalSpeed * deltaTime);
-            var x = p.X + (t * screenDelta.X);
+            var x = p.X + (SteerShare(config, deltaTime) * screenDelta.X);
             x = MathF.Min(x, config.ClampedXValue);
             x = MathF.Max(x, -config.ClampedXValue);
             root.LocalPosition = new Vector3(x, p.Y, p.Z);
@@ -73,6 +75,9 @@ public sealed class PlayerMovement : MonoSingleton<PlayerMovement>
 
         Transform.Position += Vector3.UnitZ * currentSpeed * deltaTime;
     }
+
+    // The share of a scaled screen delta that becomes lane movement in a frame.
+    private static float SteerShare(GameConfig config, float deltaTime) => MathUtil.Clamp01(config.HorizontalSpeed * deltaTime);
 
     private void Tilt(GameConfig config, float deltaTime)
     {

@@ -21,8 +21,8 @@ public static class RunSceneParts
     private static SceneObject BuildPlayer(Scene scene)
     {
         var player = scene.CreateObject("Player");
-        player.Tag = "Player";
-        var root = new SceneObject(player.Transform, "Root") { Tag = "Player" };
+        player.Tag = Tags.Player;
+        var root = new SceneObject(player.Transform, "Root") { Tag = Tags.Player };
         // The body that touches the track's triggers moves with the steering.
         var body = root.AddComponent<BoxVolume>();
         body.Size = new Vector3(0.8f, 1.8f, 0.8f);

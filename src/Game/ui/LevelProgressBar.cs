@@ -69,11 +69,11 @@ public sealed class LevelProgressBar : Component
                 {
                     startLine = Math.Min(startLine ?? z, z);
                 }
-                else if (o.CompareTag("Finish"))
+                else if (o.CompareTag(Tags.Finish))
                 {
                     finishLine = Math.Min(finishLine ?? z, z);
                 }
-                else if (o.CompareTag("FinishObject"))
+                else if (o.CompareTag(Tags.FinishObject))
                 {
                     finishBlock = Math.Min(finishBlock ?? z, z);
                 }

@@ -24,7 +24,7 @@ public abstract class ContactEventRaiser<TContact, TEvent> : EventRaiser where T
     public TEvent? onHappened = new();
 
     /// <summary>The tag the other object must carry; the default matches only objects with no tag.</summary>
-    public string tag = "Untagged";
+    public string tag = RunwayRush.Engine.Scenes.SceneObject.DefaultTag;
 
     /// <summary>The colour authoring tools draw the raiser in: green while on, red while off.</summary>
     public Vector4 AuthoringColor => isEnable ? OnColor : OffColor;

@@ -1,5 +1,3 @@
-namespace RunwayRush.Desktop.Autoplay;
-
 /// <summary>One level attempt of an autoplay: the level number shown and whether it was won.</summary>
 public sealed record AttemptRecord(int Level, bool Won)
 {

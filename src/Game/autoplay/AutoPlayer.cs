@@ -1,22 +1,17 @@
 using System.Numerics;
-using RunwayRush.Desktop.Headless;
 using RunwayRush.Engine.UI;
-
-namespace RunwayRush.Desktop.Autoplay;
 
 /// <summary>
 /// Plays by itself through scripted fingers, as a player would: waits for the level, taps the screen to start,
-/// drags to steer around the obstacles it sees coming, and on the success or fail panel clicks where its
-/// button is drawn. Each attempt looks ahead a different distance (from the seed), so some come too late.
-/// Without the level loop's interface (a bare main scene) it taps once and weaves.
+/// drags to steer for where its pilot points among the things it sees coming, and on the success or fail panel
+/// clicks where its button is drawn. Each attempt looks ahead a different distance (from the seed), so some
+/// come too late. It acts only on the level loop's interface.
 /// </summary>
-public sealed class AutoPlayer(IScriptedFingers fingers, EventCounter events, int seed)
+public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, int seed)
 {
     private const int TapFinger = 0;
     private const int DragFinger = 1;
     private const int ButtonFinger = 2;
-    private const float WeavePeriodSeconds = 2f;
-    private const float WeaveAmplitude = 0.3f;
 
     // Frames to let a screen settle before acting on it: the main panel's fade, the success header's slide.
     private const int SettleFrames = 45;
@@ -32,15 +27,16 @@ public sealed class AutoPlayer(IScriptedFingers fingers, EventCounter events, in
     private static readonly PanelType[] EndPanels = [PanelType.Success, PanelType.Fail];
 
     private readonly List<AttemptRecord> attempts = [];
-    private readonly RunPilot pilot = new(fingers.World);
+    private readonly RoadAhead road = new(fingers.World);
+    private readonly RunPilot pilot = new();
     private float lookahead;
     private float dragX;
     private readonly PanelWatcher panels = new();
     private Phase phase = Phase.WaitingForLevel;
     private int loadsSeen;
     private int outcomesSeen;
+    private int wins;
     private int waited;
-    private long weaveStart;
 
     private enum Phase
     {
@@ -63,17 +59,24 @@ public sealed class AutoPlayer(IScriptedFingers fingers, EventCounter events, in
     /// <summary>True once the attempts are played and the level after the last one has loaded.</summary>
     public bool HasPlayed(int attemptCount) => attempts.Count >= attemptCount && phase == Phase.WaitingForLevel && Loads > loadsSeen;
 
-    private int Loads => events.Counts[GameEventType.LevelLoaded];
+    private int Loads => events.CountOf(GameEventType.LevelLoaded);
 
-    private int Outcomes => events.Counts[GameEventType.GameWon] + events.Counts[GameEventType.GameLost];
+    private int Outcomes => events.CountOf(GameEventType.GameWon) + events.CountOf(GameEventType.GameLost);
 
     /// <summary>Feeds this frame's fingers; call before each frame.</summary>
-    public void BeforeFrame(long frame)
+    public void BeforeFrame()
     {
         var ui = UIManager.Instance;
         if (ui is null)
         {
-            PlayBareScene(frame);
+            return;
+        }
+
+        if ((phase is Phase.WaitingForLevel or Phase.TapUp or Phase.Starting) && Outcomes > outcomesSeen)
+        {
+            // Over before any steering: lost at the start line, or the moment the run began.
+            loadsSeen = Loads;
+            EndAttempt();
             return;
         }
 
@@ -188,8 +191,8 @@ public sealed class AutoPlayer(IScriptedFingers fingers, EventCounter events, in
         phase = Phase.Running;
     }
 
-    // Drags toward the pilot's target: the movement turns a drag of one pixel into a lane move of
-    // (horizontal speed × frame time × delta scale), so the step needed is the gap over that.
+    // Drags toward the pilot's target: the gap over how far the character moves for a pixel of drag is the
+    // drag needed, of which a share is closed each frame.
     private void Steer()
     {
         var movement = PlayerMovement.Instance;
@@ -200,11 +203,12 @@ public sealed class AutoPlayer(IScriptedFingers fingers, EventCounter events, in
         }
 
         var x = movement.root.Position.X;
-        var target = pilot.TargetX(x, movement.Transform.Position.Z, lookahead, config.ClampedXValue);
-        var perPixel = Math.Clamp(config.HorizontalSpeed * fingers.World.Time.DeltaTime, 0f, 1f) * fingers.World.Input.DeltaScale;
+        var ahead = road.Look(movement.Transform.Position.Z, lookahead);
+        var target = pilot.TargetX(x, ahead, config.ClampedXValue);
+        var perPixel = movement.LaneUnitsPerPixel();
         var width = fingers.World.Input.ScreenSize.X;
         var step = perPixel > 0f ? (target - x) * SteerGain / perPixel : 0f;
-        step = Math.Clamp(step, -MaxStepShare * width, MaxStepShare * width);
+        step = float.IsFinite(step) ? Math.Clamp(step, -MaxStepShare * width, MaxStepShare * width) : 0f;
         if (dragX + step < 0.05f * width || dragX + step > 0.95f * width)
         {
             // Out of room on the screen: lift the finger and put it down again in the middle.
@@ -217,44 +221,19 @@ public sealed class AutoPlayer(IScriptedFingers fingers, EventCounter events, in
         fingers.Move(new Vector2(dragX, Centre.Y), DragFinger);
     }
 
-    private void Weave(long frame)
-    {
-        var size = fingers.World.Input.ScreenSize;
-        var seconds = (frame - weaveStart) * fingers.World.Time.DeltaTime;
-        var x = Centre.X + (MathF.Sin(seconds * MathF.Tau / WeavePeriodSeconds) * WeaveAmplitude * size.X);
-        fingers.Move(new Vector2(x, Centre.Y), DragFinger);
-    }
-
     private void EndAttempt()
     {
         outcomesSeen = Outcomes;
+        fingers.Up(TapFinger);
         fingers.Up(DragFinger);
-        var won = events.Counts[GameEventType.GameWon] > attempts.Count(a => a.Won);
+        var won = events.CountOf(GameEventType.GameWon) > wins;
+        if (won)
+        {
+            wins++;
+        }
+
         attempts.Add(new AttemptRecord(LevelManager.Instance?.GetCurrentLevelIndex() ?? 0, won));
         phase = Phase.WaitingForPanel;
         waited = 0;
-    }
-
-    private void PlayBareScene(long frame)
-    {
-        const long tapFrame = 5;
-        const long weaveFrame = 20;
-        if (frame == tapFrame)
-        {
-            fingers.Down(Centre, TapFinger);
-        }
-        else if (frame == tapFrame + 1)
-        {
-            fingers.Up(TapFinger);
-        }
-        else if (frame == weaveFrame)
-        {
-            weaveStart = frame;
-            fingers.Down(Centre, DragFinger);
-        }
-        else if (frame > weaveFrame)
-        {
-            Weave(frame);
-        }
     }
 }

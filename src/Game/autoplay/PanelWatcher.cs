@@ -1,5 +1,3 @@
-namespace RunwayRush.Desktop.Autoplay;
-
 /// <summary>Notes each time a panel comes into view, across reloads of the interface.</summary>
 public sealed class PanelWatcher
 {

@@ -1,0 +1,114 @@
+using System.CommandLine;
+using System.Globalization;
+using System.Text;
+
+namespace RunwayRush.Desktop.CommandLine;
+
+/// <summary>The program's options as the command-line library reads them, each with its line of help.</summary>
+internal sealed class LaunchCommand
+{
+    private const int HelpColumn = 25;
+
+    public LaunchCommand()
+    {
+        // A plain command rather than the library's root command: only the options below, with no version
+        // option or bracketed directives, and a start-up that does not build them.
+        Root = new Command("RunwayRush");
+        foreach (var option in All)
+        {
+            Root.Options.Add(option);
+        }
+    }
+
+    public Command Root { get; }
+
+    public Option<bool> Headless { get; } = Flag("--headless", "simulate without a window and print a report");
+
+    public Option<int?> Frames { get; } = Valued("--frames", "N", $"frames to simulate, or to draw in the window before exiting (1 to {Number(LaunchOptions.MaxFrames)})", (name, text) => Count(name, text, LaunchOptions.MaxFrames));
+
+    public Option<bool> Autoplay { get; } = Flag("--autoplay", "play by itself (headless or in the window): tap to start, steer, press Continue or Try again");
+
+    public Option<int?> Attempts { get; } = Valued("--attempts", "N", $"with --autoplay: stop after N level attempts, headless or in the window (1 to {Number(LaunchOptions.MaxAttempts)})", (name, text) => Count(name, text, LaunchOptions.MaxAttempts));
+
+    public Option<int?> Seed { get; } = Valued("--seed", "S", "seed of the game's random source, any whole number (default 1)", Whole);
+
+    public Option<string?> Report { get; } = Valued("--report", "FILE|-", "where the headless report goes (default -, the standard output)", (name, text) => text == "-" ? (text, null) : PathChecks.NewFile(name, text));
+
+    public Option<string?> Screenshot { get; } = Valued("--screenshot", "FILE", "draw the frames, save a PNG of the window and exit", PathChecks.NewFile);
+
+    public Option<bool> Fullscreen { get; } = Flag("--fullscreen", "start in full screen (F11 toggles)");
+
+    public Option<bool> Uncapped { get; } = Flag("--uncapped", "no frame cap");
+
+    public Option<string?> DataDirectory { get; } = Valued("--data-dir", "DIR", "folder of the saved progress (made if missing; must be writable)", PathChecks.WritableFolder);
+
+    public Option<bool> ResetProgress { get; } = Flag("--reset-progress", "forget the saved progress before starting");
+
+    public Option<string?> Content { get; } = Valued("--content", "DIR", "folder of the game's content (the one holding assets/)", PathChecks.ContentFolder);
+
+    public Option<string?> LevelFile { get; } = Valued("--level-file", "FILE", "play (or with --headless simulate) this level file as the level", PathChecks.ExistingFile);
+
+    public Option<bool> CheckContent { get; } = Flag("--check-content", "check every content file, print every problem and exit (1 if any)");
+
+    public Option<bool> Help { get; } = Flag("--help", "show this text", "-h");
+
+    /// <summary>Every option, in the order the help lists them.</summary>
+    public IReadOnlyList<Option> All =>
+    [
+        Headless, Frames, Autoplay, Attempts, Seed, Report, Screenshot, Fullscreen, Uncapped,
+        DataDirectory, ResetProgress, Content, LevelFile, CheckContent, Help,
+    ];
+
+    /// <summary>The usage text printed by --help and after a bad argument.</summary>
+    public string Usage()
+    {
+        var text = new StringBuilder("usage: RunwayRush [options]");
+        foreach (var option in All)
+        {
+            var names = string.Join(", ", option.Aliases.Prepend(option.Name));
+            var left = option.HelpName is null ? names : $"{names} {option.HelpName}";
+            text.Append('\n').Append("  ").Append(left.PadRight(HelpColumn - 2)).Append(option.Description);
+        }
+
+        text.Append("\nexit codes: 0 done, 1 failed, 2 bad usage");
+        return text.ToString();
+    }
+
+    private static Option<bool> Flag(string name, string description, params string[] aliases) =>
+        new(name, aliases) { Description = description, Arity = ArgumentArity.Zero };
+
+    // An option with one value, read by the given reader; a missing, repeated or unreadable value is its error.
+    private static Option<T?> Valued<T>(string name, string helpName, string description, Func<string, string, (T? Value, string? Error)> read)
+    {
+        var option = new Option<T?>(name) { Description = description, HelpName = helpName, Arity = ArgumentArity.ZeroOrMore };
+        option.CustomParser = result =>
+        {
+            if (result.Tokens.Count != 1)
+            {
+                result.AddError(result.Tokens.Count == 0 ? $"{name} needs a value" : $"{name} is given more than once");
+                return default;
+            }
+
+            var (value, error) = read(name, result.Tokens[0].Value);
+            if (error is not null)
+            {
+                result.AddError(error);
+            }
+
+            return value;
+        };
+        return option;
+    }
+
+    private static (int?, string?) Count(string name, string text, int most) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= 1 && value <= most
+            ? (value, null)
+            : (null, $"{name} expects a whole number from 1 to {Number(most)}, got '{text}'");
+
+    private static string Number(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    private static (int?, string?) Whole(string name, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            ? (value, null)
+            : (null, $"{name} expects a whole number from {int.MinValue} to {int.MaxValue}, got '{text}'");
+}
