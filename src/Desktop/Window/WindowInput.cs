@@ -70,6 +70,10 @@ internal sealed class WindowInput
         }
 
         FeedKeys(world, screen, deltaTime);
+        if (Raylib.IsKeyPressed(KeyboardKey.S))
+        {
+            world.Input.PressKey('S');
+        }
     }
 
     /// <summary>Lifts every finger this reader put down.</summary>
