@@ -113,8 +113,8 @@ public sealed class UIHudSpawner : Component
         var share = rise / RiseHeight;
         text.AnchorMin = text.AnchorMax = Vector2.Zero;
         text.Pivot = new Vector2(0.5f, 0.5f);
-        text.Transform.LocalPosition = new Vector3(point.X, point.Y - rise, 0f);
-        // Fully there for the first half of the rise, then fading out.
+        text.Transform.LocalPosition = new Vector3(point.X, point.Y + rise, 0f);
+        // The canvas's y grows upward. Fully there for the first half of the rise, then fading out.
         text.Color = color with { W = color.W * MathF.Min(1f, 2f - (2f * share)) };
     }
 }

@@ -22,6 +22,7 @@ public static class InterfaceBuilder
         main.fadeAnimation = UiKit.Fader(new SceneObject(root.Transform, "LoadingCover"), from: 1f, to: 0f, duration: 0.45f);
         SuccessPanelBuilder.Build(root);
         FailPanelBuilder.Build(root);
+        MoneyCounterBuilder.Build(root);
         return manager;
     }
 }
