@@ -43,7 +43,7 @@ public sealed class CurrencyMovementHandler : Component
     private bool targetKnown;
 
     /// <summary>The handler that woke last.</summary>
-    public static CurrencyMovementHandler? Instance { get; private set; }
+    public static CurrencyMovementHandler? Instance => RunwayRush.Engine.World.CurrentOrNull?.Local<Latest>().Woken is { IsAlive: true } woken ? woken : null;
 
     /// <summary>Coins flying now.</summary>
     public int FlyingCount => Math.Max(0, maxCoins) - coinsQueue.Count;
@@ -54,7 +54,7 @@ public sealed class CurrencyMovementHandler : Component
     /// <inheritdoc/>
     protected override void OnWake()
     {
-        Instance = this;
+        World.Local<Latest>().Woken = this;
         for (var i = 0; i < maxCoins; i++)
         {
             var coin = animatedCoinTemplate.CopyUnder(Transform, active: false);
@@ -77,9 +77,10 @@ public sealed class CurrencyMovementHandler : Component
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (Instance == this)
+        var latest = World.Local<Latest>();
+        if (latest.Woken == this)
         {
-            Instance = null;
+            latest.Woken = null;
         }
     }
 
@@ -115,5 +116,11 @@ public sealed class CurrencyMovementHandler : Component
         targetKnown = true;
         var box = target.GetCanvasRect();
         targetPosition = new Vector3(box.X + (box.Width / 2f), box.Y + (box.Height / 2f), 0f);
+    }
+
+    // One per world, so worlds side by side (tests, the warm-up) never see each other's.
+    private sealed class Latest
+    {
+        public CurrencyMovementHandler? Woken { get; set; }
     }
 }
