@@ -2,7 +2,7 @@ using Game.Utilities;
 using KestromFramework.Game.Input;
 using Velmara;
 
-/// <summary>The framework's other pieces a level file may add: clicks, delayed lists and game event listeners.</summary>
+/// <summary>The framework's other pieces a level file may add: clicks, delayed lists, the clip player and game event listeners.</summary>
 public static class FrameworkComponents
 {
     /// <summary>Adds them to the level components.</summary>
@@ -11,6 +11,7 @@ public static class FrameworkComponents
         ArgumentNullException.ThrowIfNull(components);
         components.Add<OnClick>();
         components.Add<StartAfter>();
+        components.Add<KestromFramework.Game.Sound.PlaySound>();
         components.Add<GameEventListener>();
         components.Add<BoolGameEventListener>();
         components.Add<IntGameEventListener>();

@@ -59,6 +59,7 @@ public static class GameSetup
         var assets = world.Assets;
         assets.RegisterTypes(typeof(GameSetup).Assembly);
         CallbackContent.RegisterReaders(assets.Converters);
+        KestromFramework.Game.Sound.SoundContent.RegisterReaders(assets.Converters, world.Audio.Bank);
         if (!assets.IsContentLoaded)
         {
             assets.LoadContent();

@@ -261,4 +261,25 @@ public sealed class ContentCheckTests : IDisposable
 
         Assert.DoesNotContain(report.Errors.Concat(report.Warnings), e => e.File is "assets/Pools.json" or "assets/Effects.json" or "assets/SoundTable.json");
     }
+
+    [Fact]
+    public void A_clip_player_s_authored_index_outside_its_clips_and_an_unknown_clip_are_content_problems()
+    {
+        content.Write("levels/Level1.json", """
+            { "objects": [
+                { "prefab": "Track", "length": 60, "components": [ { "type": "EnvironmentRoot" } ] },
+                { "prefab": "Empty", "name": "Bell", "components": [ { "type": "PlaySound", "sounds": ["Coin", "Ping"] } ] },
+                { "prefab": "Empty", "name": "Horn", "components": [ { "type": "PlaySound", "sounds": ["Honk"] } ] },
+                { "prefab": "Empty", "components": [ { "type": "StartRaiser", "onHappened": [
+                    { "target": "Bell", "component": "PlaySound", "operation": "PlaySoundAtIndex", "argument": 1 },
+                    { "target": "Bell", "component": "PlaySound", "operation": "PlaySoundAtIndex", "argument": 2 } ] } ] }
+            ] }
+            """);
+
+        var errors = ContentCheck.Run(content.Path).Errors.Select(e => e.ToString()).ToList();
+
+        Assert.Equal(2, errors.Count);
+        Assert.StartsWith("levels/Level1.json: $.objects[2].components[0].sounds[0]: expected the name of a sound of the bank (", errors[0], StringComparison.Ordinal);
+        Assert.Equal("levels/Level1.json: $.objects[3].components[0].onHappened[1].argument: PlaySound on Bell has no clip at index 2; it has 2 (Coin, Ping), from index 0", errors[1]);
+    }
 }
