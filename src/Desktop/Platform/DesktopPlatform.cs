@@ -1,3 +1,4 @@
+using RunwayRush.Engine;
 using RunwayRush.Engine.Diagnostics;
 
 namespace RunwayRush.Desktop.Platform;
@@ -5,10 +6,24 @@ namespace RunwayRush.Desktop.Platform;
 /// <summary>The platform services the desktop program and its headless host hand to the game.</summary>
 public static class DesktopPlatform
 {
-    /// <summary>Services that write their calls to the log, with real web access.</summary>
-    public static PlatformServices Create(DebugLog log)
+    /// <summary>
+    /// A camera shake for the vibration, the analytics journal for both analytics kits, a logged ad network and
+    /// real web access; <paramref name="developmentKeys"/> turns on the developer keys.
+    /// </summary>
+    public static PlatformServices Create(DebugLog log, bool developmentKeys = false)
     {
-        var logged = new LoggedPlatform(log);
-        return new PlatformServices(logged, logged, logged, logged, new DesktopHttpClient());
+        var journal = new AnalyticsJournal(log);
+        return new PlatformServices(new DesktopHaptics(log), journal, journal, new LoggedPlatform(log), new DesktopHttpClient())
+        {
+            DevelopmentKeys = developmentKeys,
+        };
     }
+
+    /// <summary>The pulses played in the world so far by kind, or null when its vibration is not the desktop's.</summary>
+    public static IReadOnlyDictionary<HapticKind, int>? HapticCounts(World world) =>
+        (GamePlatform.Of(world).Haptics as DesktopHaptics)?.Counts;
+
+    /// <summary>The analytics lines of the world so far, or null when its analytics are not the desktop's.</summary>
+    public static IReadOnlyList<string>? AnalyticsLines(World world) =>
+        (GamePlatform.Of(world).Analytics as AnalyticsJournal)?.Lines;
 }

@@ -135,6 +135,12 @@ internal sealed class WindowInput
         {
             SettingsShortcuts.ToggleSettings(world);
         }
+
+        // The development key; the game answers it only when started with --dev.
+        if (Raylib.IsKeyPressed(KeyboardKey.S))
+        {
+            world.Input.PressKey('S');
+        }
     }
 
     private void FeedKeys(World world, Vector2 screen, float deltaTime)

@@ -3,8 +3,15 @@ namespace RunwayRush.Engine.Diagnostics;
 /// <summary>Severity of a log line.</summary>
 public enum LogLevel
 {
+    /// <summary>A record of what a platform service did, for tools and tests; never quieted with information.</summary>
+    Debug,
+
+    /// <summary>Information.</summary>
     Info,
+    /// <summary>Something is wrong but the game goes on.</summary>
     Warning,
+
+    /// <summary>Something failed.</summary>
     Error,
 }
 
@@ -19,12 +26,18 @@ public sealed class DebugLog
     /// <summary>When false every line is dropped (the game switches the log off after start-up).</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>When true information lines are dropped; debug records, warnings and errors still pass.</summary>
+    public bool InformationQuiet { get; set; }
+
     /// <summary>Adds a listener that receives every line written while the log is enabled.</summary>
     public IDisposable Listen(Action<LogEntry> listener)
     {
         listeners.Add(listener);
         return new Unlisten(this, listener);
     }
+
+    /// <summary>Writes a debug record.</summary>
+    public void Debug(string message) => Write(LogLevel.Debug, message);
 
     /// <summary>Writes an informational line.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -38,7 +51,7 @@ public sealed class DebugLog
     /// <summary>Writes a line at the given level.</summary>
     public void Write(LogLevel level, string message)
     {
-        if (!Enabled)
+        if (!Enabled || (InformationQuiet && level == LogLevel.Info))
         {
             return;
         }

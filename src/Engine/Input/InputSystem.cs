@@ -12,6 +12,8 @@ public sealed class InputSystem
     private readonly Dictionary<int, RawPointer> raw = [];
     private readonly List<Finger> wentDown = [];
     private readonly List<Finger> wentUp = [];
+    private readonly HashSet<char> pressedKeys = [];
+    private readonly HashSet<char> keysThisFrame = [];
 
     /// <summary>Raised in the input phase for each finger that went down this frame.</summary>
     public event Action<Finger>? FingerDown;
@@ -77,11 +79,20 @@ public sealed class InputSystem
         }
     }
 
+    /// <summary>Reports that a key (a letter, upper case) went down; the next frame sees it.</summary>
+    public void PressKey(char key) => pressedKeys.Add(char.ToUpperInvariant(key));
+
+    /// <summary>True during the frame after the host reported the key going down.</summary>
+    public bool KeyWentDown(char key) => keysThisFrame.Contains(char.ToUpperInvariant(key));
+
     /// <summary>True when a finger with the id is down.</summary>
     public bool IsPointerDown(int id) => raw.TryGetValue(id, out var pointer) && pointer.IsDown;
 
     internal void BeginFrame(double unscaledTime)
     {
+        keysThisFrame.Clear();
+        keysThisFrame.UnionWith(pressedKeys);
+        pressedKeys.Clear();
         wentDown.Clear();
         wentUp.Clear();
         foreach (var (id, pointer) in raw)

@@ -56,7 +56,9 @@ public static partial class ContentCheck
         }
 
         warnings.AddRange(Unplayed(contentDirectory, world.Assets));
-        return new ContentReport([.. world.Assets.Errors], warnings);
+        var tables = FeedbackTables(world).ToList();
+        warnings.AddRange(tables.Where(t => t.Message.StartsWith("warning:", StringComparison.Ordinal)));
+        return new ContentReport([.. world.Assets.Errors, .. tables.Where(t => !t.Message.StartsWith("warning:", StringComparison.Ordinal))], warnings);
     }
 
     // The loader plays Level1.json, Level2.json, ... by position over every chapter; any other file waits.
@@ -79,6 +81,25 @@ public static partial class ContentCheck
             var rename = scene + ".json" == file ? "" : $"rename it {scene}.json, ";
             yield return new ContentError($"{LevelFiles.Folder}/{file}", "$",
                 $"warning: no chapter plays this file; to play it, {rename}add {{ \"type\": \"GameLevel\", \"name\": \"...\", \"sceneNameToLoad\": \"{scene}\" }} to assets/Levels.json and that name to a chapter's \"levels\" in assets/GameLevelSystem.json");
+        }
+    }
+
+    // The pools, the effects and the sound table; an effect with no sound row is a warning, the rest are errors.
+    private static IEnumerable<ContentError> FeedbackTables(RunwayRush.Engine.World world)
+    {
+        var assets = world.Assets;
+        var effects = assets.LoadAll<EffectTable>() is [var e, ..] ? e : null;
+        IEnumerable<(DataAsset Asset, string Problem)> found =
+        [
+            .. assets.LoadAll<PoolTable>().SelectMany(t => t.Problems(effects, []).Select(p => ((DataAsset)t, p))),
+            .. assets.LoadAll<EffectTable>().SelectMany(t => t.Problems().Select(p => ((DataAsset)t, p))),
+            .. assets.LoadAll<SoundTable>().SelectMany(t => t.Problems(world.Audio.Bank).Select(p => ((DataAsset)t, p.StartsWith("rows: no row", StringComparison.Ordinal) ? "rows: warning: " + p["rows: ".Length..] : p))),
+        ];
+        foreach (var (asset, problem) in found)
+        {
+            var split = problem.IndexOf(": ", StringComparison.Ordinal);
+            var path = (asset.ContentPath ?? "$") + "." + problem[..split];
+            yield return new ContentError(asset.ContentFile ?? $"{AssetLibrary.AssetFolder}/{asset.GetType().Name}.json", path, problem[(split + 2)..]);
         }
     }
 

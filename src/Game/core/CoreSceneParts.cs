@@ -4,11 +4,11 @@ using RunwayRush.Engine.Scenes;
 
 /// <summary>
 /// The core's part of the main scene: the event bus with one event per type, the frame rate, the pools with the
-/// effects, and the sound effects.
+/// effects, the sound effects and the vibration.
 /// </summary>
 public static class CoreSceneParts
 {
-    /// <summary>Adds the bus, the settings, the pools, the effects and the sound to the main scene's managers.</summary>
+    /// <summary>Adds the bus, the settings, the pools, the effects, the sound and the vibration to the main scene's managers.</summary>
     public static void AddManagers(SceneObject managers)
     {
         var bus = managers.AddComponent<EventManager>();
@@ -20,6 +20,7 @@ public static class CoreSceneParts
         managers.AddComponent<GameSettings>();
         AddPools(managers);
         AddSound(managers);
+        managers.AddComponent<GameAssets.Scripts.HapticManager>();
     }
 
     private static void AddPools(SceneObject managers)

@@ -29,7 +29,7 @@ public sealed class UIHudSpawner : Component
     public UiText[] scoreTexts = [];
 
     /// <summary>The spawner that woke last.</summary>
-    public static UIHudSpawner? Instance { get; private set; }
+    public static UIHudSpawner? Instance => RunwayRush.Engine.World.CurrentOrNull?.Local<Latest>().Woken is { IsAlive: true } woken ? woken : null;
 
     /// <summary>
     /// Shows the message over the target's world position plus the offset, rising and fading; dropped when every
@@ -64,7 +64,7 @@ public sealed class UIHudSpawner : Component
     /// <inheritdoc/>
     protected override void OnWake()
     {
-        Instance = this;
+        World.Local<Latest>().Woken = this;
         // Made now rather than on the first frame, so a request before it still finds its texts.
         var parent = textTemplate.Transform.Parent ?? Transform;
         scoreTexts = new UiText[Math.Max(0, poolAmount)];
@@ -80,9 +80,10 @@ public sealed class UIHudSpawner : Component
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (Instance == this)
+        var latest = World.Local<Latest>();
+        if (latest.Woken == this)
         {
-            Instance = null;
+            latest.Woken = null;
         }
     }
 
@@ -113,8 +114,14 @@ public sealed class UIHudSpawner : Component
         var share = rise / RiseHeight;
         text.AnchorMin = text.AnchorMax = Vector2.Zero;
         text.Pivot = new Vector2(0.5f, 0.5f);
-        text.Transform.LocalPosition = new Vector3(point.X, point.Y - rise, 0f);
-        // Fully there for the first half of the rise, then fading out.
+        text.Transform.LocalPosition = new Vector3(point.X, point.Y + rise, 0f);
+        // The canvas's y grows upward. Fully there for the first half of the rise, then fading out.
         text.Color = color with { W = color.W * MathF.Min(1f, 2f - (2f * share)) };
+    }
+
+    // One per world, so worlds side by side (tests, the warm-up) never see each other's.
+    private sealed class Latest
+    {
+        public UIHudSpawner? Woken { get; set; }
     }
 }

@@ -3,7 +3,7 @@ using KestromFramework.Game.Utilities;
 using KestromFramework.Game.Input;
 using Velmara;
 
-/// <summary>The framework's other pieces a level file may add: clicks, delayed lists, delayed removal and game event listeners.</summary>
+/// <summary>The framework's other pieces a level file may add: clicks, delayed lists, delayed removal, the clip player and game event listeners.</summary>
 public static class FrameworkComponents
 {
     /// <summary>Adds them to the level components.</summary>
@@ -14,6 +14,7 @@ public static class FrameworkComponents
         components.Add<StartAfter>();
         components.Add<DestroyAfter>();
         components.Add<DestroySceneObject>();
+        components.Add<KestromFramework.Game.Sound.PlaySound>();
         components.Add<GameEventListener>();
         components.Add<BoolGameEventListener>();
         components.Add<IntGameEventListener>();

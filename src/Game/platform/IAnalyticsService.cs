@@ -4,6 +4,9 @@ public interface IAnalyticsService
     /// <summary>Starts the kit; the game calls it once, before any event.</summary>
     void Initialize();
 
-    /// <summary>A progression step of a level, named as the service groups it (for example "Level 3").</summary>
+    /// <summary>Lets the kit hear the ad network's revenue of each shown ad on its own; called once, after <see cref="Initialize"/>.</summary>
+    void SubscribeToAdRevenue();
+
+    /// <summary>A progression step of a level, named as the service groups it (for example "Level3").</summary>
     void Progression(ProgressionStatus status, string step);
 }

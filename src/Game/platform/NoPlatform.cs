@@ -34,6 +34,11 @@ public sealed class NoPlatform : IHaptics, IPublisherAnalytics, IAnalyticsServic
     }
 
     /// <inheritdoc/>
+    public void SubscribeToAdRevenue()
+    {
+    }
+
+    /// <inheritdoc/>
     public void Progression(ProgressionStatus status, string step)
     {
     }

@@ -6,8 +6,8 @@ using Velmara;
 public static class GameSetup
 {
     /// <summary>
-    /// Gives the world the host's platform services (none when not given) and starts their analytics, loads the
-    /// content's data assets, fills the build list and asks for the main scene. With <paramref name="levelFile"/>
+    /// Gives the world the host's platform services (none when not given), loads the content's data assets, runs
+    /// the reporters' start-up, quiets the log after the first scene load, fills the build list and asks for the main scene. With <paramref name="levelFile"/>
     /// that file is the level played, in place of the content's levels.
     /// </summary>
     public static void Install(World world, string? levelFile = null, PlatformServices? platform = null)
@@ -15,8 +15,14 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(world);
         platform ??= PlatformServices.None;
         GamePlatform.Set(world, platform);
-        platform.Analytics.Initialize();
+        platform.JoinWorld(world);
         PrepareContent(world, levelFile);
+        foreach (var reporter in world.Assets.LoadAll<Reporter>())
+        {
+            reporter.OnReporterLoaded();
+        }
+
+        LogController.SetupAfterFirstLoad(world);
         world.Scenes.LoadScene(SceneNames.Main);
     }
 
@@ -53,6 +59,7 @@ public static class GameSetup
         var assets = world.Assets;
         assets.RegisterTypes(typeof(GameSetup).Assembly);
         CallbackContent.RegisterReaders(assets.Converters);
+        KestromFramework.Game.Sound.SoundContent.RegisterReaders(assets.Converters, world.Audio.Bank);
         if (!assets.IsContentLoaded)
         {
             assets.LoadContent();

@@ -24,6 +24,7 @@ public static class InterfaceBuilder
         FailPanelBuilder.Build(root);
         TutorialPanelBuilder.Build(root);
         FpsCounterBuilder.Build(root);
+        MoneyCounterBuilder.Build(root);
         return manager;
     }
 }

@@ -120,8 +120,9 @@ public static class SettingsMenuBuilder
     // A round pink button with a cog drawn from shapes: two crossed bars for the teeth, a disc, and a hole.
     private static void BuildGear(SceneObject panel, SettingsMenu menu)
     {
-        var gear = UiKit.Button(panel, "SettingsButton", "", Palette.Pink, new Vector2(0f, 1f), new Vector2(120f, 120f));
-        gear.Transform.LocalPosition = new Vector3(40f, -70f, 0f);
+        // Under Retry at the right: the money counter holds the top left corner.
+        var gear = UiKit.Button(panel, "SettingsButton", "", Palette.Pink, new Vector2(1f, 1f), new Vector2(120f, 120f));
+        gear.Transform.LocalPosition = new Vector3(-40f, -215f, 0f);
         gear.Sprite!.Roundness = 1f;
         Piece(gear.SceneObject, "ToothBars", new Vector2(76f, 22f), SpriteShape.RoundedRectangle, Palette.White);
         Piece(gear.SceneObject, "ToothBarsUp", new Vector2(22f, 76f), SpriteShape.RoundedRectangle, Palette.White);

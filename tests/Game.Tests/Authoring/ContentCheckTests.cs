@@ -231,4 +231,55 @@ public sealed class ContentCheckTests : IDisposable
 
         public int GetHashCode(ContentReport obj) => 0;
     }
+
+    [Fact]
+    public void Pools_effects_and_the_sound_table_are_checked_an_effect_without_a_sound_being_a_warning()
+    {
+        content.Write("assets/Effects.json", """{ "type": "EffectTable", "effects": [ { "name": "Hit", "pieces": 8, "lifetime": 0 } ] }""");
+        content.Write("assets/Pools.json", """{ "type": "PoolTable", "pools": [ { "name": "BulletHitFX", "size": -2, "template": "Hit" }, { "name": "MoneyFX", "template": "Coinz" } ] }""");
+        content.Write("assets/SoundTable.json", """{ "type": "SoundTable", "rows": [ { "audio": "Success", "clip": "Fanfair" } ] }""");
+
+        var report = ContentCheck.Run(content.Path);
+        var errors = report.Errors.Select(e => e.ToString()).ToList();
+        var warnings = report.Warnings.Select(e => e.ToString()).ToList();
+
+        Assert.Contains("assets/Pools.json: $.pools[0].size: -2 is negative; use 0 for the default amount (10) or a count", errors);
+        Assert.Contains("assets/Pools.json: $.pools[1].template: no effect or template named 'Coinz'", errors);
+        Assert.Contains("assets/Pools.json: $.pools: no pool named 'PlusMoneyFX', which the game takes from", errors);
+        Assert.Contains("assets/Effects.json: $.effects[0].lifetime: 0 never switches the effect off; expected a number of seconds above 0", errors);
+        Assert.Contains(errors, e => e.StartsWith("assets/SoundTable.json: $.rows[0].clip: no sound named 'Fanfair'; the bank has: ", StringComparison.Ordinal));
+        Assert.Contains("assets/SoundTable.json: $.rows: warning: no row for Money, so it plays nothing", warnings);
+        Assert.DoesNotContain(errors, e => e.Contains("no row for", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_shipped_pools_effects_and_sound_table_have_no_problem()
+    {
+        var shipped = ContentLocator.Find();
+        Assert.NotNull(shipped);
+        var report = ContentCheck.Run(shipped);
+
+        Assert.DoesNotContain(report.Errors.Concat(report.Warnings), e => e.File is "assets/Pools.json" or "assets/Effects.json" or "assets/SoundTable.json");
+    }
+
+    [Fact]
+    public void A_clip_player_s_authored_index_outside_its_clips_and_an_unknown_clip_are_content_problems()
+    {
+        content.Write("levels/Level1.json", """
+            { "objects": [
+                { "prefab": "Track", "length": 60, "components": [ { "type": "EnvironmentRoot" } ] },
+                { "prefab": "Empty", "name": "Bell", "components": [ { "type": "PlaySound", "sounds": ["Coin", "Ping"] } ] },
+                { "prefab": "Empty", "name": "Horn", "components": [ { "type": "PlaySound", "sounds": ["Honk"] } ] },
+                { "prefab": "Empty", "components": [ { "type": "StartRaiser", "onHappened": [
+                    { "target": "Bell", "component": "PlaySound", "operation": "PlaySoundAtIndex", "argument": 1 },
+                    { "target": "Bell", "component": "PlaySound", "operation": "PlaySoundAtIndex", "argument": 2 } ] } ] }
+            ] }
+            """);
+
+        var errors = ContentCheck.Run(content.Path).Errors.Select(e => e.ToString()).ToList();
+
+        Assert.Equal(2, errors.Count);
+        Assert.StartsWith("levels/Level1.json: $.objects[2].components[0].sounds[0]: expected the name of a sound of the bank (", errors[0], StringComparison.Ordinal);
+        Assert.Equal("levels/Level1.json: $.objects[3].components[0].onHappened[1].argument: PlaySound on Bell has no clip at index 2; it has 2 (Coin, Ping), from index 0", errors[1]);
+    }
 }

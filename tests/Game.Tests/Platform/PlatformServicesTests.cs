@@ -7,13 +7,13 @@ public sealed class PlatformServicesTests
     {
         var platform = new RecordingPlatform();
         using var game = new GameFixture(platform: platform.Services);
-        Assert.Equal(["analytics initialise"], platform.Calls);
+        Assert.Equal(["analytics initialise", "analytics ad revenue"], platform.Calls);
 
         game.TapToStart();
         game.Manager.LoseGame();
 
         Assert.Equal(
-            ["analytics initialise", "publisher started 1", "analytics Start Level 1", "publisher failed 1", "analytics Fail Level 1", "haptics Failure"],
+            ["analytics initialise", "analytics ad revenue", "publisher started 1", "analytics Start Level1", "publisher failed 1", "analytics Fail Level1", "haptics Failure"],
             platform.Calls);
     }
 
@@ -28,7 +28,7 @@ public sealed class PlatformServicesTests
         game.Manager.WinGame();
         AdsController.Instance!.ShowInterstitial();
 
-        Assert.Equal(["publisher completed 1", "analytics Complete Level 1", "haptics Success", "ads interstitial Mirask"], platform.Calls);
+        Assert.Equal(["publisher completed 1", "analytics Complete Level1", "haptics Success", "ads interstitial Mirask"], platform.Calls);
     }
 
     [Fact]

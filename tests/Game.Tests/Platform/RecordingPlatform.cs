@@ -17,6 +17,8 @@ public sealed class RecordingPlatform : IHaptics, IPublisherAnalytics, IAnalytic
 
     public void Initialize() => Calls.Add("analytics initialise");
 
+    public void SubscribeToAdRevenue() => Calls.Add("analytics ad revenue");
+
     public void Progression(ProgressionStatus status, string step) => Calls.Add($"analytics {status} {step}");
 
     public void ShowInterstitial(string provider) => Calls.Add($"ads interstitial {provider}");

@@ -8,7 +8,7 @@ public sealed class UpgradeButtonTests
 {
     private static GameFixture Shop(float money, params UpgradePart[] parts) => new(prepare: world =>
     {
-        world.Assets.Register(UpgradeWorld.NewCurrency()).SetCurrency(money);
+        world.Assets.LoadAll<Currency>()[0].SetCurrency(money);
         foreach (var part in parts)
         {
             world.Assets.Register(part);

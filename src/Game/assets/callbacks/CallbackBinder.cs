@@ -100,6 +100,12 @@ internal static class CallbackBinder
                 var parameterType = method.GetParameters()[0].ParameterType;
                 if (TryConvert(entry.argument, parameterType, targets, out var constant))
                 {
+                    if (target is IArgumentCheck check && check.ProblemWith(entry.operation, constant) is { } outOfRange)
+                    {
+                        problem = new CallbackProblem(index, "argument", outOfRange);
+                        return null;
+                    }
+
                     return Compile(target, method, [Expression.Constant(constant, parameterType)], parameters, delegateType);
                 }
             }

@@ -1,5 +1,6 @@
 using RunwayRush.Engine.Audio;
 using RunwayRush.Engine.Scenes;
+using Velmara;
 
 namespace KestromFramework.Game.Sound;
 
@@ -7,7 +8,7 @@ namespace KestromFramework.Game.Sound;
 /// A stand-alone player of authored clips, for authored callback lists. It has its own switch, "sound-enabled"
 /// (0 enabled, anything else disabled), and is silent too while the game's "Sound" switch is off.
 /// </summary>
-public sealed class PlaySound : Component
+public sealed class PlaySound : Component, IArgumentCheck
 {
     /// <summary>Store key of this player's switch; the stored 1 means disabled.</summary>
     public const string soundKey = "sound-enabled";
@@ -15,7 +16,7 @@ public sealed class PlaySound : Component
     /// <summary>The clips; authored.</summary>
     public SoundClip[] sounds = [];
 
-    /// <summary>The source the clips play through; authored.</summary>
+    /// <summary>The source the clips play through; authored, else the object's own (made when missing).</summary>
     public AudioSource source = null!;
 
     /// <summary>Plays one clip chosen at random.</summary>
@@ -68,9 +69,20 @@ public sealed class PlaySound : Component
     /// <summary>Whether this player's sound is enabled.</summary>
     public bool IsActive() => World.Preferences.GetInt(soundKey) == 0;
 
+    /// <summary>An authored index outside the clips is a content problem, found when the callback is bound.</summary>
+    public string? ProblemWith(string operation, object? argument) =>
+        operation == nameof(PlaySoundAtIndex) && argument is int index && (uint)index >= (uint)sounds.Length
+            ? $"PlaySound on {SceneObject?.Name} has no clip at index {index}; it has {sounds.Length} ({string.Join(", ", sounds.Select(s => s.Name))}), from index 0"
+            : null;
+
     /// <inheritdoc/>
     protected override void OnWake()
     {
+        if (source is null)
+        {
+            source = GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
+        }
+
         if (IsActive())
         {
             EnableSound();

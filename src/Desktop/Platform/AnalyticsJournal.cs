@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using KestromFramework.Network;
+using RunwayRush.Engine;
+using RunwayRush.Engine.Diagnostics;
+
+namespace RunwayRush.Desktop.Platform;
+
+/// <summary>
+/// The desktop's publisher kit and analytics service in one: every call becomes one JSON line (the service, the
+/// call, its level or progression, the time) kept in memory and appended to <see cref="FileName"/> in the data
+/// folder when the world has one. When the reporter's content names a collector URL, each line is also posted
+/// there in the background, once; a failed post is one warning. A log that cannot be written warns once and
+/// the lines stay in memory.
+/// </summary>
+public sealed class AnalyticsJournal(DebugLog log, Func<DateTimeOffset>? clock = null) : IPublisherAnalytics, IAnalyticsService, IWorldBound, IDisposable
+{
+    /// <summary>The analytics log's name in the data folder.</summary>
+    public const string FileName = "analytics.jsonl";
+
+    private static readonly Dictionary<string, string> JsonHeaders = new() { ["Content-Type"] = "application/json" };
+    private readonly List<string> lines = [];
+    private readonly Func<DateTimeOffset> now = clock ?? (static () => DateTimeOffset.UtcNow);
+    private World? world;
+    private string? path;
+    private bool writeFailed;
+    private string? collector;
+    private HttpClient? http;
+    private WebRequests? web;
+
+    /// <summary>The lines written so far, oldest first.</summary>
+    public IReadOnlyList<string> Lines => lines;
+
+    /// <summary>The analytics log's path, or null when the world keeps its data in memory.</summary>
+    public string? FilePath => path;
+
+    /// <inheritdoc/>
+    public void Join(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        this.world = world;
+        var folder = world.Preferences.FilePath is { } store ? Path.GetDirectoryName(store) : null;
+        path = folder is null ? null : Path.Combine(folder, FileName);
+    }
+
+    /// <inheritdoc/>
+    public void LevelStarted(int level) => Record("publisher", "levelStarted", level);
+
+    /// <inheritdoc/>
+    public void LevelFailed(int level) => Record("publisher", "levelFailed", level);
+
+    /// <inheritdoc/>
+    public void LevelCompleted(int level) => Record("publisher", "levelCompleted", level);
+
+    /// <inheritdoc/>
+    public void Initialize() => Record("analytics", "initialize");
+
+    /// <inheritdoc/>
+    public void SubscribeToAdRevenue() => Record("analytics", "subscribeToAdRevenue");
+
+    /// <inheritdoc/>
+    public void Progression(ProgressionStatus status, string step) =>
+        Record("analytics", "progression", status: status.ToString().ToLowerInvariant(), progression: step);
+
+    /// <inheritdoc/>
+    public void Dispose() => http?.Dispose();
+
+    private void Record(string service, string call, int? level = null, string? status = null, string? progression = null)
+    {
+        var line = Line(service, call, level, status, progression);
+        lines.Add(line);
+        Append(line);
+        Send(line);
+    }
+
+    private string Line(string service, string call, int? level, string? status, string? progression)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("service", service);
+            json.WriteString("call", call);
+            if (level is int n)
+            {
+                json.WriteNumber("level", n);
+            }
+
+            if (status is not null)
+            {
+                json.WriteString("status", status);
+            }
+
+            if (progression is not null)
+            {
+                json.WriteString("progression", progression);
+            }
+
+            json.WriteString("time", now().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private void Append(string line)
+    {
+        if (path is null || writeFailed)
+        {
+            return;
+        }
+
+        try
+        {
+            File.AppendAllText(path, line + "\n");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            writeFailed = true;
+            log.Warning($"analytics: cannot write {FileName} in the data folder ({exception.Message}); this run's analytics are kept in memory only");
+        }
+    }
+
+    private void Send(string line)
+    {
+        if (world is null)
+        {
+            return;
+        }
+
+        // The reporter's content is read on the first line, when the game's data has loaded.
+        collector ??= world.Assets.LoadAll<MiraskReporter>() is [var reporter, ..] ? reporter.collectorUrl.Trim() : "";
+        if (collector.Length == 0)
+        {
+            return;
+        }
+
+        if (!Uri.TryCreate(collector, UriKind.Absolute, out var url) || (url.Scheme != Uri.UriSchemeHttp && url.Scheme != Uri.UriSchemeHttps))
+        {
+            log.Warning($"analytics: the collector URL '{collector}' is not an http or https address; nothing is posted");
+            collector = "";
+            return;
+        }
+
+        http ??= new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+        web ??= new WebRequests(http, world.Scheduler);
+        var post = new Post(web, collector, line, new Dictionary<string, string>(JsonHeaders));
+        // The answer comes back on the main thread; the post is let go either way and never sent again.
+        post.Subscribe(
+            _ => post.Dispose(),
+            error =>
+            {
+                log.Warning($"analytics: posting a line to the collector failed ({error.Message}); it is not sent again");
+                post.Dispose();
+            });
+        post.Process();
+    }
+}

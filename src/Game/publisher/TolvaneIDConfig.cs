@@ -1,0 +1,50 @@
+/// <summary>
+/// The identifiers a publisher's ad and analytics kits need, supplied with each build. Nothing in the game reads
+/// them, and they are never written to a log, a report or the screen.
+/// </summary>
+public sealed class TolvaneIDConfig : SingletonAsset<TolvaneIDConfig>
+{
+    /// <summary>Banner ad unit on iOS.</summary>
+    public string IOSBannerID = "";
+
+    /// <summary>Interstitial ad unit on iOS.</summary>
+    public string IOSInterstitialID = "";
+
+    /// <summary>Rewarded ad unit on iOS.</summary>
+    public string IOSRewardedID = "";
+
+    /// <summary>Banner ad unit on Android.</summary>
+    public string AndroidBannerID = "";
+
+    /// <summary>Interstitial ad unit on Android.</summary>
+    public string AndroidInterstitialID = "";
+
+    /// <summary>Rewarded ad unit on Android.</summary>
+    public string AndroidRewardedID = "";
+
+    /// <summary>Analytics game key on iOS.</summary>
+    public string analyticsIosGameKey = "";
+
+    /// <summary>Analytics secret key on iOS.</summary>
+    public string analyticsIosSecretKey = "";
+
+    /// <summary>Analytics game key on Android.</summary>
+    public string analyticsAndroidGameKey = "";
+
+    /// <summary>Analytics secret key on Android.</summary>
+    public string analyticsAndroidSecretKey = "";
+
+    /// <summary>Application identifier of the social kit.</summary>
+    public string socialAppId = "";
+
+    /// <summary>Client token of the social kit.</summary>
+    public string socialClientToken = "";
+
+    /// <summary>Every identifier held, for checks that none of them leaks.</summary>
+    public IEnumerable<string> Identifiers =>
+        new[]
+        {
+            IOSBannerID, IOSInterstitialID, IOSRewardedID, AndroidBannerID, AndroidInterstitialID, AndroidRewardedID,
+            analyticsIosGameKey, analyticsIosSecretKey, analyticsAndroidGameKey, analyticsAndroidSecretKey, socialAppId, socialClientToken,
+        }.Where(id => id.Length > 0);
+}

@@ -1,0 +1,18 @@
+/// <summary>The reporter of a publisher this build does not ship for: it reports nothing.</summary>
+public sealed class TolvaneReporter : Reporter
+{
+    /// <inheritdoc/>
+    public override void OnGameStart()
+    {
+    }
+
+    /// <inheritdoc/>
+    public override void OnGameLost()
+    {
+    }
+
+    /// <inheritdoc/>
+    public override void OnGameWon()
+    {
+    }
+}

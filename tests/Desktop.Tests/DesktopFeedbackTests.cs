@@ -1,0 +1,191 @@
+using System.Text.Json;
+using GameAssets.Scripts;
+using KestromFramework.Game.LevelSystem;
+using RunwayRush.Desktop.CommandLine;
+using RunwayRush.Desktop.Headless;
+using RunwayRush.Desktop.Platform;
+using RunwayRush.Engine.Diagnostics;
+using RunwayRush.Engine.Hosting;
+using RunwayRush.Engine.Storage;
+using RunwayRush.Game.Tests.Framework;
+
+namespace RunwayRush.Desktop.Tests;
+
+/// <summary>The desktop's analytics journal and vibration in the real game, run headless on the shipped content.</summary>
+public sealed class DesktopFeedbackTests : IDisposable
+{
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("runwayrush-feedback-").FullName;
+    private readonly List<LogEntry> log = [];
+    private HeadlessHost? host;
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        Directory.Delete(dataFolder, recursive: true);
+    }
+
+    private string JournalPath => Path.Combine(dataFolder, AnalyticsJournal.FileName);
+
+    // The shipped game with the desktop's services, through the start tap; the collector URL when given.
+    private HeadlessHost Start(string? dataDirectory, string collector = "")
+    {
+        host = new HeadlessHost(new HostOptions { DataDirectory = dataDirectory, ContentDirectory = ContentLocator.Find() });
+        var world = host.World;
+        world.Log.Listen(log.Add);
+        GameSetup.LoadAssets(world);
+        world.Assets.LoadAll<MiraskReporter>()[0].collectorUrl = collector;
+        GameSetup.Install(world, platform: DesktopPlatform.Create(world.Log));
+        Assert.True(host.RunUntil(() => LevelManager.Instance is not null && world.Scenes.SceneCount > 1, maxFrames: 60), "the level loads");
+        host.RunFrames(2);
+        var starts = 0;
+        EventManager.Instance!.GetEvent(GameEventType.GameStart).Subscribe(_ => starts++);
+        host.Tap(world.Input.ScreenSize / 2f, id: 9);
+        host.RunFrames(2);
+        Assert.True(starts == 1, "the tap starts the run");
+        return host;
+    }
+
+    private static List<JsonElement> Parse(IEnumerable<string> lines) => lines.Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToList();
+
+    [Fact]
+    public void Winning_the_third_level_shown_writes_level_completed_3_and_the_progression_Level3_to_the_journal()
+    {
+        PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName)).SetInt(LevelSystem.virtualLevel, 2);
+        Start(dataFolder);
+
+        GameManager.Instance!.WinGame();
+
+        var lines = Parse(File.ReadAllLines(JournalPath));
+        Assert.Equal(
+            ["analytics initialize", "analytics subscribeToAdRevenue", "publisher levelStarted 3", "analytics progression start Level3", "publisher levelCompleted 3", "analytics progression complete Level3"],
+            lines.Select(Describe));
+        Assert.All(lines, line => Assert.True(DateTime.UtcNow - line.GetProperty("time").GetDateTime().ToUniversalTime() < TimeSpan.FromMinutes(5), "each line has the time of the call"));
+        Assert.Equal(File.ReadAllLines(JournalPath), DesktopPlatform.AnalyticsLines(host!.World));
+    }
+
+    private static string Describe(JsonElement line)
+    {
+        var parts = new List<string> { line.GetProperty("service").GetString()!, line.GetProperty("call").GetString()! };
+        foreach (var name in new[] { "level", "status", "progression" })
+        {
+            if (line.TryGetProperty(name, out var value))
+            {
+                parts.Add(value.ToString());
+            }
+        }
+
+        return string.Join(' ', parts);
+    }
+
+    [Fact]
+    public void A_journal_that_cannot_be_written_warns_once_and_the_win_still_ends_the_game_and_shows_the_success_panel()
+    {
+        Directory.CreateDirectory(JournalPath);
+        var world = Start(dataFolder).World;
+        var ends = 0;
+        EventManager.Instance!.GetEvent(GameEventType.GameEnd).Subscribe(_ => ends++);
+
+        GameManager.Instance!.WinGame();
+        host!.RunFrames(90);
+
+        Assert.Equal(1, ends);
+        Assert.True(world.Scenes.FindActiveComponent<SuccessPanel>() is not null, "the success panel shows");
+        Assert.Single(log, e => e.Level == LogLevel.Warning && e.Message.Contains(AnalyticsJournal.FileName, StringComparison.Ordinal));
+        Assert.Equal(6, DesktopPlatform.AnalyticsLines(world)!.Count);
+    }
+
+    [Fact]
+    public void Without_a_data_folder_the_lines_are_kept_in_memory_only()
+    {
+        var world = Start(dataDirectory: null).World;
+        GameManager.Instance!.LoseGame();
+
+        Assert.Equal("publisher levelFailed 1", Describe(Parse(DesktopPlatform.AnalyticsLines(world)!)[4]));
+        Assert.Empty(Directory.GetFiles(dataFolder));
+    }
+
+    [Fact]
+    public async Task Each_line_is_posted_once_to_the_collector_and_a_refused_post_is_one_warning_never_retried()
+    {
+        using var server = new LoopbackHttpServer();
+        var world = Start(dataFolder, server.Url).World;
+        GameManager.Instance!.WinGame();
+        await Until(() => server.Received.Count >= 6);
+        host!.RunFrames(3);
+
+        // Posts run side by side, so they may arrive in any order; each line arrives once.
+        Assert.Equal(File.ReadAllLines(JournalPath).Order(StringComparer.Ordinal), server.Received.Select(r => r.Body).Order(StringComparer.Ordinal));
+        Assert.All(server.Received, r => Assert.Equal("POST", r.Method));
+        Assert.DoesNotContain(log, e => e.Level == LogLevel.Warning);
+        host.Dispose();
+        log.Clear();
+
+        // A port nobody listens on: each line fails once.
+        Start(dataDirectory: null, "http://127.0.0.1:9/collect");
+        await Until(() =>
+        {
+            host!.RunFrame();
+            return log.Count(e => e.Level == LogLevel.Warning) >= 4;
+        });
+        host!.RunFrames(30);
+        Assert.Equal(4, log.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("analytics: posting a line to the collector failed", StringComparison.Ordinal)));
+    }
+
+    private static async Task Until(Func<bool> condition)
+    {
+        var limit = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < limit, "timed out");
+            await Task.Delay(20);
+        }
+    }
+
+    [Fact]
+    public void The_identifiers_never_reach_the_journal_the_log_or_the_report()
+    {
+        List<string> identifiers;
+        using (var probe = new HeadlessHost(new HostOptions { ContentDirectory = ContentLocator.Find() }))
+        {
+            GameSetup.LoadAssets(probe.World);
+            identifiers = [.. probe.World.Assets.LoadAll<TolvaneIDConfig>().SelectMany(c => c.Identifiers)];
+        }
+
+        Assert.NotEmpty(identifiers);
+        var options = LaunchOptionsParser.Parse(["--headless", "--autoplay", "--attempts", "1", "--seed", "2", "--data-dir", dataFolder], out var error);
+        Assert.True(options is not null, error);
+        var printed = new StringWriter();
+        var report = HeadlessProgram.Simulate(options, printed).ToJson();
+
+        var written = File.ReadAllText(JournalPath) + printed + report;
+        Assert.Contains("levelCompleted", written, StringComparison.Ordinal);
+        Assert.All(identifiers, id => Assert.DoesNotContain(id, written, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_pulse_shakes_the_camera_by_its_kind_is_counted_and_logged_and_the_switch_off_stops_it()
+    {
+        var world = Start(dataDirectory: null).World;
+        var camera = world.Rendering.MainCamera!.Transform;
+        host!.RunFrame();
+        var placed = camera.Position;
+
+        HapticManager.Instance!.HapticFeedback(HapticType.Heavy);
+        host.RunFrame();
+        var shake = camera.SceneObject.GetComponent<CameraShake>()!;
+        Assert.True(shake.CurrentStrength > DesktopHaptics.StrengthOf(HapticKind.Medium), "a heavy pulse shakes harder than a medium one");
+        Assert.NotEqual(placed, camera.Position);
+        host.RunFrames(30);
+        Assert.Equal(0f, shake.CurrentStrength);
+
+        world.Preferences.SetInt(HapticManager.HAPTIC_KEY, 0);
+        HapticManager.Instance!.HapticFeedback(HapticType.Heavy);
+        host.RunFrame();
+        Assert.Equal(0f, shake.CurrentStrength);
+
+        var counts = DesktopPlatform.HapticCounts(world)!;
+        Assert.Equal(1, counts[HapticKind.Heavy]);
+        Assert.Equal(1, counts.Values.Sum());
+        Assert.Single(log, e => e == new LogEntry(LogLevel.Debug, "haptics: Heavy pulse"));
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using RunwayRush.Engine.UI;
+
+namespace RunwayRush.Game.Tests.Core;
+
+public sealed class CoinFeedbackTests
+{
+    [Theory]
+    [InlineData(70f, "$70")]
+    [InlineData(0f, "$0")]
+    [InlineData(-12f, "-$12")]
+    [InlineData(12.5f, "$12.5")]
+    [InlineData(99999f, "$99999")]
+    public void The_counter_shows_the_amount_plainly(float amount, string shown) =>
+        Assert.Equal(shown, CurrencyPopup.Format(amount));
+
+    [Fact]
+    public void The_counter_follows_the_money_on_the_next_frame_and_shows_a_debt_with_its_sign()
+    {
+        using var game = new GameFixture();
+        var currency = game.World.Assets.LoadAll<Currency>()[0];
+        var text = game.World.Scenes.FindActiveComponent<CurrencyPopup>()!.currencyText;
+        currency.SetCurrency(70);
+        game.Host.RunFrame();
+        Assert.Equal("$70", text.Text);
+
+        currency.AddCurrency(-82);
+        game.Host.RunFrame();
+        Assert.Equal("-$12", text.Text);
+    }
+
+    [Fact]
+    public void A_fly_in_starts_as_many_coins_as_are_idle_and_they_come_back_when_they_land()
+    {
+        using var game = new GameFixture();
+        var coins = CurrencyMovementHandler.Instance!;
+        Assert.Equal(100, coins.coinsQueue.Count);
+
+        coins.AddCoins(Vector3.Zero, 150);
+        Assert.Equal(100, coins.FlyingCount);
+        coins.AddCoins(Vector3.Zero, 5);
+        Assert.Equal(100, coins.FlyingCount);
+
+        game.Host.RunFrames(60);
+        Assert.Equal(0, coins.FlyingCount);
+        var landed = coins.coinsQueue.Peek().GetComponent<UiElement>()!.GetCanvasRect().Center;
+        Assert.True(Vector2.Distance(landed, new Vector2(coins.targetPosition.X, coins.targetPosition.Y)) < 1f, $"a coin lands on the counter's coin, not at {landed}");
+    }
+
+    [Fact]
+    public void Earned_money_flies_coins_and_rises_as_a_text_over_the_runner_while_spent_money_flies_none()
+    {
+        using var game = new GameFixture();
+        var currency = game.World.Assets.LoadAll<Currency>()[0];
+        var coins = CurrencyMovementHandler.Instance!;
+
+        currency.AddCurrency(-30);
+        Assert.Equal(0, coins.FlyingCount);
+
+        currency.AddCurrency(45);
+        Assert.Equal(EarnedCoinsFlyIn.CoinsFor(45), coins.FlyingCount);
+        game.Host.RunFrames(2);
+        var risen = UIHudSpawner.Instance!.scoreTexts.Where(t => t.SceneObject.ActiveSelf).Select(t => t.Text);
+        Assert.Equal(["+$45"], risen);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 10)]
+    public void The_key_S_flies_ten_coins_only_with_the_developer_keys(bool developmentKeys, int flying)
+    {
+        using var game = new GameFixture(platform: PlatformServices.None with { DevelopmentKeys = developmentKeys });
+        game.World.Input.PressKey('s');
+        game.Host.RunFrame();
+
+        Assert.Equal(flying, CurrencyMovementHandler.Instance!.FlyingCount);
+    }
+}
