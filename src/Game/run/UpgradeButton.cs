@@ -1,3 +1,4 @@
+using GameAssets.Scripts;
 using System.Globalization;
 using System.Numerics;
 using RunwayRush.Engine.Reactive;
@@ -43,7 +44,7 @@ public sealed class UpgradeButton : Component
 
         upgradePart.Upgrade();
         EventManager.Instance!.RaiseEvent(GameEventType.UpgradePurchased);
-        Vibration.Pulse(World, HapticKind.Light);
+        HapticManager.Instance?.HapticFeedback(HapticType.Light);
         if (punchTween is { IsActive: true })
         {
             punchTween.Kill(complete: true);

@@ -1,3 +1,4 @@
+using GameAssets.Scripts;
 using System.Numerics;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
@@ -78,7 +79,7 @@ public sealed class SettingsMenu : MonoSingleton<SettingsMenu>
     public void ToggleHaptic()
     {
         hapticTween?.Kill(complete: true);
-        Vibration.Toggle(World);
+        HapticManager.Instance!.ToggleHaptic();
         hapticState = ReadSwitch(HAPTIC_KEY);
         ShowPictures();
         hapticTween = Pop(hapticSprites[0].Transform.Parent!);
