@@ -40,6 +40,8 @@ internal sealed class LaunchCommand
 
     public Option<bool> Uncapped { get; } = Flag("--uncapped", "no frame cap");
 
+    public Option<bool> Dev { get; } = Flag("--dev", "development keys: S flies 10 coins into the money counter");
+
     public Option<string?> DataDirectory { get; } = Valued("--data-dir", "DIR", "folder of the saved progress (made if missing; must be writable)", PathChecks.WritableFolder);
 
     public Option<bool> ResetProgress { get; } = Flag("--reset-progress", "forget the saved progress before starting");
@@ -55,7 +57,7 @@ internal sealed class LaunchCommand
     /// <summary>Every option, in the order the help lists them.</summary>
     public IReadOnlyList<Option> All =>
     [
-        Headless, Frames, Autoplay, Attempts, Seed, Report, Screenshot, Fullscreen, Uncapped,
+        Headless, Frames, Autoplay, Attempts, Seed, Report, Screenshot, Fullscreen, Uncapped, Dev,
         DataDirectory, ResetProgress, Content, LevelFile, CheckContent, Help,
     ];
 

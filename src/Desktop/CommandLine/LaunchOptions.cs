@@ -39,6 +39,9 @@ public sealed class LaunchOptions
     /// <summary>Lift the frame cap.</summary>
     public bool Uncapped { get; set; }
 
+    /// <summary>Answer the development keys.</summary>
+    public bool Dev { get; set; }
+
     /// <summary>Folder of the saved progress; null means the default (the user's data folder, or memory when headless).</summary>
     public string? DataDirectory { get; set; }
 

@@ -33,6 +33,7 @@ public static class LaunchOptionsParser
             ScreenshotPath = result.GetValue(command.Screenshot),
             Fullscreen = result.GetValue(command.Fullscreen),
             Uncapped = result.GetValue(command.Uncapped),
+            Dev = result.GetValue(command.Dev),
             DataDirectory = result.GetValue(command.DataDirectory),
             ResetProgress = result.GetValue(command.ResetProgress),
             ContentDirectory = result.GetValue(command.Content),

@@ -27,7 +27,7 @@ public static class LaunchSetup
             host.World.Preferences.DeleteAll();
         }
 
-        GameSetup.Install(host.World, options.LevelFile, Platform.DesktopPlatform.Create(host.World.Log));
+        GameSetup.Install(host.World, options.LevelFile, Platform.DesktopPlatform.Create(host.World.Log, developmentKeys: options.Dev));
     }
 
     private static string DefaultDataDirectory() =>

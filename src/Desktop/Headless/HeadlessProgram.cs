@@ -48,7 +48,7 @@ public static class HeadlessProgram
         {
             world.Log.Listen(entry =>
             {
-                if (entry.Level != LogLevel.Info)
+                if (entry.Level is LogLevel.Warning or LogLevel.Error)
                 {
                     logOutput.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
                 }
@@ -93,6 +93,8 @@ public static class HeadlessProgram
             Level = LevelManager.Instance?.GetCurrentLevelIndex(),
             Attempts = player?.Attempts ?? [],
             PanelsShown = player?.PanelsShown ?? [],
+            HapticPulses = Platform.DesktopPlatform.HapticCounts(world) ?? new Dictionary<HapticKind, int>(),
+            Analytics = Platform.DesktopPlatform.AnalyticsLines(world) ?? [],
         };
     }
 }

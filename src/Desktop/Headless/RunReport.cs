@@ -50,6 +50,12 @@ public sealed class RunReport
     /// <summary>The panels in the order they came into view.</summary>
     public IReadOnlyList<PanelType> PanelsShown { get; init; } = [];
 
+    /// <summary>Haptic pulses played, by kind.</summary>
+    public IReadOnlyDictionary<HapticKind, int> HapticPulses { get; init; } = new Dictionary<HapticKind, int>();
+
+    /// <summary>The analytics calls, one JSON line each, in order.</summary>
+    public IReadOnlyList<string> Analytics { get; init; } = [];
+
     /// <summary>The level number shown to the player at the end, or null without the level loop.</summary>
     public int? Level { get; init; }
 
@@ -113,6 +119,21 @@ public sealed class RunReport
                 json.WriteNull("level");
             }
 
+            json.WriteStartObject("hapticPulses");
+            foreach (var (kind, count) in HapticPulses)
+            {
+                json.WriteNumber(kind.ToString(), count);
+            }
+
+            json.WriteEndObject();
+            json.WriteStartArray("analytics");
+            foreach (var line in Analytics)
+            {
+                FlushNow(json);
+                json.WriteRawValue(line);
+            }
+
+            json.WriteEndArray();
             json.WriteStartArray("attempts");
             foreach (var attempt in Attempts)
             {

@@ -49,7 +49,7 @@ public static class WindowProgram
         {
             host.World.Log.Listen(entry =>
             {
-                if (entry.Level != LogLevel.Info)
+                if (entry.Level is LogLevel.Warning or LogLevel.Error)
                 {
                     Console.Error.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
                 }
