@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
@@ -13,6 +14,10 @@ namespace Velmara;
 /// </summary>
 internal static class CallbackBinder
 {
+    // Compiling a call costs far more than binding one, and a level holds thousands of entries of a few shapes;
+    // the makers hold only compiled code, never a target, so every world shares them safely.
+    private static readonly ConcurrentDictionary<(MethodInfo Method, Type DelegateType, bool TakesConstant), Func<object, object?, Delegate>> Makers = new();
+
     /// <summary>Finds the entry's target and operation and compiles the call; null and a problem when it cannot.</summary>
     public static Delegate? Bind(CallbackEntry entry, int index, Type[] argumentTypes, ICallbackTargets targets, out object? target, out CallbackProblem? problem)
     {
@@ -85,7 +90,6 @@ internal static class CallbackBinder
             .Where(m => m.Name == entry.operation && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 2)
             .ToArray();
 
-        var parameters = argumentTypes.Select(Expression.Parameter).ToArray();
         var delegateType = argumentTypes.Length switch
         {
             0 => typeof(Action),
@@ -100,7 +104,7 @@ internal static class CallbackBinder
                 var parameterType = method.GetParameters()[0].ParameterType;
                 if (TryConvert(entry.argument, parameterType, targets, out var constant))
                 {
-                    return Compile(target, method, [Expression.Constant(constant, parameterType)], parameters, delegateType);
+                    return Make(target, method, delegateType, takesConstant: true, constant);
                 }
             }
 
@@ -119,8 +123,7 @@ internal static class CallbackBinder
                 if (methodParameters.Length == argumentTypes.Length &&
                     methodParameters.Select((p, i) => p.ParameterType.IsAssignableFrom(argumentTypes[i])).All(static ok => ok))
                 {
-                    var arguments = methodParameters.Select((p, i) => (Expression)Expression.Convert(parameters[i], p.ParameterType)).ToArray();
-                    return Compile(target, method, arguments, parameters, delegateType);
+                    return Make(target, method, delegateType, takesConstant: false, null);
                 }
             }
         }
@@ -128,7 +131,7 @@ internal static class CallbackBinder
         var noArgument = candidates.FirstOrDefault(static m => m.GetParameters().Length == 0);
         if (noArgument is not null)
         {
-            return Compile(target, noArgument, [], parameters, delegateType);
+            return Make(target, noArgument, delegateType, takesConstant: false, null);
         }
 
         var takes = argumentTypes.Length == 0 ? "taking no argument (or one, with \"argument\" set)" : $"taking no argument or ({string.Join(", ", argumentTypes.Select(static t => t.Name))})";
@@ -136,10 +139,28 @@ internal static class CallbackBinder
         return null;
     }
 
-    private static Delegate Compile(object target, MethodInfo method, Expression[] arguments, ParameterExpression[] parameters, Type delegateType)
+    /// <summary>The entry's delegate, closed over its target and constant, from the maker compiled for its kind of call.</summary>
+    private static Delegate Make(object target, MethodInfo method, Type delegateType, bool takesConstant, object? constant) =>
+        Makers.GetOrAdd((method, delegateType, takesConstant), static key => CompileMaker(key.Method, key.DelegateType, key.TakesConstant))(target, constant);
+
+    /// <summary>
+    /// Compiles, for one method and list signature, a function that takes a target and a constant and returns the
+    /// list's delegate calling the method on that target: with the constant, with the list's values, or with nothing.
+    /// </summary>
+    private static Func<object, object?, Delegate> CompileMaker(MethodInfo method, Type delegateType, bool takesConstant)
     {
-        Expression call = Expression.Call(Expression.Constant(target, method.DeclaringType!), method, arguments);
-        return Expression.Lambda(delegateType, call, parameters).Compile();
+        var target = Expression.Parameter(typeof(object), "target");
+        var constant = Expression.Parameter(typeof(object), "constant");
+        var listArguments = delegateType.IsGenericType ? delegateType.GetGenericArguments() : Type.EmptyTypes;
+        var parameters = listArguments.Select(Expression.Parameter).ToArray();
+        var methodParameters = method.GetParameters();
+        Expression[] arguments = takesConstant
+            ? [Expression.Convert(constant, methodParameters[0].ParameterType)]
+            : [.. methodParameters.Select((p, i) => Expression.Convert(parameters[i], p.ParameterType))];
+
+        var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, arguments);
+        var bound = Expression.Lambda(delegateType, call, parameters);
+        return Expression.Lambda<Func<object, object?, Delegate>>(bound, target, constant).Compile();
     }
 
     private static string Offer(Type type)
