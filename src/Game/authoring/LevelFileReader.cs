@@ -26,7 +26,8 @@ public sealed class LevelFileReader(World world, PrefabCatalog catalog)
         JsonDocument? document = null;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllText(path), JsonOptions);
+            using var stream = File.OpenRead(path);
+            document = JsonDocument.Parse(stream, JsonOptions);
         }
         catch (JsonException exception)
         {

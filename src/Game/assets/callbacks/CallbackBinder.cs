@@ -18,6 +18,10 @@ internal static class CallbackBinder
     // the makers hold only compiled code, never a target, so every world shares them safely.
     private static readonly ConcurrentDictionary<(MethodInfo Method, Type DelegateType, bool TakesConstant), Func<object, object?, Delegate>> Makers = new();
 
+    // The method an entry without an argument binds to depends only on the target's type, the operation and the
+    // list's signature (its argument-type array, one per list type), so it is looked up once for all such entries.
+    private static readonly ConcurrentDictionary<(Type Target, string Operation, Type[] Arguments), (MethodInfo Method, Type DelegateType)> PlainCalls = new();
+
     /// <summary>Finds the entry's target and operation and compiles the call; null and a problem when it cannot.</summary>
     public static Delegate? Bind(CallbackEntry entry, int index, Type[] argumentTypes, ICallbackTargets targets, out object? target, out CallbackProblem? problem)
     {
@@ -86,6 +90,11 @@ internal static class CallbackBinder
     {
         problem = null;
         var type = target.GetType();
+        if (entry.argument is null && PlainCalls.TryGetValue((type, entry.operation, argumentTypes), out var known))
+        {
+            return Make(target, known.Method, known.DelegateType, takesConstant: false, null);
+        }
+
         var candidates = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
             .Where(m => m.Name == entry.operation && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 2)
             .ToArray();
@@ -123,7 +132,7 @@ internal static class CallbackBinder
                 if (methodParameters.Length == argumentTypes.Length &&
                     methodParameters.Select((p, i) => p.ParameterType.IsAssignableFrom(argumentTypes[i])).All(static ok => ok))
                 {
-                    return Make(target, method, delegateType, takesConstant: false, null);
+                    return MakePlain(target, entry.operation, argumentTypes, method, delegateType);
                 }
             }
         }
@@ -131,7 +140,7 @@ internal static class CallbackBinder
         var noArgument = candidates.FirstOrDefault(static m => m.GetParameters().Length == 0);
         if (noArgument is not null)
         {
-            return Make(target, noArgument, delegateType, takesConstant: false, null);
+            return MakePlain(target, entry.operation, argumentTypes, noArgument, delegateType);
         }
 
         var takes = argumentTypes.Length == 0 ? "taking no argument (or one, with \"argument\" set)" : $"taking no argument or ({string.Join(", ", argumentTypes.Select(static t => t.Name))})";
@@ -142,6 +151,13 @@ internal static class CallbackBinder
     /// <summary>The entry's delegate, closed over its target and constant, from the maker compiled for its kind of call.</summary>
     private static Delegate Make(object target, MethodInfo method, Type delegateType, bool takesConstant, object? constant) =>
         Makers.GetOrAdd((method, delegateType, takesConstant), static key => CompileMaker(key.Method, key.DelegateType, key.TakesConstant))(target, constant);
+
+    /// <summary>The delegate of an entry without an argument, remembering which method its kind of entry binds to.</summary>
+    private static Delegate MakePlain(object target, string operation, Type[] argumentTypes, MethodInfo method, Type delegateType)
+    {
+        PlainCalls.TryAdd((target.GetType(), operation, argumentTypes), (method, delegateType));
+        return Make(target, method, delegateType, takesConstant: false, null);
+    }
 
     /// <summary>
     /// Compiles, for one method and list signature, a function that takes a target and a constant and returns the

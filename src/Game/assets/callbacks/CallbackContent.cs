@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
@@ -12,6 +13,8 @@ namespace Velmara;
 public static class CallbackContent
 {
     private static readonly string[] ArgumentKey = [nameof(CallbackEntry.argument)];
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> ListFields = new();
 
     /// <summary>Teaches the content reader every callback list type of the game.</summary>
     public static void RegisterReaders()
@@ -79,7 +82,7 @@ public static class CallbackContent
     /// <summary>The callback lists in the owner's public fields, with the fields' names.</summary>
     public static IEnumerable<(string Name, CallbackListBase List)> ListsOf(object owner)
     {
-        foreach (var field in owner.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var field in ListFields.GetOrAdd(owner.GetType(), FindListFields))
         {
             if (field.GetValue(owner) is CallbackListBase list)
             {
@@ -93,6 +96,11 @@ public static class CallbackContent
     [ModuleInitializer]
 #pragma warning restore CA2255
     internal static void RegisterAtLoad() => RegisterReaders();
+
+    // Every authored component is asked for its lists; its type's fields that can hold one are found once.
+    private static FieldInfo[] FindListFields(Type type) =>
+        [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(static f => typeof(CallbackListBase).IsAssignableFrom(f.FieldType) || f.FieldType.IsAssignableFrom(typeof(CallbackListBase)))];
 
     private static void RegisterReader<TList>() where TList : CallbackListBase, new() =>
         ContentReader.AddConverter(static (reader, json, path) => Read<TList>(reader, json, path));
