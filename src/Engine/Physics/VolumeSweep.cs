@@ -36,6 +36,7 @@ internal sealed class VolumeSweep
     private int settlingCount;
     private SweepEntry[] settlingShort = new SweepEntry[16];
     private SweepEntry[] merged = new SweepEntry[64];
+    private long[] sortKeys = new long[64];
 
     /// <summary>Volumes looked at in every step.</summary>
     public int AwakeCount => awakeCount;
@@ -328,7 +329,7 @@ internal sealed class VolumeSweep
             }
         }
 
-        Array.Sort(settlingShort, 0, shortCount, SweepOrder.Instance);
+        SweepOrder.Sort(settlingShort, shortCount, ref sortKeys);
         MergeIntoRest(shortCount);
         Array.Clear(settlingShort, 0, shortCount);
         for (var i = 0; i < settlingCount; i++)
@@ -416,7 +417,7 @@ internal sealed class VolumeSweep
     {
         if (addedSinceSort > FullSortThreshold)
         {
-            Array.Sort(awake, 0, awakeCount, SweepOrder.Instance);
+            SweepOrder.Sort(awake, awakeCount, ref sortKeys);
             addedSinceSort = 0;
             return;
         }
