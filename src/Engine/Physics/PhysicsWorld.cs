@@ -26,7 +26,6 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> bodies = [];
     private readonly VolumeSweep sweep = new();
     private readonly List<CollisionVolume> leaving = [];
-    private EntryPair[] candidates = new EntryPair[32];
     private SweepEntry[] hits = new SweepEntry[16];
     private int registeredCount;
     private int nextSerial;
@@ -407,14 +406,7 @@ public sealed class PhysicsWorld
     private void FindPairs()
     {
         currentCount = 0;
-        var count = sweep.FindCandidates(ref candidates);
-        for (var i = 0; i < count; i++)
-        {
-            ref var pair = ref candidates[i];
-            TryPair(in pair.A, in pair.B);
-        }
-
-        Array.Clear(candidates, 0, count);
+        sweep.FindCandidates(this);
         if (currentCount > 1)
         {
             current.AsSpan(0, currentCount).Sort();
@@ -458,7 +450,8 @@ public sealed class PhysicsWorld
         return results.Count;
     }
 
-    private void TryPair(in SweepEntry a, in SweepEntry b)
+    /// <summary>Records this step's pair of two slots whose boxes overlap, if the volumes meet and the pair counts.</summary>
+    internal void TryPair(in SweepEntry a, in SweepEntry b)
     {
         var va = a.Volume;
         var vb = b.Volume;

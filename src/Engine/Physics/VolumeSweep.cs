@@ -30,7 +30,7 @@ internal sealed class VolumeSweep
     private float restingDepth;
     private SweepEntry[] restingLong = new SweepEntry[8];
     private int restingLongCount;
-    private EntryPair[] restingPairs = new EntryPair[16];
+    private RestingPair[] restingPairs = new RestingPair[16];
     private int restingPairCount;
     private SweepEntry[] settling = new SweepEntry[16];
     private int settlingCount;
@@ -132,10 +132,9 @@ internal sealed class VolumeSweep
         SortAwake();
     }
 
-    /// <summary>Writes every pair of slots whose boxes overlap, at least one of them awake or both found when they came to rest.</summary>
-    public int FindCandidates(ref EntryPair[] pairs)
+    /// <summary>Hands the physics every pair of slots whose boxes overlap, at least one of them awake or both found when they came to rest.</summary>
+    public void FindCandidates(PhysicsWorld physics)
     {
-        var count = 0;
         for (var i = 0; i < awakeCount; i++)
         {
             ref var a = ref awake[i];
@@ -149,7 +148,7 @@ internal sealed class VolumeSweep
 
                 if (MeetAcross(in a, in b))
                 {
-                    Append(ref pairs, ref count, new EntryPair(a, b));
+                    physics.TryPair(in a, in b);
                 }
             }
 
@@ -163,7 +162,7 @@ internal sealed class VolumeSweep
 
                 if (!b.Gone && b.Max.Z >= a.Min.Z && MeetAcross(in a, in b))
                 {
-                    Append(ref pairs, ref count, new EntryPair(a, b));
+                    physics.TryPair(in a, in b);
                 }
             }
 
@@ -172,17 +171,16 @@ internal sealed class VolumeSweep
                 ref var b = ref restingLong[j];
                 if (BoxesMeet(in a, in b))
                 {
-                    Append(ref pairs, ref count, new EntryPair(a, b));
+                    physics.TryPair(in a, in b);
                 }
             }
         }
 
         for (var i = 0; i < restingPairCount; i++)
         {
-            Append(ref pairs, ref count, restingPairs[i]);
+            ref var pair = ref restingPairs[i];
+            physics.TryPair(in pair.A, in pair.B);
         }
-
-        return count;
     }
 
     /// <summary>Writes every slot whose box meets the given box, the awake ones refreshed first; in no set order.</summary>
@@ -364,7 +362,7 @@ internal sealed class VolumeSweep
 
             if (!other.Gone && other.Volume != entry.Volume && !(other.Fresh && other.Volume.Serial < serial) && BoxesMeet(in entry, in other))
             {
-                Append(ref restingPairs, ref restingPairCount, new EntryPair(entry, other));
+                Append(ref restingPairs, ref restingPairCount, new RestingPair(entry, other));
             }
         }
 
@@ -373,7 +371,7 @@ internal sealed class VolumeSweep
             ref var other = ref restingLong[i];
             if (other.Volume != entry.Volume && !(other.Fresh && other.Volume.Serial < serial) && BoxesMeet(in entry, in other))
             {
-                Append(ref restingPairs, ref restingPairCount, new EntryPair(entry, other));
+                Append(ref restingPairs, ref restingPairCount, new RestingPair(entry, other));
             }
         }
     }
