@@ -9,8 +9,8 @@ namespace RunwayRush.Engine.Physics;
 /// 1. bodies integrate (gravity, forces, drag, spin) and rest on the ground plane;
 /// 2. the boxes of volumes that moved lately are refreshed and swept along z against each other and against
 ///    the index of still volumes (see <see cref="VolumeSweep"/>), so far-off still volumes cost nothing;
-/// 4. this step's pairs are compared with the last step's, giving begin, stay and end calls;
-/// 5. the calls go out in order of the pair's registration serials (lower first, then the other),
+/// 3. this step's pairs are compared with the last step's, giving begin, stay and end calls;
+/// 4. the calls go out in order of the pair's registration serials (lower first, then the other),
 ///    first to the lower side, then to the other.
 /// Callbacks may enable, disable, create or destroy anything: a side that stops taking part is not called
 /// again, the side still running hears the pair end, and a volume enabled again begins afresh.

@@ -38,9 +38,6 @@ internal sealed class VolumeSweep
     private SweepEntry[] merged = new SweepEntry[64];
     private long[] sortKeys = new long[64];
 
-    /// <summary>Volumes looked at in every step.</summary>
-    public int AwakeCount => awakeCount;
-
     /// <summary>Gives a volume a slot among the awake ones.</summary>
     public void Add(CollisionVolume volume)
     {
