@@ -4,8 +4,9 @@ using System.Globalization;
 namespace RunwayRush.Benchmarks.Level;
 
 /// <summary>
-/// Builds levels of 1,000, 10,000 and 100,000 obstacles with a raiser each in a headless game and prints how long
-/// each build took (from asking for the level to its being announced). With a folder, it also writes there one
+/// Builds levels of 300 to 100,000 obstacles with a raiser each in a headless game and prints how long moving
+/// from one such level to the next took: unloading the one before, then building the new one until it is
+/// announced. With a folder, it also writes there one
 /// content folder per size (obstacles-N) for timing the program itself; bench/big-level-figures.sh does both.
 /// Run with: dotnet run -c Release --project bench/Benchmarks -- big-levels [folder].
 /// </summary>
@@ -26,16 +27,22 @@ public static class BigLevelFigures
             }
         }
 
-        output.WriteLine("obstacles\tbuildMs\tmsPerThousand");
+        output.WriteLine("obstacles\tunloadMs\tbuildMs\tbuildMsPerThousand\ttotalMs");
         foreach (var size in Sizes)
         {
             using var game = new LevelWorld(size, BigLevelFile.Json);
             var seen = game.Loads;
+            var unloaded = TimeSpan.Zero;
             var watch = Stopwatch.StartNew();
+            game.Host.World.Scenes.SceneUnloaded += _ => unloaded = watch.Elapsed;
             LevelManager.Instance!.LoadNextLevel();
             game.RunUntilLoaded(seen);
-            var ms = watch.Elapsed.TotalMilliseconds;
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{size}\t{ms:F0}\t{ms * 1000 / size:F1}"));
+            var total = watch.Elapsed.TotalMilliseconds;
+
+            // The level before is unloaded first; what follows the last unload is the new level's build.
+            var build = total - unloaded.TotalMilliseconds;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{size}\t{unloaded.TotalMilliseconds:F0}\t{build:F0}\t{build * 1000 / size:F1}\t{total:F0}"));
         }
     }
 }
