@@ -20,7 +20,7 @@ internal static class CallbackBinder
 
     // The method an entry without an argument binds to depends only on the target's type, the operation and the
     // list's signature (its argument-type array, one per list type), so it is looked up once for all such entries.
-    private static readonly ConcurrentDictionary<(Type Target, string Operation, Type[] Arguments), (MethodInfo Method, Type DelegateType)> PlainCalls = new();
+    private static readonly ConcurrentDictionary<(Type Target, string Operation, Type[] Arguments), Func<object, object?, Delegate>> PlainCalls = new();
 
     /// <summary>Finds the entry's target and operation and compiles the call; null and a problem when it cannot.</summary>
     public static Delegate? Bind(CallbackEntry entry, int index, Type[] argumentTypes, ICallbackTargets targets, out object? target, out CallbackProblem? problem)
@@ -92,7 +92,7 @@ internal static class CallbackBinder
         var type = target.GetType();
         if (entry.argument is null && PlainCalls.TryGetValue((type, entry.operation, argumentTypes), out var known))
         {
-            return Make(target, known.Method, known.DelegateType, takesConstant: false, null);
+            return known(target, null);
         }
 
         var candidates = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
@@ -150,14 +150,18 @@ internal static class CallbackBinder
 
     /// <summary>The entry's delegate, closed over its target and constant, from the maker compiled for its kind of call.</summary>
     private static Delegate Make(object target, MethodInfo method, Type delegateType, bool takesConstant, object? constant) =>
-        Makers.GetOrAdd((method, delegateType, takesConstant), static key => CompileMaker(key.Method, key.DelegateType, key.TakesConstant))(target, constant);
+        MakerOf(method, delegateType, takesConstant)(target, constant);
 
-    /// <summary>The delegate of an entry without an argument, remembering which method its kind of entry binds to.</summary>
+    /// <summary>The delegate of an entry without an argument, remembering the maker its kind of entry binds with.</summary>
     private static Delegate MakePlain(object target, string operation, Type[] argumentTypes, MethodInfo method, Type delegateType)
     {
-        PlainCalls.TryAdd((target.GetType(), operation, argumentTypes), (method, delegateType));
-        return Make(target, method, delegateType, takesConstant: false, null);
+        var maker = MakerOf(method, delegateType, takesConstant: false);
+        PlainCalls.TryAdd((target.GetType(), operation, argumentTypes), maker);
+        return maker(target, null);
     }
+
+    private static Func<object, object?, Delegate> MakerOf(MethodInfo method, Type delegateType, bool takesConstant) =>
+        Makers.GetOrAdd((method, delegateType, takesConstant), static key => CompileMaker(key.Method, key.DelegateType, key.TakesConstant));
 
     /// <summary>
     /// Compiles, for one method and list signature, a function that takes a target and a constant and returns the
