@@ -8,4 +8,10 @@ if (args.Length > 0 && args[0] == "restarts")
     return;
 }
 
+if (args.Length > 0 && args[0] == "big-levels")
+{
+    BigLevelFigures.Run(args.Length > 1 ? args[1] : null, Console.Out);
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -11,10 +11,16 @@ public sealed class LevelWorld : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("level-bench-").FullName;
     private int loads;
 
-    /// <summary>Writes the level files, installs the game and runs until the first level is in.</summary>
+    /// <summary>Writes the level files of boxes, installs the game and runs until the first level is in.</summary>
     public LevelWorld(int objectsPerLevel)
+        : this(objectsPerLevel, BoxLevel)
     {
-        var files = new[] { WriteLevel("Level1.json", objectsPerLevel), WriteLevel("Level2.json", objectsPerLevel) };
+    }
+
+    /// <summary>Writes two level files with the given writer, installs the game and runs until the first level is in.</summary>
+    public LevelWorld(int objectsPerLevel, Func<int, string> levelJson)
+    {
+        var files = new[] { WriteLevel("Level1.json", levelJson(objectsPerLevel)), WriteLevel("Level2.json", levelJson(objectsPerLevel)) };
         Host = new HeadlessHost();
         var world = Host.World;
         world.Assets.Register(new GameConfig());
@@ -87,7 +93,7 @@ public sealed class LevelWorld : IDisposable
         return count;
     }
 
-    private string WriteLevel(string name, int objects)
+    private static string BoxLevel(int objects)
     {
         var json = new StringBuilder("""{ "objects": [ { "prefab": "Empty", "name": "Environment", "components": [ { "type": "EnvironmentRoot" } ], "children": [""");
         for (var i = 0; i < objects - 1; i++)
@@ -97,8 +103,13 @@ public sealed class LevelWorld : IDisposable
         }
 
         json.Append("] } ] }");
+        return json.ToString();
+    }
+
+    private string WriteLevel(string name, string json)
+    {
         var path = Path.Combine(folder, name);
-        File.WriteAllText(path, json.ToString());
+        File.WriteAllText(path, json);
         return path;
     }
 }

@@ -20,6 +20,7 @@ internal sealed class WindowHost : GameHost
     private readonly bool uncapped;
     private bool wasFocused;
     private bool swallowMouse;
+    private bool released;
     private float scaleBeforePause = 1f;
 
     /// <summary>Makes the host on an open window, with the game's font prepared beforehand (null: the built-in font).</summary>
@@ -100,9 +101,15 @@ internal sealed class WindowHost : GameHost
     }
 
     /// <summary>Shuts the world down, then lets go of sound and drawing resources.</summary>
-    public new void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        base.Dispose();
+        base.Dispose(disposing);
+        if (released || !disposing)
+        {
+            return;
+        }
+
+        released = true;
         World.Audio.Device.Dispose();
         World.Audio.Device = new Engine.Audio.SilentAudioDevice();
         drawer.Dispose();

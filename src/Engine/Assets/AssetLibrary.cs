@@ -22,7 +22,7 @@ public sealed class AssetLibrary(string? contentDirectory = null)
     private readonly List<ContentError> errors = [];
     private DebugLog? log;
 
-    /// <summary>Folder holding assets/ and levels/, or null.</summary>
+    /// <summary>The content folder assets are read from, or null.</summary>
     public string? ContentDirectory { get; } = contentDirectory;
 
     /// <summary>How this library's content readers read types that are not plain objects.</summary>
@@ -237,8 +237,8 @@ public sealed class AssetLibrary(string? contentDirectory = null)
     }
 
     /// <summary>
-    /// Adds a problem found elsewhere in content (a level file, say) to the list and the log; one already
-    /// reported (the same level file read again for a restart) is not repeated.
+    /// Adds a problem found elsewhere in content (a file a scene is built from, say) to the list and the log; one
+    /// already reported (the same file read again when its scene is loaded again) is not repeated.
     /// </summary>
     public void ReportError(ContentError error)
     {

@@ -60,13 +60,22 @@ public abstract class GameHost : IDisposable
     /// <summary>Shuts the world down: every scene is unloaded with its disable and destroy calls.</summary>
     public void Dispose()
     {
+        Dispose(disposing: true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Shuts the world down, once; a host holding resources of its own lets go of them after this.</summary>
+    protected virtual void Dispose(bool disposing)
+    {
         if (disposed)
         {
             return;
         }
 
         disposed = true;
-        World.Shutdown();
-        GC.SuppressFinalize(this);
+        if (disposing)
+        {
+            World.Shutdown();
+        }
     }
 }

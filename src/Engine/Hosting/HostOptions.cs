@@ -9,6 +9,6 @@ public sealed record HostOptions
     /// <summary>Folder of the preference file; null keeps preferences in memory only.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>Folder holding assets/ and levels/; null when the game has no content to load.</summary>
+    /// <summary>The content folder the world's asset library reads; null when the game has no content to load.</summary>
     public string? ContentDirectory { get; init; }
 }

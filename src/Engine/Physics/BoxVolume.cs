@@ -15,7 +15,7 @@ public sealed class BoxVolume : CollisionVolume
         set
         {
             center = value;
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 
@@ -26,7 +26,7 @@ public sealed class BoxVolume : CollisionVolume
         set
         {
             size = value;
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 

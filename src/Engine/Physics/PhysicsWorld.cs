@@ -7,10 +7,10 @@ namespace RunwayRush.Engine.Physics;
 /// <remarks>
 /// One step, run by the world inside each fixed physics step:
 /// 1. bodies integrate (gravity, forces, drag, spin) and rest on the ground plane;
-/// 2. every volume's world box is refreshed where its transform or shape changed;
-/// 3. volumes are kept sorted by their lowest z and swept along z for overlapping pairs;
-/// 4. this step's pairs are compared with the last step's, giving begin, stay and end calls;
-/// 5. the calls go out in order of the pair's registration serials (lower first, then the other),
+/// 2. the boxes of volumes that moved lately are refreshed and swept along z against each other and against
+///    the index of still volumes (see <see cref="VolumeSweep"/>), so far-off still volumes cost nothing;
+/// 3. this step's pairs are compared with the last step's, giving begin, stay and end calls;
+/// 4. the calls go out in order of the pair's registration serials (lower first, then the other),
 ///    first to the lower side, then to the other.
 /// Callbacks may enable, disable, create or destroy anything: a side that stops taking part is not called
 /// again, the side still running hears the pair end, and a volume enabled again begins afresh.
@@ -20,17 +20,13 @@ public sealed class PhysicsWorld
     /// <summary>Standard gravity, pointing down.</summary>
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
-    // Adding more than this many volumes between steps is cheaper to order with a full sort than by insertion.
-    private const int FullSortThreshold = 64;
-
     // An upward speed below this after a bounce is dropped, so debris comes to rest instead of jittering.
     private const float RestSpeed = 0.5f;
 
     private readonly List<PhysicsBody> bodies = [];
-    private SweepEntry[] entries = new SweepEntry[64];
-    private int entryCount;
-    private int addedSinceSort;
-    private bool removalsPending;
+    private readonly VolumeSweep sweep = new();
+    private readonly List<CollisionVolume> leaving = [];
+    private SweepEntry[] hits = new SweepEntry[16];
     private int registeredCount;
     private int nextSerial;
     private PairRecord[] previous = new PairRecord[32];
@@ -86,55 +82,16 @@ public sealed class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         ArgumentOutOfRangeException.ThrowIfNegative(radius);
-        results.Clear();
-        for (var i = 0; i < entryCount; i++)
-        {
-            ref var entry = ref entries[i];
-            if (!Admits(entry.Volume, layerMask, includeTriggers))
-            {
-                continue;
-            }
-
-            entry.Refresh();
-            var hit = entry.Shape == VolumeShape.Sphere
-                ? SpheresMeet(center, radius, MidOf(in entry), RadiusOf(in entry))
-                : SphereMeetsBox(center, radius, entry.Min, entry.Max);
-            if (hit)
-            {
-                results.Add(entry.Volume);
-            }
-        }
-
-        return results.Count;
+        var reach = new Vector3(radius);
+        return Overlap(center - reach, center + reach, radius, results, layerMask, includeTriggers);
     }
 
     /// <summary>Fills the list with the volumes touching a world-aligned box, in sweep order, and returns how many; the list is cleared first.</summary>
     public int OverlapBox(Vector3 center, Vector3 halfExtents, List<CollisionVolume> results, int layerMask = LayerTable.Everything, bool includeTriggers = true)
     {
         ArgumentNullException.ThrowIfNull(results);
-        results.Clear();
         var half = Vector3.Abs(halfExtents);
-        var min = center - half;
-        var max = center + half;
-        for (var i = 0; i < entryCount; i++)
-        {
-            ref var entry = ref entries[i];
-            if (!Admits(entry.Volume, layerMask, includeTriggers))
-            {
-                continue;
-            }
-
-            entry.Refresh();
-            var hit = entry.Shape == VolumeShape.Sphere
-                ? SphereMeetsBox(MidOf(in entry), RadiusOf(in entry), min, max)
-                : BoxesMeet(min, max, entry.Min, entry.Max);
-            if (hit)
-            {
-                results.Add(entry.Volume);
-            }
-        }
-
-        return results.Count;
+        return Overlap(center - half, center + half, -1f, results, layerMask, includeTriggers);
     }
 
     internal void Register(CollisionVolume volume)
@@ -147,19 +104,11 @@ public sealed class PhysicsWorld
         volume.IsRegistered = true;
         volume.Serial = ++nextSerial;
         registeredCount++;
-        if (volume.InSweep)
+        // Back before its slot was dropped, it keeps the slot: a move or a new shape while it was out woke it.
+        if (!volume.InSweep)
         {
-            return;
+            sweep.Add(volume);
         }
-
-        volume.InSweep = true;
-        if (entryCount == entries.Length)
-        {
-            Array.Resize(ref entries, entries.Length * 2);
-        }
-
-        entries[entryCount++] = new SweepEntry(volume);
-        addedSinceSort++;
     }
 
     internal void Unregister(CollisionVolume volume)
@@ -172,8 +121,24 @@ public sealed class PhysicsWorld
         // The slot stays until the next step, so nothing being walked changes shape.
         volume.IsRegistered = false;
         registeredCount--;
-        removalsPending = true;
+        leaving.Add(volume);
     }
+
+    /// <summary>Wakes the resting volumes a transform places: it has just changed.</summary>
+    internal void Wake(Transform transform)
+    {
+        var components = transform.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CollisionVolume volume)
+            {
+                sweep.Wake(volume);
+            }
+        }
+    }
+
+    /// <summary>Wakes a resting volume whose shape has just changed.</summary>
+    internal void Wake(CollisionVolume volume) => sweep.Wake(volume);
 
     internal void Register(PhysicsBody body)
     {
@@ -189,12 +154,7 @@ public sealed class PhysicsWorld
     {
         RemoveUnregistered();
         MoveBodies(deltaTime);
-        for (var i = 0; i < entryCount; i++)
-        {
-            entries[i].Refresh();
-        }
-
-        SortEntries();
+        sweep.Refresh();
         FindPairs();
         CompareWithLastStep();
         try
@@ -215,10 +175,6 @@ public sealed class PhysicsWorld
 
     private static float RadiusOf(in SweepEntry entry) => (entry.Max.X - entry.Min.X) * 0.5f;
 
-    private static bool BoxesMeet(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
-        aMin.X <= bMax.X && bMin.X <= aMax.X &&
-        aMin.Y <= bMax.Y && bMin.Y <= aMax.Y &&
-        aMin.Z <= bMax.Z && bMin.Z <= aMax.Z;
 
     private static bool SpheresMeet(Vector3 a, float ra, Vector3 b, float rb)
     {
@@ -327,27 +283,13 @@ public sealed class PhysicsWorld
 
     private void RemoveUnregistered()
     {
-        if (!removalsPending)
+        if (leaving.Count == 0)
         {
             return;
         }
 
-        removalsPending = false;
-        var write = 0;
-        for (var read = 0; read < entryCount; read++)
-        {
-            var volume = entries[read].Volume;
-            if (!volume.IsRegistered)
-            {
-                volume.InSweep = false;
-                continue;
-            }
-
-            entries[write++] = entries[read];
-        }
-
-        Array.Clear(entries, write, entryCount - write);
-        entryCount = write;
+        sweep.RemoveUnregistered(leaving);
+        leaving.Clear();
     }
 
     private void MoveBodies(float dt)
@@ -441,68 +383,55 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void SortEntries()
-    {
-        if (addedSinceSort > FullSortThreshold)
-        {
-            Array.Sort(entries, 0, entryCount, SweepOrder.Instance);
-            addedSinceSort = 0;
-            return;
-        }
-
-        addedSinceSort = 0;
-
-        // Between steps the order barely changes, so insertion sort is close to one pass.
-        for (var i = 1; i < entryCount; i++)
-        {
-            if (entries[i - 1].Min.Z <= entries[i].Min.Z)
-            {
-                continue;
-            }
-
-            var moving = entries[i];
-            var j = i - 1;
-            while (j >= 0 && entries[j].Min.Z > moving.Min.Z)
-            {
-                entries[j + 1] = entries[j];
-                j--;
-            }
-
-            entries[j + 1] = moving;
-        }
-    }
-
     private void FindPairs()
     {
         currentCount = 0;
-        for (var i = 0; i < entryCount; i++)
-        {
-            ref var a = ref entries[i];
-            var maxZ = a.Max.Z;
-            for (var j = i + 1; j < entryCount; j++)
-            {
-                ref var b = ref entries[j];
-                if (b.Min.Z > maxZ)
-                {
-                    break;
-                }
-
-                if (b.Min.X > a.Max.X || a.Min.X > b.Max.X || b.Min.Y > a.Max.Y || a.Min.Y > b.Max.Y)
-                {
-                    continue;
-                }
-
-                TryPair(in a, in b);
-            }
-        }
-
+        sweep.FindCandidates(this);
         if (currentCount > 1)
         {
             current.AsSpan(0, currentCount).Sort();
         }
     }
 
-    private void TryPair(in SweepEntry a, in SweepEntry b)
+    /// <summary>The shared half of the overlap queries: a sphere of the radius inside the box, or the box itself when the radius is negative.</summary>
+    private int Overlap(Vector3 min, Vector3 max, float radius, List<CollisionVolume> results, int layerMask, bool includeTriggers)
+    {
+        results.Clear();
+        var count = sweep.FindTouching(min, max, ref hits);
+        if (count > 1)
+        {
+            Array.Sort(hits, 0, count, SweepOrder.Instance);
+        }
+
+        var center = (min + max) * 0.5f;
+        for (var i = 0; i < count; i++)
+        {
+            ref var entry = ref hits[i];
+            if (!Admits(entry.Volume, layerMask, includeTriggers))
+            {
+                continue;
+            }
+
+            // The boxes are known to meet; only a sphere on either side needs a closer look.
+            var hit = (radius >= 0f, entry.Shape) switch
+            {
+                (true, VolumeShape.Sphere) => SpheresMeet(center, radius, MidOf(in entry), RadiusOf(in entry)),
+                (true, _) => SphereMeetsBox(center, radius, entry.Min, entry.Max),
+                (false, VolumeShape.Sphere) => SphereMeetsBox(MidOf(in entry), RadiusOf(in entry), min, max),
+                _ => true,
+            };
+            if (hit)
+            {
+                results.Add(entry.Volume);
+            }
+        }
+
+        Array.Clear(hits, 0, count);
+        return results.Count;
+    }
+
+    /// <summary>Records this step's pair of two slots whose boxes overlap, if the volumes meet and the pair counts.</summary>
+    internal void TryPair(in SweepEntry a, in SweepEntry b)
     {
         var va = a.Volume;
         var vb = b.Volume;

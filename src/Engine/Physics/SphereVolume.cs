@@ -15,7 +15,7 @@ public sealed class SphereVolume : CollisionVolume
         set
         {
             center = value;
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 
@@ -26,7 +26,7 @@ public sealed class SphereVolume : CollisionVolume
         set
         {
             radius = value;
-            ShapeVersion++;
+            ShapeChanged();
         }
     }
 

@@ -14,6 +14,15 @@ internal struct SweepEntry
     public int ShapeVersion;
     public VolumeShape Shape;
 
+    /// <summary>Steps in a row the box has not changed, counted while awake.</summary>
+    public int StillSteps;
+
+    /// <summary>True for a resting slot whose volume has left it (woken or removed); skipped until the index is compacted.</summary>
+    public bool Gone;
+
+    /// <summary>True while the slot has just come to rest and its pairs with other still volumes are being found.</summary>
+    public bool Fresh;
+
     public SweepEntry(CollisionVolume volume)
     {
         Volume = volume;
@@ -22,24 +31,31 @@ internal struct SweepEntry
         Min = default;
         Max = default;
         TransformVersion = 0;
+        StillSteps = 0;
+        Gone = false;
+        Fresh = false;
 
         // A shape version no volume has yet, so the first refresh always computes.
         ShapeVersion = volume.ShapeVersion - 1;
     }
 
-    /// <summary>Recomputes the box when the transform (or an ancestor) or the shape changed since the last time.</summary>
-    public void Refresh()
+    /// <summary>The box's extent along z.</summary>
+    public readonly float Depth => Max.Z - Min.Z;
+
+    /// <summary>Recomputes the box when the transform (or an ancestor) or the shape changed since the last time; true when it did.</summary>
+    public bool Refresh()
     {
         var version = Transform.Version;
         var shape = Volume.ShapeVersion;
         if (version == TransformVersion && shape == ShapeVersion)
         {
-            return;
+            return false;
         }
 
         // The version is bumped on every change of the transform or an ancestor, so a match means the box still holds.
         Volume.ComputeBounds(out Min, out Max);
         TransformVersion = version;
         ShapeVersion = shape;
+        return true;
     }
 }

@@ -5,7 +5,7 @@ namespace RunwayRush.Engine.Rendering;
 /// <summary>How a surface looks: a colour, optionally a procedural texture and its offset.</summary>
 /// <remarks>
 /// Materials are shared by reference: renderers that hold the same material change together, which is
-/// how a scrolling band or a recoloured gate is done. <see cref="Clone"/> makes an independent copy.
+/// how a scrolling texture or a colour change shared by many objects is done. <see cref="Clone"/> makes an independent copy.
 /// A colour whose alpha is below 1 is drawn in the transparent pass, after every opaque surface.
 /// </remarks>
 public sealed class Material

@@ -6,7 +6,7 @@ namespace RunwayRush.Engine.Rendering;
 public static class PrimitiveMeshes
 {
     // Round enough at the sizes things show on a phone-shaped window; on a software renderer every
-    // triangle counts (24 by 12 cost the spine scene a fifth of its frame time).
+    // triangle counts (24 by 12 cost a plain test scene a fifth of its frame time).
     private const int Segments = 16;
     private const int Rings = 10;
 

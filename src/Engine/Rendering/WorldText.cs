@@ -5,7 +5,7 @@ namespace RunwayRush.Engine.Rendering;
 
 /// <summary>
 /// Text standing in the world: drawn in its object's local xy plane, reading along +x with +y up, so it faces
-/// a viewer on its −z side (a player running toward it). Drawn in a bold font, centred on the object vertically.
+/// a viewer on its −z side (a camera looking along +z). Drawn in a bold font, centred on the object vertically.
 /// </summary>
 public sealed class WorldText : Component
 {

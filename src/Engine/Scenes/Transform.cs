@@ -32,6 +32,9 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or of an ancestor.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Physics volumes placed by this transform that rest in the sweep's index; a change wakes them.</summary>
+    internal int RestingVolumes { get; set; }
+
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
@@ -265,6 +268,11 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        if (RestingVolumes > 0)
+        {
+            SceneObject.World.Physics.Wake(this);
+        }
+
         if (worldDirty)
         {
             // A dirty transform's descendants are dirty already: they refresh through it.

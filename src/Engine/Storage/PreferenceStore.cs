@@ -115,8 +115,20 @@ public sealed class PreferenceStore
     /// <summary>Stores an int and writes the file.</summary>
     public void SetInt(string key, int value) => Set(key, new PreferenceValue(PreferenceKind.Int, value, 0f, null));
 
-    /// <summary>Stores a float and writes the file; infinities and not-a-number are kept too.</summary>
-    public void SetFloat(string key, float value) => Set(key, new PreferenceValue(PreferenceKind.Float, 0, value, null));
+    /// <summary>
+    /// Stores a float and writes the file. Infinities and not-a-number are refused with a warning: no caller means
+    /// them, and the value stored before stays. (A file that holds one from an older build still reads.)
+    /// </summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            log?.Warning($"preference '{key}': refused to store {value}, which is not a finite number; it keeps {GetFloat(key)}");
+            return;
+        }
+
+        Set(key, new PreferenceValue(PreferenceKind.Float, 0, value, null));
+    }
 
     /// <summary>Stores a text and writes the file; a lone surrogate, which no file can hold, becomes U+FFFD.</summary>
     public void SetText(string key, string value)

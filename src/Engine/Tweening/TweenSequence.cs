@@ -94,12 +94,7 @@ public sealed class TweenSequence : Tween
             var entry = entries[i];
             if (entry.Callback is not null)
             {
-                if (!entry.Fired)
-                {
-                    entry.Fired = true;
-                    entries[i] = entry;
-                    entry.Callback();
-                }
+                FireOnce(i);
             }
             else
             {
@@ -206,6 +201,20 @@ public sealed class TweenSequence : Tween
         Duration = Math.Max(Duration, at + tween.TotalSpan);
     }
 
+    /// <summary>Runs the callback entry unless it has run in this pass; it is marked first, so a callback that rewinds or ends the sequence is not run twice.</summary>
+    private void FireOnce(int index)
+    {
+        var entry = entries[index];
+        if (entry.Fired)
+        {
+            return;
+        }
+
+        entry.Fired = true;
+        entries[index] = entry;
+        entry.Callback!();
+    }
+
     /// <summary>Plays the part of the timeline from one time to another, both in seconds of the current pass.</summary>
     private void Play(float from, float to)
     {
@@ -219,12 +228,7 @@ public sealed class TweenSequence : Tween
 
             if (entry.Callback is not null)
             {
-                if (!entry.Fired)
-                {
-                    entry.Fired = true;
-                    entries[i] = entry;
-                    entry.Callback();
-                }
+                FireOnce(i);
             }
             else
             {

@@ -13,6 +13,15 @@ internal static class PhysicsScene
     /// <summary>Runs a frame of exactly one physics step.</summary>
     public static void StepOnce(this HeadlessHost host) => host.World.RunFrame(Step);
 
+    /// <summary>Runs frames of exactly one physics step each.</summary>
+    public static void RunSteps(this HeadlessHost host, int steps)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            host.StepOnce();
+        }
+    }
+
     /// <summary>Runs one physics step and returns what was logged in it, clearing the log.</summary>
     public static string[] StepAndTake(this HeadlessHost host, List<string> log)
     {

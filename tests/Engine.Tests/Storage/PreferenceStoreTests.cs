@@ -129,7 +129,12 @@ public sealed class PreferenceStoreTests
         using var folder = new TempFolder();
         var path = folder.File(PreferenceStore.DefaultFileName);
         var store = PreferenceStore.Open(path);
+        var warnings = new List<string>();
+        var log = new RunwayRush.Engine.Diagnostics.DebugLog();
+        using var listening = log.Listen(entry => warnings.Add(entry.Message));
+        store.AttachLog(log);
 
+        store.SetFloat("high", 5f);
         store.SetFloat("high", float.PositiveInfinity);
         store.SetFloat("low", float.NegativeInfinity);
         store.SetFloat("none", float.NaN);
@@ -139,9 +144,11 @@ public sealed class PreferenceStoreTests
         Assert.Empty(store.Notices);
         var reopened = PreferenceStore.Open(path);
         Assert.Empty(reopened.Notices);
-        Assert.Equal(float.PositiveInfinity, reopened.GetFloat("high"));
-        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("low"));
-        Assert.True(float.IsNaN(reopened.GetFloat("none")));
+        // Not-finite floats are refused, each with a warning, and writes after them still reach the file.
+        Assert.Equal(3, warnings.Count(w => w.Contains("not a finite number", StringComparison.Ordinal)));
+        Assert.Equal(5f, reopened.GetFloat("high"));
+        Assert.False(reopened.HasKey("low"));
+        Assert.False(reopened.HasKey("none"));
         Assert.Equal(float.MaxValue, reopened.GetFloat("max"));
         Assert.Equal("half \ufffd a pair", reopened.GetText("name\ufffd"));
         Assert.Equal(store.GetText("name\ud800"), reopened.GetText("name\ud800"));

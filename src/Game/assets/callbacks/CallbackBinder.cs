@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
@@ -13,6 +14,14 @@ namespace Velmara;
 /// </summary>
 internal static class CallbackBinder
 {
+    // Compiling a call costs far more than binding one, and a level holds thousands of entries of a few shapes;
+    // the makers hold only compiled code, never a target, so every world shares them safely.
+    private static readonly ConcurrentDictionary<(MethodInfo Method, Type DelegateType, bool TakesConstant), Func<object, object?, Delegate>> Makers = new();
+
+    // The method an entry without an argument binds to depends only on the target's type, the operation and the
+    // list's signature (its argument-type array, one per list type), so it is looked up once for all such entries.
+    private static readonly ConcurrentDictionary<(Type Target, string Operation, Type[] Arguments), Func<object, object?, Delegate>> PlainCalls = new();
+
     /// <summary>Finds the entry's target and operation and compiles the call; null and a problem when it cannot.</summary>
     public static Delegate? Bind(CallbackEntry entry, int index, Type[] argumentTypes, ICallbackTargets targets, out object? target, out CallbackProblem? problem)
     {
@@ -81,11 +90,15 @@ internal static class CallbackBinder
     {
         problem = null;
         var type = target.GetType();
+        if (entry.argument is null && PlainCalls.TryGetValue((type, entry.operation, argumentTypes), out var known))
+        {
+            return known(target, null);
+        }
+
         var candidates = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
             .Where(m => m.Name == entry.operation && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 2)
             .ToArray();
 
-        var parameters = argumentTypes.Select(Expression.Parameter).ToArray();
         var delegateType = argumentTypes.Length switch
         {
             0 => typeof(Action),
@@ -106,7 +119,7 @@ internal static class CallbackBinder
                         return null;
                     }
 
-                    return Compile(target, method, [Expression.Constant(constant, parameterType)], parameters, delegateType);
+                    return Make(target, method, delegateType, takesConstant: true, constant);
                 }
             }
 
@@ -125,8 +138,7 @@ internal static class CallbackBinder
                 if (methodParameters.Length == argumentTypes.Length &&
                     methodParameters.Select((p, i) => p.ParameterType.IsAssignableFrom(argumentTypes[i])).All(static ok => ok))
                 {
-                    var arguments = methodParameters.Select((p, i) => (Expression)Expression.Convert(parameters[i], p.ParameterType)).ToArray();
-                    return Compile(target, method, arguments, parameters, delegateType);
+                    return MakePlain(target, entry.operation, argumentTypes, method, delegateType);
                 }
             }
         }
@@ -134,7 +146,7 @@ internal static class CallbackBinder
         var noArgument = candidates.FirstOrDefault(static m => m.GetParameters().Length == 0);
         if (noArgument is not null)
         {
-            return Compile(target, noArgument, [], parameters, delegateType);
+            return MakePlain(target, entry.operation, argumentTypes, noArgument, delegateType);
         }
 
         var takes = argumentTypes.Length == 0 ? "taking no argument (or one, with \"argument\" set)" : $"taking no argument or ({string.Join(", ", argumentTypes.Select(static t => t.Name))})";
@@ -142,10 +154,39 @@ internal static class CallbackBinder
         return null;
     }
 
-    private static Delegate Compile(object target, MethodInfo method, Expression[] arguments, ParameterExpression[] parameters, Type delegateType)
+    /// <summary>The entry's delegate, closed over its target and constant, from the maker compiled for its kind of call.</summary>
+    private static Delegate Make(object target, MethodInfo method, Type delegateType, bool takesConstant, object? constant) =>
+        MakerOf(method, delegateType, takesConstant)(target, constant);
+
+    /// <summary>The delegate of an entry without an argument, remembering the maker its kind of entry binds with.</summary>
+    private static Delegate MakePlain(object target, string operation, Type[] argumentTypes, MethodInfo method, Type delegateType)
     {
-        Expression call = Expression.Call(Expression.Constant(target, method.DeclaringType!), method, arguments);
-        return Expression.Lambda(delegateType, call, parameters).Compile();
+        var maker = MakerOf(method, delegateType, takesConstant: false);
+        PlainCalls.TryAdd((target.GetType(), operation, argumentTypes), maker);
+        return maker(target, null);
+    }
+
+    private static Func<object, object?, Delegate> MakerOf(MethodInfo method, Type delegateType, bool takesConstant) =>
+        Makers.GetOrAdd((method, delegateType, takesConstant), static key => CompileMaker(key.Method, key.DelegateType, key.TakesConstant));
+
+    /// <summary>
+    /// Compiles, for one method and list signature, a function that takes a target and a constant and returns the
+    /// list's delegate calling the method on that target: with the constant, with the list's values, or with nothing.
+    /// </summary>
+    private static Func<object, object?, Delegate> CompileMaker(MethodInfo method, Type delegateType, bool takesConstant)
+    {
+        var target = Expression.Parameter(typeof(object), "target");
+        var constant = Expression.Parameter(typeof(object), "constant");
+        var listArguments = delegateType.IsGenericType ? delegateType.GetGenericArguments() : Type.EmptyTypes;
+        var parameters = listArguments.Select(Expression.Parameter).ToArray();
+        var methodParameters = method.GetParameters();
+        Expression[] arguments = takesConstant
+            ? [Expression.Convert(constant, methodParameters[0].ParameterType)]
+            : [.. methodParameters.Select((p, i) => Expression.Convert(parameters[i], p.ParameterType))];
+
+        var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, arguments);
+        var bound = Expression.Lambda(delegateType, call, parameters);
+        return Expression.Lambda<Func<object, object?, Delegate>>(bound, target, constant).Compile();
     }
 
     private static string Offer(Type type)

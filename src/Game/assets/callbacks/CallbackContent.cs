@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using RunwayRush.Engine.Assets;
@@ -11,6 +12,8 @@ namespace Velmara;
 public static class CallbackContent
 {
     private static readonly IReadOnlyList<string> ArgumentKey = [nameof(CallbackEntry.argument)];
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> ListFields = new();
 
     /// <summary>Teaches a library's content readers every callback list type of the game.</summary>
     public static void RegisterReaders(ContentConverters converters)
@@ -81,7 +84,7 @@ public static class CallbackContent
     /// </summary>
     public static IEnumerable<(string Name, CallbackListBase List)> ListsOf(object owner)
     {
-        foreach (var field in owner.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var field in ListFields.GetOrAdd(owner.GetType(), FindListFields))
         {
             var value = field.GetValue(owner);
             if (value is CallbackListBase list)
@@ -112,6 +115,13 @@ public static class CallbackContent
 
     private static void RegisterReader<TList>(ContentConverters converters) where TList : CallbackListBase, new() =>
         converters.Add(static (reader, json, path) => Read<TList>(reader, json, path));
+
+    // Every authored component is asked for its lists; its type's fields that can hold one, or a list of records
+    // holding one, are found once.
+    private static FieldInfo[] FindListFields(Type type) =>
+        [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(static f => typeof(CallbackListBase).IsAssignableFrom(f.FieldType) || f.FieldType.IsAssignableFrom(typeof(CallbackListBase))
+                || typeof(System.Collections.IList).IsAssignableFrom(f.FieldType))];
 
     private static TList? Read<TList>(ContentReader reader, JsonElement json, string path) where TList : CallbackListBase, new()
     {
