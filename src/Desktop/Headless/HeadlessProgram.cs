@@ -95,6 +95,7 @@ public static class HeadlessProgram
             PanelsShown = player?.PanelsShown ?? [],
             HapticPulses = Platform.DesktopPlatform.HapticCounts(world) ?? new Dictionary<HapticKind, int>(),
             Analytics = Platform.DesktopPlatform.AnalyticsLines(world) ?? [],
+            AnalyticsCalls = Platform.DesktopPlatform.AnalyticsCalls(world) ?? new Dictionary<string, int>(),
         };
     }
 }

@@ -53,8 +53,11 @@ public sealed class RunReport
     /// <summary>Haptic pulses played, by kind.</summary>
     public IReadOnlyDictionary<HapticKind, int> HapticPulses { get; init; } = new Dictionary<HapticKind, int>();
 
-    /// <summary>The analytics calls, one JSON line each, in order.</summary>
+    /// <summary>The newest analytics calls, one JSON line each, in order.</summary>
     public IReadOnlyList<string> Analytics { get; init; } = [];
+
+    /// <summary>Every analytics call, counted by "service.call".</summary>
+    public IReadOnlyDictionary<string, int> AnalyticsCalls { get; init; } = new Dictionary<string, int>();
 
     /// <summary>The level number shown to the player at the end, or null without the level loop.</summary>
     public int? Level { get; init; }
@@ -123,6 +126,13 @@ public sealed class RunReport
             foreach (var (kind, count) in HapticPulses)
             {
                 json.WriteNumber(kind.ToString(), count);
+            }
+
+            json.WriteEndObject();
+            json.WriteStartObject("analyticsCalls");
+            foreach (var (call, count) in AnalyticsCalls)
+            {
+                json.WriteNumber(call, count);
             }
 
             json.WriteEndObject();

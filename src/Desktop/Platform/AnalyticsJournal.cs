@@ -20,7 +20,9 @@ public sealed class AnalyticsJournal(DebugLog log, Func<DateTimeOffset>? clock =
     public const string FileName = "analytics.jsonl";
 
     private static readonly Dictionary<string, string> JsonHeaders = new() { ["Content-Type"] = "application/json" };
-    private readonly List<string> lines = [];
+    // A long headless soak makes tens of thousands of calls: memory keeps the newest lines and a count of each call.
+    private readonly Queue<string> lines = new();
+    private readonly Dictionary<string, int> callCounts = new(StringComparer.Ordinal);
     private readonly Func<DateTimeOffset> now = clock ?? (static () => DateTimeOffset.UtcNow);
     private World? world;
     private string? path;
@@ -29,8 +31,17 @@ public sealed class AnalyticsJournal(DebugLog log, Func<DateTimeOffset>? clock =
     private HttpClient? http;
     private WebRequests? web;
 
-    /// <summary>The lines written so far, oldest first.</summary>
-    public IReadOnlyList<string> Lines => lines;
+    /// <summary>How many of the newest lines memory keeps.</summary>
+    public const int KeptLines = 1000;
+
+    /// <summary>The newest lines (at most <see cref="KeptLines"/>), oldest first; the file has every one.</summary>
+    public IReadOnlyList<string> Lines => [.. lines];
+
+    /// <summary>Lines made so far that memory no longer keeps.</summary>
+    public int DroppedLines { get; private set; }
+
+    /// <summary>Every call so far, counted by "service.call".</summary>
+    public IReadOnlyDictionary<string, int> CallCounts => callCounts;
 
     /// <summary>The analytics log's path, or null when the world keeps its data in memory.</summary>
     public string? FilePath => path;
@@ -69,7 +80,15 @@ public sealed class AnalyticsJournal(DebugLog log, Func<DateTimeOffset>? clock =
     private void Record(string service, string call, int? level = null, string? status = null, string? progression = null)
     {
         var line = Line(service, call, level, status, progression);
-        lines.Add(line);
+        var key = service + "." + call;
+        callCounts[key] = callCounts.GetValueOrDefault(key) + 1;
+        lines.Enqueue(line);
+        if (lines.Count > KeptLines)
+        {
+            lines.Dequeue();
+            DroppedLines++;
+        }
+
         Append(line);
         Send(line);
     }

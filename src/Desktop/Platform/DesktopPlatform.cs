@@ -26,4 +26,8 @@ public static class DesktopPlatform
     /// <summary>The analytics lines of the world so far, or null when its analytics are not the desktop's.</summary>
     public static IReadOnlyList<string>? AnalyticsLines(World world) =>
         (GamePlatform.Of(world).Analytics as AnalyticsJournal)?.Lines;
+
+    /// <summary>The analytics calls of the world so far, counted by "service.call", or null when its analytics are not the desktop's.</summary>
+    public static IReadOnlyDictionary<string, int>? AnalyticsCalls(World world) =>
+        (GamePlatform.Of(world).Analytics as AnalyticsJournal)?.CallCounts;
 }
