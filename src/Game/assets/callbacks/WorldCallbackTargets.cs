@@ -16,46 +16,14 @@ public sealed class WorldCallbackTargets(World world, Scene? scene = null) : ICa
     /// <inheritdoc/>
     public SceneObject? FindObject(string path)
     {
-        var names = path.Split('/');
-        if (scene is not null && FindIn(scene, names) is { } own)
+        if (scene is not null && ScenePaths.Find(scene, path) is { } own)
         {
             return own;
         }
 
         foreach (var loaded in world.Scenes.LoadedScenes)
         {
-            if (loaded != scene && FindIn(loaded, names) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private static SceneObject? FindIn(Scene scene, string[] names)
-    {
-        foreach (var root in scene.RootObjects)
-        {
-            if (root.Name == names[0] && Descend(root, names, 1) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private static SceneObject? Descend(SceneObject at, string[] names, int depth)
-    {
-        if (depth == names.Length)
-        {
-            return at;
-        }
-
-        foreach (var child in at.Transform.Children)
-        {
-            if (child.SceneObject.Name == names[depth] && Descend(child.SceneObject, names, depth + 1) is { } found)
+            if (loaded != scene && ScenePaths.Find(loaded, path) is { } found)
             {
                 return found;
             }
