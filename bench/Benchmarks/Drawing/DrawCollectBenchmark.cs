@@ -18,7 +18,7 @@ public class DrawCollectBenchmark
     private const float TrackLength = 800f;
 
     private readonly List<MeshRenderer> pooled = [];
-    private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
+    private readonly DrawList list = new();
     private HeadlessHost host = null!;
     private Camera camera = null!;
 
@@ -74,31 +74,9 @@ public class DrawCollectBenchmark
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    // What the scene drawer does before it issues a draw call: cull every renderer, keep the opaque ones in
-    // order and sort the transparent ones far to near.
     private int Gather()
     {
-        var eye = camera.Transform.Position;
-        var drawn = 0;
-        transparent.Clear();
-        foreach (var renderer in host.World.Rendering.Renderers)
-        {
-            var (center, radius) = renderer.GetBoundingSphere();
-            if (!camera.CanSee(center, radius))
-            {
-                continue;
-            }
-
-            if (renderer.Material.IsTransparent)
-            {
-                transparent.Add((Vector3.DistanceSquared(renderer.Transform.Position, eye), renderer));
-                continue;
-            }
-
-            drawn++;
-        }
-
-        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        return drawn + transparent.Count;
+        host.World.Rendering.Gather(camera, list);
+        return list.Opaque.Length + list.Transparent.Length;
     }
 }
