@@ -6,16 +6,13 @@ namespace RunwayRush.Engine.Rendering;
 /// <summary>Draws a primitive mesh with a material at its object's transform while enabled on an active object.</summary>
 public sealed class MeshRenderer : Component
 {
-    private readonly Action transformMoved;
     private PrimitiveMesh mesh = PrimitiveMesh.Cube;
-    private bool watchingTransform;
-    private bool boundsKnown;
+    private Action? transformMoved;
+    private Transform? watched;
+    private Transform? boundsOf;
     private int boundsVersion;
     private Vector3 boundsCenter;
     private float boundsRadius;
-
-    /// <summary>Makes a renderer of a cube.</summary>
-    public MeshRenderer() => transformMoved = OnTransformMoved;
 
     /// <summary>The shape drawn.</summary>
     public PrimitiveMesh Mesh
@@ -29,8 +26,8 @@ public sealed class MeshRenderer : Component
             }
 
             mesh = value;
-            boundsKnown = false;
-            if (Cell is not null)
+            boundsOf = null;
+            if (IsSettled)
             {
                 World.Rendering.Unsettle(this);
             }
@@ -49,14 +46,17 @@ public sealed class MeshRenderer : Component
     /// <summary>Slot in the rendering system's list of enabled renderers, or -1.</summary>
     internal int Slot { get; set; } = -1;
 
-    /// <summary>Slot in the list of renderers that moved lately, or -1 while settled or not drawn.</summary>
-    internal int MovingSlot { get; set; } = -1;
-
     /// <summary>The transform's version when the renderer was last looked at while moving.</summary>
     internal int SeenVersion { get; set; }
 
-    /// <summary>The cell of the spatial index the renderer sits in while it stands still, or null.</summary>
+    /// <summary>
+    /// Where the rendering system keeps the renderer while it is drawn: a cell of the spatial index while it
+    /// stands still, the bag of moving renderers otherwise; null while not drawn.
+    /// </summary>
     internal RendererCell? Cell { get; set; }
+
+    /// <summary>True while the renderer sits in a cell of renderers standing still.</summary>
+    internal bool IsSettled => Cell is { Still: true };
 
     /// <summary>Place in <see cref="Cell"/>.</summary>
     internal int CellIndex { get; set; }
@@ -66,7 +66,7 @@ public sealed class MeshRenderer : Component
     public (Vector3 Center, float Radius) GetBoundingSphere()
     {
         var transform = Transform;
-        if (!boundsKnown || boundsVersion != transform.Version)
+        if (boundsOf != transform || boundsVersion != transform.Version)
         {
             // The world matrix brings the transform up to date, so its next change is announced.
             boundsCenter = transform.LocalToWorld.Translation;
@@ -74,7 +74,7 @@ public sealed class MeshRenderer : Component
             var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
             boundsRadius = PrimitiveMeshes.Get(mesh).BoundingRadius * largest;
             boundsVersion = transform.Version;
-            boundsKnown = true;
+            boundsOf = transform;
         }
 
         return (boundsCenter, boundsRadius);
@@ -83,10 +83,11 @@ public sealed class MeshRenderer : Component
     /// <summary>Listens for the transform's next move once the renderer sits still in a cell.</summary>
     internal void WatchTransform()
     {
-        if (!watchingTransform)
+        if (watched != Transform)
         {
+            transformMoved = OnTransformMoved;
             Transform.Moved += transformMoved;
-            watchingTransform = true;
+            watched = Transform;
         }
     }
 
@@ -99,16 +100,16 @@ public sealed class MeshRenderer : Component
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
-        if (watchingTransform)
+        if (watched is not null)
         {
-            Transform.Moved -= transformMoved;
-            watchingTransform = false;
+            watched.Moved -= transformMoved;
+            watched = null;
         }
     }
 
     private void OnTransformMoved()
     {
-        if (Cell is not null)
+        if (IsSettled)
         {
             World.Rendering.Unsettle(this);
         }

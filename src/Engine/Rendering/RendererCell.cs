@@ -1,11 +1,19 @@
 namespace RunwayRush.Engine.Rendering;
 
-/// <summary>The renderers standing still in one stretch of the world; their order here does not matter.</summary>
-internal sealed class RendererCell
+/// <summary>
+/// A bag of renderers whose order does not matter: the ones standing still in one stretch of the world, or the
+/// ones that moved lately. Adding and taking out are O(1).
+/// </summary>
+internal sealed class RendererCell(bool still)
 {
     private readonly List<MeshRenderer> renderers = [];
 
+    /// <summary>True for a cell of renderers standing still, false for the bag of moving ones.</summary>
+    public bool Still => still;
+
     public int Count => renderers.Count;
+
+    public MeshRenderer this[int index] => renderers[index];
 
     public void Add(MeshRenderer renderer)
     {

@@ -10,7 +10,7 @@ internal sealed class RendererGrid
     public const float CellLength = 16f;
 
     private readonly Dictionary<long, RendererCell> cells = [];
-    private readonly RendererCell large = new();
+    private readonly RendererCell large = new(still: true);
 
     public void Add(MeshRenderer renderer)
     {
@@ -25,14 +25,12 @@ internal sealed class RendererGrid
 
         if (!cells.TryGetValue((long)key, out var cell))
         {
-            cell = new RendererCell();
+            cell = new RendererCell(still: true);
             cells.Add((long)key, cell);
         }
 
         cell.Add(renderer);
     }
-
-    public static void Remove(MeshRenderer renderer) => renderer.Cell?.Remove(renderer);
 
     /// <summary>Hands the renderers a view can see to a draw list, looking only at the cells along its z.</summary>
     public void Gather(in ViewVolume view, DrawList into)

@@ -6,7 +6,7 @@ namespace RunwayRush.Engine.Rendering;
 public sealed class RenderingSystem
 {
     private readonly SlotList<MeshRenderer> renderers = new();
-    private readonly SlotList<MeshRenderer> moving = new();
+    private readonly RendererCell moving = new(still: false);
     private readonly RendererGrid still = new();
     private readonly SlotList<WorldText> texts = new();
     private readonly List<Camera> cameras = [];
@@ -94,18 +94,14 @@ public sealed class RenderingSystem
     {
         var view = camera.View;
         into.Begin(view.Eye);
-        for (var slot = 0; slot < moving.End; slot++)
+        // Backwards, so that a renderer taken out swaps in one already looked at.
+        for (var index = moving.Count - 1; index >= 0; index--)
         {
-            if (moving[slot] is not { } renderer)
-            {
-                continue;
-            }
-
+            var renderer = moving[index];
             var version = renderer.Transform.Version;
             if (version == renderer.SeenVersion)
             {
-                moving.RemoveAt(slot);
-                renderer.MovingSlot = -1;
+                moving.Remove(renderer);
                 still.Add(renderer);
                 renderer.WatchTransform();
                 continue;
@@ -135,6 +131,8 @@ public sealed class RenderingSystem
     {
         renderer.DrawOrder = nextDrawOrder++;
         renderer.Slot = renderers.Add(renderer);
+        // A renderer copied from another must not take over the other's place in a cell.
+        renderer.Cell = null;
         StartMoving(renderer);
     }
 
@@ -142,21 +140,13 @@ public sealed class RenderingSystem
     {
         renderers.RemoveAt(renderer.Slot);
         renderer.Slot = -1;
-        if (renderer.Cell is not null)
-        {
-            RendererGrid.Remove(renderer);
-        }
-        else
-        {
-            moving.RemoveAt(renderer.MovingSlot);
-            renderer.MovingSlot = -1;
-        }
+        renderer.Cell?.Remove(renderer);
     }
 
     /// <summary>Takes a renderer that sat still out of its cell: it moved, or its mesh changed.</summary>
     internal void Unsettle(MeshRenderer renderer)
     {
-        RendererGrid.Remove(renderer);
+        renderer.Cell?.Remove(renderer);
         StartMoving(renderer);
     }
 
@@ -176,7 +166,7 @@ public sealed class RenderingSystem
     {
         // Seen as it is now: if it is still like this at the next gather, it settles.
         renderer.SeenVersion = renderer.Transform.Version;
-        renderer.MovingSlot = moving.Add(renderer);
+        moving.Add(renderer);
     }
 
     internal void Add(Camera camera) => cameras.Add(camera);

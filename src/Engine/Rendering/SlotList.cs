@@ -5,7 +5,7 @@ namespace RunwayRush.Engine.Rendering;
 /// <summary>
 /// A list whose items keep the slot they were added at: removing one empties its slot in O(1) and a later add
 /// fills an empty slot again, so items switched off and on every frame never shift the others.
-/// Walking it skips the empty slots.
+/// Walking it skips the empty slots; empty slots at the end are given up, so a list that emptied walks short.
 /// </summary>
 public sealed class SlotList<T> : IReadOnlyCollection<T>
     where T : class
@@ -26,12 +26,18 @@ public sealed class SlotList<T> : IReadOnlyCollection<T>
     /// <summary>Puts an item in an empty slot (the last one emptied first) and returns the slot.</summary>
     internal int Add(T item)
     {
-        int slot;
-        if (freeCount > 0)
+        var slot = -1;
+        while (freeCount > 0 && slot < 0)
         {
-            slot = free[--freeCount];
+            // Slots given up at the end, or filled again since, are skipped.
+            var candidate = free[--freeCount];
+            if (candidate < End && items[candidate] is null)
+            {
+                slot = candidate;
+            }
         }
-        else
+
+        if (slot < 0)
         {
             if (End == items.Length)
             {
@@ -56,6 +62,16 @@ public sealed class SlotList<T> : IReadOnlyCollection<T>
 
         items[slot] = null;
         Count--;
+        if (slot == End - 1)
+        {
+            while (End > 0 && items[End - 1] is null)
+            {
+                End--;
+            }
+
+            return;
+        }
+
         if (freeCount == free.Length)
         {
             Array.Resize(ref free, free.Length * 2);
