@@ -13,6 +13,9 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass
         new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
     ];
 
+    // The widths of the text being drawn, measured once for its outline copies and its fill.
+    private readonly List<float> lineWidths = [];
+
     public void Draw(DrawList list)
     {
         var texts = list.Texts;
@@ -29,6 +32,7 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass
         foreach (var text in texts)
         {
             var matrix = text.Transform.LocalToWorld;
+            MeasureLines(font, text);
             if (text.OutlineColor.W > 0f)
             {
                 foreach (var offset in OutlineOffsets)
@@ -57,7 +61,7 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var line = 0; line < lines.Count; line++)
         {
-            var width = LineWidth(font, lines[line], scale, spacing);
+            var width = lineWidths[line];
             var x = text.Alignment switch
             {
                 TextAlignment.Left => 0f,
@@ -95,6 +99,18 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void MeasureLines(Font font, WorldText text)
+    {
+        var scale = text.Size / font.BaseSize;
+        var spacing = fonts.Spacing(font.BaseSize) * scale;
+        var lines = text.Lines;
+        lineWidths.Clear();
+        for (var line = 0; line < lines.Count; line++)
+        {
+            lineWidths.Add(LineWidth(font, lines[line], scale, spacing));
+        }
     }
 
     private static float LineWidth(Font font, string line, float scale, float spacing)

@@ -148,6 +148,8 @@ public sealed class RenderingSystem
     {
         renderer.Cell?.Remove(renderer);
         StartMoving(renderer);
+        // Counted as moving: it settles again only once a gather has found it standing still.
+        renderer.SeenVersion--;
     }
 
     internal void Add(WorldText text)

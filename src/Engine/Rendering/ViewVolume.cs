@@ -12,6 +12,8 @@ public readonly struct ViewVolume
     private readonly float far;
     private readonly float tanX;
     private readonly float tanY;
+    private readonly float slantX;
+    private readonly float slantY;
 
     /// <summary>The view of a camera pose with a vertical field of view in degrees, clip distances and an aspect.</summary>
     public ViewVolume(Vector3 eye, Quaternion rotation, float fieldOfView, float nearClip, float farClip, float aspect)
@@ -22,6 +24,8 @@ public readonly struct ViewVolume
         far = farClip;
         tanY = MathF.Tan(fieldOfView * MathUtil.Deg2Rad / 2f);
         tanX = tanY * aspect;
+        slantX = MathF.Sqrt(1f + (tanX * tanX));
+        slantY = MathF.Sqrt(1f + (tanY * tanY));
 
         var minZ = float.PositiveInfinity;
         var maxZ = float.NegativeInfinity;
@@ -62,8 +66,8 @@ public readonly struct ViewVolume
         }
 
         // Distance outside each side plane through the eye: the plane's normal is (1, 0, -tan) normalised.
-        return OutsidePlane(MathF.Abs(local.X), local.Z, tanX) <= radius && OutsidePlane(MathF.Abs(local.Y), local.Z, tanY) <= radius;
+        return OutsidePlane(MathF.Abs(local.X), local.Z, tanX, slantX) <= radius && OutsidePlane(MathF.Abs(local.Y), local.Z, tanY, slantY) <= radius;
     }
 
-    private static float OutsidePlane(float across, float depth, float tan) => (across - (depth * tan)) / MathF.Sqrt(1f + (tan * tan));
+    private static float OutsidePlane(float across, float depth, float tan, float slant) => (across - (depth * tan)) / slant;
 }
