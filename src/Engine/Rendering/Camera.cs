@@ -51,23 +51,14 @@ public sealed class Camera : Component
         return new Vector3((ndcX + 1f) * 0.5f * screenSize.X, (1f - ndcY) * 0.5f * screenSize.Y, depth);
     }
 
+    /// <summary>What the camera sees from where it stands now.</summary>
+    public ViewVolume View => new(Transform.Position, Transform.Rotation, FieldOfView, NearClip, FarClip, Aspect);
+
     /// <summary>
     /// False when a sphere lies wholly outside what the camera sees (behind it, past the far plane or beyond an
     /// edge of the screen), so drawing it can be skipped; true when any part of it may show.
     /// </summary>
-    public bool CanSee(Vector3 center, float radius)
-    {
-        var local = Vector3.Transform(center - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-        if (local.Z < NearClip - radius || local.Z > FarClip + radius)
-        {
-            return false;
-        }
-
-        var tanY = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
-        var tanX = tanY * Aspect;
-        // Distance outside each side plane through the eye: the plane's normal is (1, 0, -tan) normalised.
-        return OutsidePlane(MathF.Abs(local.X), local.Z, tanX) <= radius && OutsidePlane(MathF.Abs(local.Y), local.Z, tanY) <= radius;
-    }
+    public bool CanSee(Vector3 center, float radius) => View.Contains(center, radius);
 
     /// <summary>The world direction through a screen point (pixels from the top-left corner).</summary>
     public Vector3 ScreenPointToDirection(Vector2 screenPoint)
@@ -85,8 +76,6 @@ public sealed class Camera : Component
 
     /// <inheritdoc/>
     protected override void OnDisabled() => World.Rendering.Remove(this);
-
-    private static float OutsidePlane(float across, float depth, float tan) => (across - (depth * tan)) / MathF.Sqrt(1f + (tan * tan));
 
     private static float AspectOf(Vector2 size) => size.Y <= 0f ? 1f : size.X / size.Y;
 }

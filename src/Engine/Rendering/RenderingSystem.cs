@@ -5,15 +5,18 @@ namespace RunwayRush.Engine.Rendering;
 /// <summary>What the host draws: the live renderers, texts and cameras, and the scene's light, sky and fog.</summary>
 public sealed class RenderingSystem
 {
-    private readonly List<MeshRenderer> renderers = [];
-    private readonly List<WorldText> texts = [];
+    private readonly SlotList<MeshRenderer> renderers = new();
+    private readonly RendererCell moving = new(still: false);
+    private readonly RendererGrid still = new();
+    private readonly SlotList<WorldText> texts = new();
     private readonly List<Camera> cameras = [];
+    private long nextDrawOrder;
 
-    /// <summary>Renderers enabled on active objects, in the order they were enabled.</summary>
-    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    /// <summary>Renderers enabled on active objects.</summary>
+    public SlotList<MeshRenderer> Renderers => renderers;
 
     /// <summary>World texts enabled on active objects.</summary>
-    public IReadOnlyList<WorldText> Texts => texts;
+    public SlotList<WorldText> Texts => texts;
 
     /// <summary>Cameras enabled on active objects.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
@@ -83,13 +86,90 @@ public sealed class RenderingSystem
         return Math.Clamp((distance - FogStart) / (FogEnd - FogStart), 0f, 1f);
     }
 
-    internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
+    /// <summary>
+    /// Gathers what a camera sees into a draw list. Renderers that stood still since the last gather settle into
+    /// cells along z, and only the cells the view spans are looked at; the ones that moved are each tested.
+    /// </summary>
+    public void Gather(Camera camera, DrawList into)
+    {
+        var view = camera.View;
+        into.Begin(view.Eye);
+        // Backwards, so that a renderer taken out swaps in one already looked at.
+        for (var index = moving.Count - 1; index >= 0; index--)
+        {
+            var renderer = moving[index];
+            var version = renderer.Transform.Version;
+            if (version == renderer.SeenVersion)
+            {
+                moving.Remove(renderer);
+                still.Add(renderer);
+                renderer.WatchTransform();
+                continue;
+            }
 
-    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+            renderer.SeenVersion = version;
+            var (center, radius) = renderer.GetBoundingSphere();
+            if (view.Contains(center, radius))
+            {
+                into.Add(renderer, center);
+            }
+        }
 
-    internal void Add(WorldText text) => texts.Add(text);
+        still.Gather(view, into);
+        foreach (var text in texts)
+        {
+            if (!string.IsNullOrEmpty(text.Text))
+            {
+                into.Add(text);
+            }
+        }
 
-    internal void Remove(WorldText text) => texts.Remove(text);
+        into.Finish();
+    }
+
+    internal void Add(MeshRenderer renderer)
+    {
+        renderer.DrawOrder = nextDrawOrder++;
+        renderer.Slot = renderers.Add(renderer);
+        // A renderer copied from another must not take over the other's place in a cell.
+        renderer.Cell = null;
+        StartMoving(renderer);
+    }
+
+    internal void Remove(MeshRenderer renderer)
+    {
+        renderers.RemoveAt(renderer.Slot);
+        renderer.Slot = -1;
+        renderer.Cell?.Remove(renderer);
+    }
+
+    /// <summary>Takes a renderer that sat still out of its cell: it moved, or its mesh changed.</summary>
+    internal void Unsettle(MeshRenderer renderer)
+    {
+        renderer.Cell?.Remove(renderer);
+        StartMoving(renderer);
+        // Counted as moving: it settles again only once a gather has found it standing still.
+        renderer.SeenVersion--;
+    }
+
+    internal void Add(WorldText text)
+    {
+        text.DrawOrder = nextDrawOrder++;
+        text.Slot = texts.Add(text);
+    }
+
+    internal void Remove(WorldText text)
+    {
+        texts.RemoveAt(text.Slot);
+        text.Slot = -1;
+    }
+
+    private void StartMoving(MeshRenderer renderer)
+    {
+        // Seen as it is now: if it is still like this at the next gather, it settles.
+        renderer.SeenVersion = renderer.Transform.Version;
+        moving.Add(renderer);
+    }
 
     internal void Add(Camera camera) => cameras.Add(camera);
 

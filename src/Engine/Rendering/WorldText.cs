@@ -9,8 +9,27 @@ namespace RunwayRush.Engine.Rendering;
 /// </summary>
 public sealed class WorldText : Component
 {
+    private string text = string.Empty;
+    private string[] lines = [string.Empty];
+
     /// <summary>The text; line breaks start new lines.</summary>
-    public string Text { get; set; } = string.Empty;
+    public string Text
+    {
+        get => text;
+        set
+        {
+            if (value == text)
+            {
+                return;
+            }
+
+            text = value ?? string.Empty;
+            lines = text.Split('\n');
+        }
+    }
+
+    /// <summary>The text's lines, split once each time the text changes.</summary>
+    public IReadOnlyList<string> Lines => lines;
 
     /// <summary>Fill colour, RGBA in [0, 1].</summary>
     public Vector4 Color { get; set; } = Vector4.One;
@@ -26,6 +45,12 @@ public sealed class WorldText : Component
 
     /// <summary>Thickness of the outline as a share of <see cref="Size"/>.</summary>
     public float OutlineWidth { get; set; } = 0.06f;
+
+    /// <summary>Rank among the texts drawn: the later it was enabled, the higher.</summary>
+    internal long DrawOrder { get; set; }
+
+    /// <summary>Slot in the rendering system's list of enabled texts, or -1.</summary>
+    internal int Slot { get; set; } = -1;
 
     /// <inheritdoc/>
     protected override void OnEnabled() => World.Rendering.Add(this);

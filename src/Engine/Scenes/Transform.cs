@@ -35,6 +35,13 @@ public sealed class Transform
     /// <summary>Physics volumes placed by this transform that rest in the sweep's index; a change wakes them.</summary>
     internal int RestingVolumes { get; set; }
 
+    /// <summary>
+    /// Raised by a change of the world pose (of this transform or an ancestor) while the world matrix was up to
+    /// date, as it is right after <see cref="LocalToWorld"/> was read; later changes are raised again only once
+    /// it has been brought up to date.
+    /// </summary>
+    internal event Action? Moved;
+
     /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
@@ -280,6 +287,7 @@ public sealed class Transform
         }
 
         worldDirty = true;
+        Moved?.Invoke();
         foreach (var child in children)
         {
             child.MarkDirty();

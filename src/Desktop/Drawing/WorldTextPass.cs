@@ -4,8 +4,8 @@ using RunwayRush.Engine.Rendering;
 
 namespace RunwayRush.Desktop.Drawing;
 
-/// <summary>Draws world texts as glyph quads lying in their objects' planes, inside the 3D pass.</summary>
-internal sealed unsafe class WorldTextDrawer(FontLibrary fonts)
+/// <summary>Draws world texts as glyph quads lying in their objects' planes, after the meshes.</summary>
+internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass
 {
     private static readonly Vector2[] OutlineOffsets =
     [
@@ -13,9 +13,13 @@ internal sealed unsafe class WorldTextDrawer(FontLibrary fonts)
         new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
     ];
 
-    public void Draw(IReadOnlyList<WorldText> texts)
+    // The widths of the text being drawn, measured once for its outline copies and its fill.
+    private readonly List<float> lineWidths = [];
+
+    public void Draw(DrawList list)
     {
-        if (texts.Count == 0)
+        var texts = list.Texts;
+        if (texts.IsEmpty)
         {
             return;
         }
@@ -27,12 +31,8 @@ internal sealed unsafe class WorldTextDrawer(FontLibrary fonts)
         Rlgl.DisableDepthMask();
         foreach (var text in texts)
         {
-            if (string.IsNullOrEmpty(text.Text))
-            {
-                continue;
-            }
-
             var matrix = text.Transform.LocalToWorld;
+            MeasureLines(font, text);
             if (text.OutlineColor.W > 0f)
             {
                 foreach (var offset in OutlineOffsets)
@@ -53,15 +53,15 @@ internal sealed unsafe class WorldTextDrawer(FontLibrary fonts)
     {
         var scale = text.Size / font.BaseSize;
         var spacing = fonts.Spacing(font.BaseSize) * scale;
-        var lines = text.Text.Split('\n');
-        var top = lines.Length * text.Size / 2f;
+        var lines = text.Lines;
+        var top = lines.Count * text.Size / 2f;
         var c = RaylibFrame.Color(color);
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (var line = 0; line < lines.Length; line++)
+        for (var line = 0; line < lines.Count; line++)
         {
-            var width = LineWidth(font, lines[line], scale, spacing);
+            var width = lineWidths[line];
             var x = text.Alignment switch
             {
                 TextAlignment.Left => 0f,
@@ -99,6 +99,18 @@ internal sealed unsafe class WorldTextDrawer(FontLibrary fonts)
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void MeasureLines(Font font, WorldText text)
+    {
+        var scale = text.Size / font.BaseSize;
+        var spacing = fonts.Spacing(font.BaseSize) * scale;
+        var lines = text.Lines;
+        lineWidths.Clear();
+        for (var line = 0; line < lines.Count; line++)
+        {
+            lineWidths.Add(LineWidth(font, lines[line], scale, spacing));
+        }
     }
 
     private static float LineWidth(Font font, string line, float scale, float spacing)

@@ -1,0 +1,60 @@
+namespace RunwayRush.Engine.Rendering;
+
+/// <summary>
+/// Renderers that stand still, kept in cells along z so that a view only looks at the cells it spans.
+/// A renderer too big for one cell sits in a shared list every view looks at.
+/// </summary>
+internal sealed class RendererGrid
+{
+    /// <summary>Length of a cell along z; also the largest bounding radius kept in a cell.</summary>
+    public const float CellLength = 16f;
+
+    private readonly Dictionary<long, RendererCell> cells = [];
+    private readonly RendererCell large = new(still: true);
+
+    public void Add(MeshRenderer renderer)
+    {
+        var (center, radius) = renderer.GetBoundingSphere();
+        var key = Math.Floor(center.Z / CellLength);
+        // A far-flung or broken position goes with the large ones, where every view tests it.
+        if (!(radius <= CellLength) || !(Math.Abs(key) < 1e15))
+        {
+            large.Add(renderer);
+            return;
+        }
+
+        if (!cells.TryGetValue((long)key, out var cell))
+        {
+            cell = new RendererCell(still: true);
+            cells.Add((long)key, cell);
+        }
+
+        cell.Add(renderer);
+    }
+
+    /// <summary>Hands the renderers a view can see to a draw list, looking only at the cells along its z.</summary>
+    public void Gather(in ViewVolume view, DrawList into)
+    {
+        large.Gather(view, into);
+        // A sphere reaches at most one cell length past its centre's cell.
+        var first = Math.Floor((view.MinZ - CellLength) / CellLength);
+        var last = Math.Floor((view.MaxZ + CellLength) / CellLength);
+        if (!(last - first < cells.Count))
+        {
+            foreach (var cell in cells.Values)
+            {
+                cell.Gather(view, into);
+            }
+
+            return;
+        }
+
+        for (var key = (long)first; key <= (long)last; key++)
+        {
+            if (cells.TryGetValue(key, out var cell))
+            {
+                cell.Gather(view, into);
+            }
+        }
+    }
+}
