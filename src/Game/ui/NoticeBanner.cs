@@ -30,6 +30,7 @@ public sealed class NoticeBanner : Component
     private SceneObject panel = null!;
     private UiImage background = null!;
     private UiText text = null!;
+    private int visibleKey = -1;
 
     /// <summary>The text on show, empty while nothing is.</summary>
     public string ShownText => panel.ActiveSelf ? text.Text : "";
@@ -79,25 +80,43 @@ public sealed class NoticeBanner : Component
             shown.Add(now);
         }
 
-        var lines = new StringBuilder();
+        // Notices only ever leave the screen in the order they came, so the first still showing and the count name the set.
+        var first = -1;
         var newest = double.NegativeInfinity;
         for (var i = 0; i < notices.Count; i++)
         {
             if (now - shown[i] < ShowSeconds)
             {
-                Wrap(notices[i], lines);
+                first = first < 0 ? i : first;
                 newest = Math.Max(newest, shown[i]);
             }
         }
 
-        if (lines.Length == 0)
+        if (first < 0)
         {
+            visibleKey = -1;
             panel.SetActive(false);
             return;
         }
 
+        // The text is made again only when the notices on show change, so a quiet frame allocates nothing.
+        var key = (first * 1024) + notices.Count;
+        if (key != visibleKey)
+        {
+            visibleKey = key;
+            var lines = new StringBuilder();
+            for (var i = first; i < notices.Count; i++)
+            {
+                if (now - shown[i] < ShowSeconds)
+                {
+                    Wrap(notices[i], lines);
+                }
+            }
+
+            text.Text = lines.ToString();
+        }
+
         var opacity = (float)Math.Clamp((ShowSeconds - (now - newest)) / FadeSeconds, 0, 1);
-        text.Text = lines.ToString();
         text.Color = text.Color with { W = opacity };
         background.Color = background.Color with { W = BackgroundAlpha * opacity };
         panel.SetActive(true);
