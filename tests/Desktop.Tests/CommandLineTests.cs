@@ -79,6 +79,7 @@ public sealed class CommandLineTests
         { ["--scene", "stack", "--level-file", "{file}"], 2, "--level-file plays a level of the game; it cannot be used with --scene stack" },
         { ["--headless", "--scene", "stack", "--frames", "180"], 0, "\"stackPieces\": " },
         { ["--headless", "--scene", "game", "--frames", "3"], 0, "\"frames\": 3" },
+        { ["--headless", "--scene", "stack", "--autoplay", "--attempts", "1"], 0, "\"outcome\": \"won\"" },
         { ["--bogus"], 2, "unknown option '--bogus'" },
         { ["stray"], 2, "unexpected value 'stray'" },
         { ["[suggest]"], 2, "unknown option '[suggest]'" },

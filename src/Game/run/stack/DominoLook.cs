@@ -6,7 +6,7 @@ using RunwayRush.Engine.Scenes;
 public static class DominoLook
 {
     /// <summary>The tile's colour.</summary>
-    public static readonly Vector4 Tile = Palette.Rgb(0xFF3FA4);
+    public static readonly Vector4 Tile = Palette.Rgb(0x7A4DFF);
 
     /// <summary>Height of the tile.</summary>
     public const float Height = 1.1f;

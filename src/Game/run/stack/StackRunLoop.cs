@@ -32,6 +32,8 @@ public sealed class StackRunLoop : Component
     /// <inheritdoc/>
     protected override void OnFirstFrame()
     {
+        // The scene is this runner's level: whoever waits for a level to be in (a self-playing run) knows it is.
+        EventManager.Instance!.RaiseEvent(GameEventType.LevelLoaded);
         fingerDown = World.Input.ListenFingerDown(_ =>
         {
             if (use.GetFingers(World.Input).Count > 0)
