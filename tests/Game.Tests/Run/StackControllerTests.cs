@@ -188,6 +188,27 @@ public sealed class StackControllerTests
     }
 
     [Fact]
+    public void Dominoes_standing_in_the_runner_s_way_join_its_front_chain_one_spacing_apart()
+    {
+        using var stack = new StackWorld(s => { s.pickupEvery = 5f; s.minXPos = 0f; s.maxXPos = 0f; s.trackLength = 60f; });
+        var runner = stack.Runner;
+        var pickups = stack.World.Scenes.FindActiveComponent<StackPickup>()!.Transform.Parent!.Children.ToList();
+        Assert.Equal(6, pickups.Count);
+
+        stack.Start();
+        stack.Host.RunSeconds(2.4f);
+        Assert.Single(runner.FrontStack);
+        stack.Host.RunSeconds(0.2f);
+        Assert.Equal(2, runner.FrontStack.Count);
+        Assert.Same(pickups[0], runner.FrontStack[1]);
+        stack.Host.RunSeconds(3f);
+
+        Assert.Equal(pickups, runner.FrontStack.Skip(1));
+        Assert.Equal(new[] { 2f, 4f, 6f, 8f, 10f, 12f }, runner.FrontStack.Skip(1).Select(p => p.LocalPosition.Z));
+        Assert.All(pickups, p => Assert.Same(runner.Transform, p.Parent));
+    }
+
+    [Fact]
     public void The_chain_stops_growing_at_its_cap()
     {
         using var stack = new StackWorld(s => { s.startStackCount = 5f; s.maxStackCount = 3; });

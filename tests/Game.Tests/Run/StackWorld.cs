@@ -28,6 +28,7 @@ public sealed class StackWorld : IDisposable
             waveFrequency = 0.1f,
             wavePunchScale = 0.5f,
             trackLength = 1000f,
+            pickupEvery = 0f,
             startAfter = 1000f,
             restartAfter = 1f,
         });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 
@@ -8,6 +9,8 @@ public static class StackSceneParts
     /// <summary>The pool templates the stack runner brings, by the name a pool row gives.</summary>
     public static readonly IReadOnlyDictionary<string, Func<Transform, SceneObject>> PoolTemplates =
         new Dictionary<string, Func<Transform, SceneObject>>(StringComparer.Ordinal) { [StackController.PiecePool] = DominoLook.Build };
+
+    private const float FirstPickupZ = 25f;
 
     // Higher and further back than the game's camera, so a long tail stays in view.
     private static readonly Vector3 CameraOffset = new(0f, 9f, -13f);
@@ -21,8 +24,12 @@ public static class StackSceneParts
         TrackLook.Build(scene.CreateObject("Track"), settings.trackLength);
 
         var runnerObject = scene.CreateObject("Stack Runner");
-        var model = new SceneObject(runnerObject.Transform, "Model");
+        var model = new SceneObject(runnerObject.Transform, "Model") { Tag = Tags.Player };
+        var body = model.AddComponent<BoxVolume>();
+        body.Size = new Vector3(0.8f, 1.8f, 0.8f);
+        body.Center = new Vector3(0, 0.9f, 0);
         CharacterLook.Build(model);
+        PlacePickups(scene, settings);
         var runner = runnerObject.AddComponent<StackController>();
         runner.playerModel = model.Transform;
         settings.Apply(runner);
@@ -42,5 +49,27 @@ public static class StackSceneParts
         loop.restartAfter = settings.restartAfter;
         loop.sceneName = sceneName;
         return runner;
+    }
+
+    // Dominoes standing across the track at random places, from a little after the start to a little before the end.
+    private static void PlacePickups(Scene scene, StackSettings settings)
+    {
+        if (settings.pickupEvery <= 0f)
+        {
+            return;
+        }
+
+        var random = scene.World.Random;
+        var holder = scene.CreateObject("Pickups");
+        for (var z = FirstPickupZ; z < settings.trackLength - settings.pickupEvery; z += settings.pickupEvery)
+        {
+            var pickup = DominoLook.Build(holder.Transform);
+            pickup.Name = "Pickup";
+            pickup.Transform.LocalPosition = new Vector3(random.Range(settings.minXPos, settings.maxXPos), 0f, z);
+            var volume = pickup.AddComponent<BoxVolume>();
+            volume.Size = new Vector3(0.75f, DominoLook.Height, 0.22f);
+            volume.Center = new Vector3(0f, DominoLook.Height / 2f, 0f);
+            pickup.AddComponent<StackPickup>();
+        }
     }
 }

@@ -28,6 +28,9 @@ public sealed class StackSettings : SingletonAsset<StackSettings>
     /// <summary>Length of the track in metres; the run ends at its end.</summary>
     public float trackLength = 600f;
 
+    /// <summary>Metres between two dominoes standing on the track for the front chain; 0: none.</summary>
+    public float pickupEvery = 30f;
+
     /// <summary>Seconds after which the run starts by itself when nobody has tapped.</summary>
     public float startAfter = 1f;
 
@@ -79,6 +82,11 @@ public sealed class StackSettings : SingletonAsset<StackSettings>
         if (forwardSpeed / 10f > GameConfigCheck.MaxStepDistance)
         {
             yield return (nameof(forwardSpeed), $"{Show(forwardSpeed)}: the runner moves a tenth of it per physics step, at most {Show(GameConfigCheck.MaxStepDistance)} metres; use at most {Show(GameConfigCheck.MaxStepDistance * 10f)}");
+        }
+
+        if (pickupEvery < 0f)
+        {
+            yield return (nameof(pickupEvery), $"{Show(pickupEvery)}: expected 0 (none) or metres above 0");
         }
 
         if (trackLength <= 0f)
