@@ -12,7 +12,7 @@ public sealed class StackPilot(IScriptedFingers fingers)
     public const float SweepSeconds = 3f;
 
     /// <summary>How far the finger swings either side of the middle, as a share of the screen's width.</summary>
-    public const float SweepShare = 0.2f;
+    public const float SweepShare = 0.35f;
 
     private bool down;
     private float elapsed;

@@ -2,6 +2,7 @@ using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine.UI;
 
 /// <summary>The stack runner's part of its scene: the track, the runner with its model, the camera behind it and the round.</summary>
 public static class StackSceneParts
@@ -42,6 +43,7 @@ public static class StackSceneParts
         follow.offset = CameraOffset;
         follow.lookOffset = CameraLook;
 
+        BuildHud(scene, runner);
         var loop = scene.CreateObject("Round").AddComponent<StackRunLoop>();
         loop.runner = runner;
         loop.finishZ = settings.trackLength;
@@ -49,6 +51,20 @@ public static class StackSceneParts
         loop.restartAfter = settings.restartAfter;
         loop.sceneName = sceneName;
         return runner;
+    }
+
+    // The number of dominoes dragged at the top, and how to play at the bottom.
+    private static void BuildHud(Scene scene, StackController runner)
+    {
+        var hud = scene.CreateObject("HUD");
+        hud.AddComponent<ScreenCanvas>().SortOrder = 10;
+        var count = UiKit.Caption(hud, "Count", "0", 96f, Palette.White, new Vector2(0.5f, 1f));
+        count.Transform.LocalPosition = new Vector3(0f, -150f, 0f);
+        var counter = count.SceneObject.AddComponent<StackCounter>();
+        counter.runner = runner;
+        counter.countText = count;
+        var hint = UiKit.Label(hud, "Hint", "Drag to steer", 40f, Palette.White, new Vector2(0.5f, 0f));
+        hint.Transform.LocalPosition = new Vector3(0f, 120f, 0f);
     }
 
     // Dominoes standing across the track at random places, from a little after the start to a little before the end.
