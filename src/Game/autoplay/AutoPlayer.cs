@@ -5,7 +5,7 @@ using RunwayRush.Engine.UI;
 /// Plays by itself through scripted fingers, as a player would: waits for the level, taps the screen to start,
 /// drags to steer for where its pilot points among the things it sees coming, and on the success or fail panel
 /// clicks where its button is drawn. Each attempt looks ahead a different distance (from the seed), so some
-/// come too late. It acts only on the level loop's interface.
+/// come too late. It acts only on the level loop's interface; in the stack runner's scene it weaves.
 /// </summary>
 public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, int seed)
 {
@@ -67,7 +67,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
     /// <summary>Feeds this frame's fingers; call before each frame.</summary>
     public void BeforeFrame()
     {
-        if (StackController.Instance is not null)
+        if (fingers.World.Scenes.GetSceneByName(StackSceneBuilder.SceneName) is not null)
         {
             PlayStack();
             return;
