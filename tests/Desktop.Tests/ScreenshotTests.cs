@@ -26,6 +26,25 @@ public sealed class ScreenshotTests
         Assert.True(picture.CountLike(Palette.Trousers) > 100, "no colour of the character's trousers");
     }
 
+    [DisplayFact]
+    public void The_stack_scene_played_by_itself_shows_a_snake_of_dominoes_swaying_behind_the_runner()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("stack.png");
+
+        var run = GameProcess.Run(["--scene", "stack", "--autoplay", "--screenshot", shot, "--frames", "300", "--data-dir", folder.File("data")]);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        var picture = Picture.Load(shot);
+        Assert.True(picture.CountLike(Palette.Kerb) > 200, "no kerb colour: the track is not drawn");
+        Assert.True(picture.CountLike(Palette.Top) > 100, "no colour of the runner's top");
+        Assert.True(picture.CountLike(DominoLook.Tile) > 5000, "too few domino pixels for a snake of about ten pieces");
+        // The runner weaves, so the snake's near end is not under its far end.
+        var far = picture.MeanXLike(DominoLook.Tile, picture.Height / 2, picture.Height * 5 / 8);
+        var near = picture.MeanXLike(DominoLook.Tile, picture.Height * 7 / 8, picture.Height);
+        Assert.True(MathF.Abs(far - near) > 30f, $"a straight snake: mean x {far} far, {near} near");
+    }
+
     /// <summary>The pixels of a PNG, and questions about their colours.</summary>
     private sealed class Picture
     {
@@ -68,20 +87,42 @@ public sealed class ScreenshotTests
 
         public int DistinctColours() => pixels.Distinct().Count();
 
+        /// <summary>Mean x of the pixels like the colour in rows [<paramref name="fromRow"/>, <paramref name="toRow"/>); NaN when there are none.</summary>
+        public float MeanXLike(Vector4 colour, int fromRow, int toRow)
+        {
+            var like = Like(colour);
+            var (sum, count) = (0f, 0);
+            for (var y = fromRow; y < toRow; y++)
+            {
+                for (var x = 0; x < Width; x++)
+                {
+                    if (like(pixels[(y * Width) + x]))
+                    {
+                        sum += x;
+                        count++;
+                    }
+                }
+            }
+
+            return count > 0 ? sum / count : float.NaN;
+        }
+
         /// <summary>
         /// Pixels of about the colour's hue and saturation at any brightness, since light and shade change
         /// only how bright a surface is drawn.
         /// </summary>
-        public int CountLike(Vector4 colour)
+        public int CountLike(Vector4 colour) => pixels.Count(Like(colour));
+
+        private static Func<Vector3, bool> Like(Vector4 colour)
         {
             var (hue, saturation, _) = Hsv(new Vector3(colour.X, colour.Y, colour.Z));
-            return pixels.Count(p =>
+            return p =>
             {
                 var (h, s, v) = Hsv(p);
                 var hueGap = MathF.Abs(h - hue);
                 hueGap = MathF.Min(hueGap, 360f - hueGap);
                 return v > 0.2f && hueGap < 10f && MathF.Abs(s - saturation) < 0.12f;
-            });
+            };
         }
 
         private static (float Hue, float Saturation, float Value) Hsv(Vector3 c)

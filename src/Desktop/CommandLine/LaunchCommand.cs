@@ -50,6 +50,8 @@ internal sealed class LaunchCommand
 
     public Option<string?> LevelFile { get; } = Valued("--level-file", "FILE", "play (or with --headless simulate) this level file as the level", PathChecks.ExistingFile);
 
+    public Option<LaunchScene?> Scene { get; } = Valued("--scene", "NAME", "the scene to open, in the window or headless: game (default) or stack, the stack runner", SceneNamed);
+
     public Option<bool> CheckContent { get; } = Flag("--check-content", "check every content file, print every problem and exit (1 if any)");
 
     public Option<bool> Help { get; } = Flag("--help", "show this text", "-h");
@@ -58,7 +60,7 @@ internal sealed class LaunchCommand
     public IReadOnlyList<Option> All =>
     [
         Headless, Frames, Autoplay, Attempts, Seed, Report, Screenshot, Fullscreen, Uncapped, Dev,
-        DataDirectory, ResetProgress, Content, LevelFile, CheckContent, Help,
+        DataDirectory, ResetProgress, Content, LevelFile, Scene, CheckContent, Help,
     ];
 
     /// <summary>The usage text printed by --help and after a bad argument.</summary>
@@ -108,6 +110,13 @@ internal sealed class LaunchCommand
             : (null, $"{name} expects a whole number from 1 to {Number(most)}, got '{text}'");
 
     private static string Number(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    private static (LaunchScene?, string?) SceneNamed(string name, string text) => text switch
+    {
+        "game" => (LaunchScene.Game, null),
+        "stack" => (LaunchScene.Stack, null),
+        _ => (null, $"{name} expects game or stack, got '{text}'"),
+    };
 
     private static (int?, string?) Whole(string name, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)

@@ -54,6 +54,9 @@ public sealed class LaunchOptions
     /// <summary>A level file to play (or simulate) as the level, in place of the content's levels.</summary>
     public string? LevelFile { get; set; }
 
+    /// <summary>The scene opened: the game, or the stack runner's scene.</summary>
+    public LaunchScene Scene { get; set; } = LaunchScene.Game;
+
     /// <summary>Check every content file, print every problem and exit.</summary>
     public bool CheckContent { get; set; }
 

@@ -38,6 +38,7 @@ public static class LaunchOptionsParser
             ResetProgress = result.GetValue(command.ResetProgress),
             ContentDirectory = result.GetValue(command.Content),
             LevelFile = result.GetValue(command.LevelFile),
+            Scene = result.GetValue(command.Scene) ?? LaunchScene.Game,
             CheckContent = result.GetValue(command.CheckContent),
             Help = result.GetValue(command.Help),
         };
@@ -76,6 +77,11 @@ public static class LaunchOptionsParser
         if (options.ScreenshotPath is not null && options.Headless)
         {
             return "--screenshot needs a window; it cannot be used with --headless";
+        }
+
+        if (options.Scene == LaunchScene.Stack && options.LevelFile is not null)
+        {
+            return "--level-file plays a level of the game; it cannot be used with --scene stack";
         }
 
         return null;

@@ -19,7 +19,10 @@ public static class LaunchSetup
         ContentDirectory = options.ContentDirectory ?? ContentLocator.Find(),
     };
 
-    /// <summary>Applies --reset-progress and installs the game into the host's world, with the --level-file level if given.</summary>
+    /// <summary>
+    /// Applies --reset-progress and installs the game into the host's world, with the --level-file level if given,
+    /// or the stack runner's scene for --scene stack.
+    /// </summary>
     public static void Start(GameHost host, LaunchOptions options)
     {
         if (options.ResetProgress)
@@ -27,7 +30,15 @@ public static class LaunchSetup
             host.World.Preferences.DeleteAll();
         }
 
-        GameSetup.Install(host.World, options.LevelFile, Platform.DesktopPlatform.Create(host.World.Log, developmentKeys: options.Dev));
+        var platform = Platform.DesktopPlatform.Create(host.World.Log, developmentKeys: options.Dev);
+        if (options.Scene == LaunchScene.Stack)
+        {
+            StackSceneBuilder.Install(host.World, platform);
+        }
+        else
+        {
+            GameSetup.Install(host.World, options.LevelFile, platform);
+        }
     }
 
     private static string DefaultDataDirectory() =>

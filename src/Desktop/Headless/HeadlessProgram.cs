@@ -76,6 +76,7 @@ public static class HeadlessProgram
         }
 
         var movement = PlayerMovement.Instance;
+        var stack = StackController.Instance;
         return new RunReport
         {
             Frames = world.Time.FrameCount,
@@ -83,8 +84,9 @@ public static class HeadlessProgram
             Seed = options.Seed,
             Autoplay = options.Autoplay,
             Events = counter.Counts,
-            PlayerPosition = movement?.Transform.Position,
-            PlayerSteer = movement?.root.LocalPosition.X,
+            PlayerPosition = movement?.Transform.Position ?? stack?.Transform.Position,
+            PlayerSteer = movement?.root.LocalPosition.X ?? stack?.playerModel.LocalPosition.X,
+            StackPieces = stack?.BackStack.Count - 1,
             IsGameEnded = GameManager.Instance?.IsGameEnded ?? false,
             MedianFrameMicroseconds = meter.MedianMicroseconds,
             P99FrameMicroseconds = meter.P99Microseconds,

@@ -62,6 +62,9 @@ public sealed class RunReport
     /// <summary>The level number shown to the player at the end, or null without the level loop.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Pieces the stack runner's back chain holds besides its head at the end, or null without the stack runner.</summary>
+    public int? StackPieces { get; init; }
+
     /// <summary>The report as indented JSON.</summary>
     public string ToJson()
     {
@@ -108,6 +111,11 @@ public sealed class RunReport
 
             json.WriteEndObject();
             json.WriteBoolean("isGameEnded", IsGameEnded);
+            if (StackPieces is int pieces)
+            {
+                json.WriteNumber("stackPieces", pieces);
+            }
+
             json.WriteStartObject("frameCost");
             json.WriteNumber("medianMicroseconds", Math.Round(MedianFrameMicroseconds, 2));
             json.WriteNumber("p99Microseconds", Math.Round(P99FrameMicroseconds, 2));

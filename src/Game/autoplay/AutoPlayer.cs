@@ -5,7 +5,7 @@ using RunwayRush.Engine.UI;
 /// Plays by itself through scripted fingers, as a player would: waits for the level, taps the screen to start,
 /// drags to steer for where its pilot points among the things it sees coming, and on the success or fail panel
 /// clicks where its button is drawn. Each attempt looks ahead a different distance (from the seed), so some
-/// come too late. It acts only on the level loop's interface.
+/// come too late. It acts only on the level loop's interface; in the stack runner's scene it weaves.
 /// </summary>
 public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, int seed)
 {
@@ -32,6 +32,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
     private float lookahead;
     private float dragX;
     private readonly PanelWatcher panels = new();
+    private readonly StackPilot stackPilot = new(fingers);
     private Phase phase = Phase.WaitingForLevel;
     private int loadsSeen;
     private int outcomesSeen;
@@ -66,6 +67,12 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
     /// <summary>Feeds this frame's fingers; call before each frame.</summary>
     public void BeforeFrame()
     {
+        if (fingers.World.Scenes.GetSceneByName(StackSceneBuilder.SceneName) is not null)
+        {
+            PlayStack();
+            return;
+        }
+
         var ui = UIManager.Instance;
         if (ui is null)
         {
@@ -219,6 +226,18 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
 
         dragX += step;
         fingers.Move(new Vector2(dragX, Centre.Y), DragFinger);
+    }
+
+    // The stack runner's scene has no panels: the bot weaves, and each run it ends is an attempt.
+    private void PlayStack()
+    {
+        stackPilot.BeforeFrame();
+        if (Outcomes > outcomesSeen)
+        {
+            outcomesSeen = Outcomes;
+            attempts.Add(new AttemptRecord(0, events.CountOf(GameEventType.GameWon) > wins));
+            wins = events.CountOf(GameEventType.GameWon);
+        }
     }
 
     private void EndAttempt()

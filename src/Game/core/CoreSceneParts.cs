@@ -8,8 +8,11 @@ using RunwayRush.Engine.Scenes;
 /// </summary>
 public static class CoreSceneParts
 {
-    /// <summary>Adds the bus, the settings, the pools, the effects, the sound and the vibration to the main scene's managers.</summary>
-    public static void AddManagers(SceneObject managers)
+    /// <summary>
+    /// Adds the bus, the settings, the pools, the effects, the sound and the vibration to a scene's managers; pools
+    /// whose template is no effect copy one of <paramref name="poolTemplates"/>.
+    /// </summary>
+    public static void AddManagers(SceneObject managers, IReadOnlyDictionary<string, Func<Transform, SceneObject>>? poolTemplates = null)
     {
         var bus = managers.AddComponent<EventManager>();
         foreach (var type in Enum.GetValues<GameEventType>())
@@ -18,16 +21,16 @@ public static class CoreSceneParts
         }
 
         managers.AddComponent<GameSettings>();
-        AddPools(managers);
+        AddPools(managers, poolTemplates);
         AddSound(managers);
         managers.AddComponent<GameAssets.Scripts.HapticManager>();
     }
 
-    private static void AddPools(SceneObject managers)
+    private static void AddPools(SceneObject managers, IReadOnlyDictionary<string, Func<Transform, SceneObject>>? poolTemplates)
     {
         var assets = managers.World.Assets;
         var pools = new SceneObject(managers.Transform, "Pools").AddComponent<PoolManager>();
-        First<PoolTable>(assets)?.Fill(pools, First<EffectTable>(assets));
+        First<PoolTable>(assets)?.Fill(pools, First<EffectTable>(assets), poolTemplates);
         managers.AddComponent<VFXManager>();
     }
 

@@ -9,6 +9,7 @@ public sealed class PoolTable : SingletonAsset<PoolTable>
     [
         .. Enum.GetValues<FXTypes>().Select(VFXManager.PoolName),
         "ObstacleFX", "PlusMoneyFX", "ObjectBlowUpFX", "HitFX", "EnemyDieFX", "HairDamageFX",
+        StackController.PiecePool,
     ];
 
     /// <summary>Copies made for a pool whose size is 0 or less.</summary>

@@ -1,0 +1,73 @@
+using RunwayRush.Engine;
+using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Rendering;
+using RunwayRush.Engine.Scenes;
+
+/// <summary>
+/// The scene "Stack", the stack runner's own: the core managers with the dominoes' pool, the sky, a track like the
+/// game's, and a runner that drags a growing snake of dominoes. Content without the stack settings gets the sky and
+/// the problem list only.
+/// </summary>
+public static class StackSceneBuilder
+{
+    /// <summary>The scene's name in the build list.</summary>
+    public const string SceneName = "Stack";
+
+    /// <summary>Gives the world the host's platform services, loads the content's data assets and asks for the stack scene.</summary>
+    public static void Install(World world, PlatformServices? platform = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        platform ??= PlatformServices.None;
+        GamePlatform.Set(world, platform);
+        platform.JoinWorld(world);
+        GameSetup.LoadAssets(world);
+        foreach (var missing in Missing(world.Assets))
+        {
+            world.Assets.ReportError(missing);
+        }
+
+        if (world.Scenes.IndexOf(SceneName) < 0)
+        {
+            world.Scenes.AddToBuild(SceneName, Build);
+        }
+
+        world.Scenes.LoadScene(SceneName);
+    }
+
+    /// <summary>Fills a freshly made stack scene.</summary>
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var managers = scene.CreateObject("Managers");
+        CoreSceneParts.AddManagers(managers, StackSceneParts.PoolTemplates);
+        LooksSceneParts.AddManagers(managers);
+        var assets = scene.World.Assets;
+        if (Missing(assets).Count == 0)
+        {
+            StackSceneParts.Build(scene, assets.LoadAll<StackSettings>()[0], SceneName);
+        }
+        else
+        {
+            scene.CreateObject("Main Camera").AddComponent<Camera>().BackgroundColor = Palette.Sky;
+        }
+
+        ContentErrorBanner.Create(scene);
+        NoticeBanner.Create(scene);
+    }
+
+    private static List<ContentError> Missing(AssetLibrary assets)
+    {
+        var missing = new List<ContentError>();
+        if (assets.LoadAll<StackSettings>().Count == 0)
+        {
+            missing.Add(new ContentError($"{AssetLibrary.AssetFolder}/{nameof(StackSettings)}.json", "$", "missing: the stack scene needs a StackSettings asset"));
+        }
+
+        if (assets.LoadAll<GameManager>().Count == 0)
+        {
+            missing.Add(new ContentError($"{AssetLibrary.AssetFolder}/{nameof(GameManager)}.json", "$", "missing: the stack scene needs a GameManager asset"));
+        }
+
+        return missing;
+    }
+}
