@@ -27,7 +27,7 @@ public static class CoreSceneParts
     {
         var assets = managers.World.Assets;
         var pools = new SceneObject(managers.Transform, "Pools").AddComponent<PoolManager>();
-        First<PoolTable>(assets)?.Fill(pools, First<EffectTable>(assets));
+        First<PoolTable>(assets)?.Fill(pools, First<EffectTable>(assets), PoolTemplates.All);
         managers.AddComponent<VFXManager>();
     }
 

@@ -118,6 +118,16 @@ public sealed class ContentCheckTests : IDisposable
                 "assets/GameConfig.json: $.HorizontalSpeed: -1 makes the run impossible; HorizontalSpeed must be above 0 and at most 100",
                 "assets/GameConfig.json: $.ClampedXValue: 500 makes the run impossible; ClampedXValue must be from 0 to 100 (metres either side of the middle)",
             ] },
+        { "assets/GameConfig.json", """{ "type": "GameConfig", "BulletSpeed": 0, "BulletRotation": 90 }""",
+            [
+                "assets/GameConfig.json: $.BulletSpeed: 0 makes the run impossible; BulletSpeed must be above 0 (metres a second; a bullet that never reaches its range lives on)",
+                "assets/GameConfig.json: $.BulletRotation: 90 makes the run impossible; BulletRotation must be between -90 and 90, not reaching either",
+            ] },
+        { "assets/GameConfig.json", """{ "type": "GameConfig", "BulletSpeed": -3, "BulletRotation": -95 }""",
+            [
+                "assets/GameConfig.json: $.BulletSpeed: -3 makes the run impossible; BulletSpeed must be above 0",
+                "assets/GameConfig.json: $.BulletRotation: -95 makes the run impossible; BulletRotation must be between -90 and 90",
+            ] },
         { "assets/Coins.json", """{ "type": "IntVariable", "_value": "a" }""",
             ["assets/Coins.json: $._value: expected a whole number, found the text \"a\""] },
         { "assets/Coins.json", """{ "type": "IntVariabel" }""",
