@@ -8,4 +8,10 @@ if (args.Length > 0 && args[0] == "restarts")
     return;
 }
 
+if (args.Length > 0 && args[0] == "shooting")
+{
+    RunwayRush.Benchmarks.Run.ShootingRun.Report(Console.Out);
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
