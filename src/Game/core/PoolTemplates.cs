@@ -7,5 +7,7 @@ public static class PoolTemplates
     public static readonly IReadOnlyDictionary<string, Func<Transform, SceneObject>> All = new Dictionary<string, Func<Transform, SceneObject>>(StringComparer.Ordinal)
     {
         [PlayerShootHandler.BulletPool] = BulletLook.BuildTemplate,
+        [FloatingTextLook.Money] = FloatingTextLook.BuildMoney,
+        [FloatingTextLook.Damage] = FloatingTextLook.BuildDamage,
     };
 }

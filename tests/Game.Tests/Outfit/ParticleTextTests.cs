@@ -39,6 +39,23 @@ public sealed class ParticleTextTests : IDisposable
         Assert.Equal(Vector3.Zero, handler.particleText.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData("PlusMoneyFX", FloatingTextLook.Money, "$70")]
+    [InlineData("HairDamageFX", FloatingTextLook.Damage, "+1 DAMAGE")]
+    public void The_game_takes_its_floating_texts_from_their_pools_and_gets_them_back(string pool, string template, string message)
+    {
+        using var game = new GameFixture(prepare: world => world.Assets.Register(new PoolTable { Name = "Pools", pools = [new PoolTable.Row { name = pool, size = 1, template = template }] }));
+
+        var effect = PoolManager.Instance!.GetFromPool(pool, new Vector3(0f, 2f, 10f))!;
+        var handler = effect.GetComponent<ParticleTextHandler>()!;
+        handler.SetText(message);
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal((message, true), (handler.particleText.Text, handler.particleText.IsActiveAndEnabled));
+        game.Host.RunSeconds(0.25f);
+
+        Assert.False(effect.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_text_switched_off_early_does_not_switch_off_its_next_use()
     {
