@@ -14,4 +14,10 @@ if (args.Length > 0 && args[0] == "big-levels")
     return;
 }
 
+if (args.Length > 0 && args[0] == "shooting")
+{
+    RunwayRush.Benchmarks.Run.ShootingRun.Report(Console.Out);
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

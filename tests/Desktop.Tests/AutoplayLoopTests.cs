@@ -24,7 +24,11 @@ public sealed class AutoplayLoopTests : IDisposable
         var report = Play("--autoplay", "--attempts", "1", "--seed", "2");
 
         Assert.Empty(report.ContentErrors);
-        Assert.Equal([new AttemptRecord(1, Won: true)], report.Attempts);
+        var attempt = Assert.Single(report.Attempts);
+        Assert.Equal((1, true), (attempt.Level, attempt.Won));
+        // The shipped level takes about ten seconds to run, shooting five volleys a second at a rate of 1.
+        Assert.InRange(attempt.BulletsFired, 30, 80);
+        Assert.Equal(1f, attempt.FireRate, 1e-4f);
         Assert.Equal([PanelType.Main, PanelType.InGame, PanelType.Success, PanelType.Main, PanelType.InGame], report.PanelsShown);
         Assert.Equal(2, report.Level);
 

@@ -37,7 +37,7 @@ public sealed class LevelFileRunTests : IDisposable
 
         Assert.Empty(report.ContentErrors);
         Assert.Equal((starts, 1, 0), (report.Events[GameEventType.GameStart], report.Events[GameEventType.GameLost], report.Events[GameEventType.GameWon]));
-        Assert.Equal([new AttemptRecord(1, Won: false)], report.Attempts);
+        Assert.Equal((1, false), (report.Attempts.Single().Level, report.Attempts.Single().Won));
         Assert.Equal([PanelType.Main, PanelType.InGame, PanelType.Fail, PanelType.Main, PanelType.InGame], report.PanelsShown);
         Assert.Equal(2, report.Events[GameEventType.LevelLoaded]);
     }

@@ -159,6 +159,8 @@ public sealed class RunReport
                 json.WriteStartObject();
                 json.WriteNumber("level", attempt.Level);
                 json.WriteString("outcome", attempt.Outcome);
+                json.WriteNumber("bulletsFired", attempt.BulletsFired);
+                json.WriteNumber("fireRate", Math.Round(attempt.FireRate, 4));
                 json.WriteEndObject();
             }
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace RunwayRush.Engine.Scenes;
 
 /// <summary>A thing in a scene: a name, tag, layer, active flag, a transform and components.</summary>
@@ -295,12 +297,23 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var child in Transform.Children.ToArray())
+        // A component woken above may change the children, so they are walked from a copy; a pooled one, so
+        // switching pooled objects on and off during play allocates nothing.
+        var children = SnapshotChildren(out var count);
+        try
         {
-            if (child.SceneObject.activeSelf && ActiveInHierarchy)
+            for (var i = 0; i < count; i++)
             {
-                child.SceneObject.Activate();
+                var child = children[i].SceneObject;
+                if (child.activeSelf && ActiveInHierarchy)
+                {
+                    child.Activate();
+                }
             }
+        }
+        finally
+        {
+            ReturnSnapshot(children, count);
         }
     }
 
@@ -313,9 +326,44 @@ public sealed class SceneObject
             registry.Disable(components[i]);
         }
 
-        foreach (var child in Transform.Children.ToArray())
+        var children = SnapshotChildren(out var count);
+        try
         {
-            child.SceneObject.Deactivate();
+            for (var i = 0; i < count; i++)
+            {
+                children[i].SceneObject.Deactivate();
+            }
+        }
+        finally
+        {
+            ReturnSnapshot(children, count);
+        }
+    }
+
+    private Transform[] SnapshotChildren(out int count)
+    {
+        var children = Transform.Children;
+        count = children.Count;
+        if (count == 0)
+        {
+            return [];
+        }
+
+        var snapshot = ArrayPool<Transform>.Shared.Rent(count);
+        for (var i = 0; i < count; i++)
+        {
+            snapshot[i] = children[i];
+        }
+
+        return snapshot;
+    }
+
+    private static void ReturnSnapshot(Transform[] snapshot, int count)
+    {
+        if (count > 0)
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Transform>.Shared.Return(snapshot);
         }
     }
 

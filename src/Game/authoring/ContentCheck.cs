@@ -91,7 +91,7 @@ public static partial class ContentCheck
         var effects = assets.LoadAll<EffectTable>() is [var e, ..] ? e : null;
         IEnumerable<(DataAsset Asset, string Problem)> found =
         [
-            .. assets.LoadAll<PoolTable>().SelectMany(t => t.Problems(effects, StackSceneParts.PoolTemplates.Keys).Select(p => ((DataAsset)t, p))),
+            .. assets.LoadAll<PoolTable>().SelectMany(t => t.Problems(effects, PoolTemplates.All.Keys).Select(p => ((DataAsset)t, p))),
             .. assets.LoadAll<EffectTable>().SelectMany(t => t.Problems().Select(p => ((DataAsset)t, p))),
             .. assets.LoadAll<SoundTable>().SelectMany(t => t.Problems(world.Audio.Bank).Select(p => ((DataAsset)t, p.StartsWith("rows: no row", StringComparison.Ordinal) ? "rows: warning: " + p["rows: ".Length..] : p))),
         ];

@@ -18,6 +18,9 @@ public static class GameConfigCheck
     /// <summary>The widest lane and the fastest steering the game is made for; the track is 12 metres wide.</summary>
     public const float MaxLane = 100f;
 
+    /// <summary>The double shot's spread, in degrees, that turns a bullet off the run.</summary>
+    public const int MaxBulletRotation = 90;
+
     /// <summary>Every problem of the tuning, at the JSON path of the field.</summary>
     public static IReadOnlyList<ContentError> Problems(GameConfig config)
     {
@@ -54,6 +57,16 @@ public static class GameConfigCheck
         if (config.ClampedXValue is < 0 or > MaxLane)
         {
             Refuse(nameof(GameConfig.ClampedXValue), config.ClampedXValue, $"from 0 to {Show(MaxLane)} (metres either side of the middle)");
+        }
+
+        if (config.BulletSpeed <= 0)
+        {
+            Refuse(nameof(GameConfig.BulletSpeed), config.BulletSpeed, "above 0 (metres a second; a bullet that never reaches its range lives on)");
+        }
+
+        if (config.BulletRotation is >= MaxBulletRotation or <= -MaxBulletRotation)
+        {
+            Refuse(nameof(GameConfig.BulletRotation), config.BulletRotation, $"between {Show(-MaxBulletRotation)} and {Show(MaxBulletRotation)}, not reaching either (degrees; turned that far, a bullet of the double shot flies sideways or back)");
         }
 
         return problems;

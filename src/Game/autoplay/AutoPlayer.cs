@@ -251,7 +251,11 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             wins++;
         }
 
-        attempts.Add(new AttemptRecord(LevelManager.Instance?.GetCurrentLevelIndex() ?? 0, won));
+        attempts.Add(new AttemptRecord(
+            LevelManager.Instance?.GetCurrentLevelIndex() ?? 0,
+            won,
+            PlayerShootHandler.Instance?.BulletsFired ?? 0,
+            PlayerStats.Instance?.GetTotalRate() ?? 0f));
         phase = Phase.WaitingForPanel;
         waited = 0;
     }

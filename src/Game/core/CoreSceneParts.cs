@@ -10,9 +10,9 @@ public static class CoreSceneParts
 {
     /// <summary>
     /// Adds the bus, the settings, the pools, the effects, the sound and the vibration to a scene's managers; pools
-    /// whose template is no effect copy one of <paramref name="poolTemplates"/>.
+    /// whose template is no effect copy one of <see cref="PoolTemplates.All"/>.
     /// </summary>
-    public static void AddManagers(SceneObject managers, IReadOnlyDictionary<string, Func<Transform, SceneObject>>? poolTemplates = null)
+    public static void AddManagers(SceneObject managers)
     {
         var bus = managers.AddComponent<EventManager>();
         foreach (var type in Enum.GetValues<GameEventType>())
@@ -21,16 +21,16 @@ public static class CoreSceneParts
         }
 
         managers.AddComponent<GameSettings>();
-        AddPools(managers, poolTemplates);
+        AddPools(managers);
         AddSound(managers);
         managers.AddComponent<GameAssets.Scripts.HapticManager>();
     }
 
-    private static void AddPools(SceneObject managers, IReadOnlyDictionary<string, Func<Transform, SceneObject>>? poolTemplates)
+    private static void AddPools(SceneObject managers)
     {
         var assets = managers.World.Assets;
         var pools = new SceneObject(managers.Transform, "Pools").AddComponent<PoolManager>();
-        First<PoolTable>(assets)?.Fill(pools, First<EffectTable>(assets), poolTemplates);
+        First<PoolTable>(assets)?.Fill(pools, First<EffectTable>(assets), PoolTemplates.All);
         managers.AddComponent<VFXManager>();
     }
 

@@ -8,7 +8,7 @@ public sealed class PoolTable : SingletonAsset<PoolTable>
     public static readonly IReadOnlyList<string> NamesAskedFor =
     [
         .. Enum.GetValues<FXTypes>().Select(VFXManager.PoolName),
-        "ObstacleFX", "PlusMoneyFX", "ObjectBlowUpFX", "HitFX", "EnemyDieFX", "HairDamageFX",
+        "ObstacleFX", "PlusMoneyFX", "ObjectBlowUpFX", "HitFX", "EnemyDieFX", "HairDamageFX", PlayerShootHandler.BulletPool,
         StackController.PiecePool,
     ];
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunwayRush.Engine.Animation;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
@@ -31,14 +32,20 @@ public static class RunSceneParts
         var movement = player.AddComponent<PlayerMovement>();
         movement.root = root.Transform;
         movement.model = model.Transform;
-        player.AddComponent<Player>();
+        player.AddComponent<Player>().model = model.Transform;
         var stats = player.AddComponent<PlayerStats>();
         if (scene.World.Assets.LoadAll<PlayerStatsDefaults>() is [var defaults, ..])
         {
             defaults.Apply(stats);
         }
 
-        CharacterLook.Build(model);
+        var pose = CharacterLook.Build(model);
+        var animator = model.AddComponent(new Animator(CharacterAnimator.Build()));
+        pose.animator = animator;
+        // The clips' events call the handler on the animator's object.
+        model.AddComponent(new FireAnimationHandler { visualRope = pose.rope });
+        player.AddComponent(new AnimationController { animator = animator });
+        player.AddComponent(new PlayerShootHandler { animator = animator, firePoint = pose.firePoint });
         return player;
     }
 

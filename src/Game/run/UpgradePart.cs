@@ -20,6 +20,9 @@ public sealed class UpgradePart : DataAsset
     /// <summary>Prefix of the store key.</summary>
     public string saveKey = "";
 
+    private string levelKey = "level";
+    private string? levelKeyOf;
+
     /// <summary>The name shown on the button.</summary>
     public string upgradeName = "";
 
@@ -71,7 +74,20 @@ public sealed class UpgradePart : DataAsset
     public Sprite? Icon => icon?.Sprite;
 
     /// <summary>The store key of the level.</summary>
-    public string LevelKey => saveKey + "level";
+    public string LevelKey
+    {
+        get
+        {
+            // Read on every stat read during play (each bullet reads the range), so the key is made once per save key.
+            if (!ReferenceEquals(levelKeyOf, saveKey))
+            {
+                levelKey = saveKey + "level";
+                levelKeyOf = saveKey;
+            }
+
+            return levelKey;
+        }
+    }
 
     /// <summary>Whether the money covers the next level's price, judged against the stored level.</summary>
     public bool IsAvailable()

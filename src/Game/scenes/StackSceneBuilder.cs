@@ -39,7 +39,7 @@ public static class StackSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         var managers = scene.CreateObject("Managers");
-        CoreSceneParts.AddManagers(managers, StackSceneParts.PoolTemplates);
+        CoreSceneParts.AddManagers(managers);
         LooksSceneParts.AddManagers(managers);
         var assets = scene.World.Assets;
         if (Missing(assets).Count == 0)

@@ -124,6 +124,16 @@ public sealed class ContentCheckTests : IDisposable
             ["assets/StackSettings.json: $.waveFrequency: -0.1: the seconds between two punches of a wave must be above 0",
              "assets/StackSettings.json: $.maxStackCount: -1: expected 0 or more pieces",
              "assets/StackSettings.json: $.minXPos: 2 is above maxXPos (1)"] },
+        { "assets/GameConfig.json", """{ "type": "GameConfig", "BulletSpeed": 0, "BulletRotation": 90 }""",
+            [
+                "assets/GameConfig.json: $.BulletSpeed: 0 makes the run impossible; BulletSpeed must be above 0 (metres a second; a bullet that never reaches its range lives on)",
+                "assets/GameConfig.json: $.BulletRotation: 90 makes the run impossible; BulletRotation must be between -90 and 90, not reaching either",
+            ] },
+        { "assets/GameConfig.json", """{ "type": "GameConfig", "BulletSpeed": -3, "BulletRotation": -95 }""",
+            [
+                "assets/GameConfig.json: $.BulletSpeed: -3 makes the run impossible; BulletSpeed must be above 0",
+                "assets/GameConfig.json: $.BulletRotation: -95 makes the run impossible; BulletRotation must be between -90 and 90",
+            ] },
         { "assets/Coins.json", """{ "type": "IntVariable", "_value": "a" }""",
             ["assets/Coins.json: $._value: expected a whole number, found the text \"a\""] },
         { "assets/Coins.json", """{ "type": "IntVariabel" }""",

@@ -127,7 +127,7 @@ public sealed class PoolTests : IDisposable
         assets.LoadContent();
         var effects = Assert.Single(assets.LoadAll<EffectTable>());
 
-        Assert.Empty(Assert.Single(assets.LoadAll<PoolTable>()).Problems(effects, StackSceneParts.PoolTemplates.Keys));
+        Assert.Empty(Assert.Single(assets.LoadAll<PoolTable>()).Problems(effects, PoolTemplates.All.Keys));
         Assert.Empty(effects.Problems());
     }
 }

@@ -7,10 +7,6 @@ using RunwayRush.Engine.UI;
 /// <summary>The stack runner's part of its scene: the track, the runner with its model, the camera behind it and the round.</summary>
 public static class StackSceneParts
 {
-    /// <summary>The pool templates the stack runner brings, by the name a pool row gives.</summary>
-    public static readonly IReadOnlyDictionary<string, Func<Transform, SceneObject>> PoolTemplates =
-        new Dictionary<string, Func<Transform, SceneObject>>(StringComparer.Ordinal) { [StackController.PiecePool] = DominoLook.Build };
-
     private const float FirstPickupZ = 25f;
 
     // Higher and further back than the game's camera, so a long tail stays in view.
@@ -29,7 +25,9 @@ public static class StackSceneParts
         var body = model.AddComponent<BoxVolume>();
         body.Size = new Vector3(0.8f, 1.8f, 0.8f);
         body.Center = new Vector3(0, 0.9f, 0);
-        CharacterLook.Build(model);
+        // She runs on the game's character animator; nothing here asks her to shoot.
+        var pose = CharacterLook.Build(model);
+        pose.animator = model.AddComponent(new RunwayRush.Engine.Animation.Animator(CharacterAnimator.Build()));
         PlacePickups(scene, settings);
         var runner = runnerObject.AddComponent<StackController>();
         runner.playerModel = model.Transform;

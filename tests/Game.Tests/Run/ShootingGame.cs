@@ -1,0 +1,26 @@
+namespace RunwayRush.Game.Tests.Run;
+
+/// <summary>The fixture's game with a bullet pool and the player's stats: fire rate, range, bullet speed and spread as given.</summary>
+public static class ShootingGame
+{
+    public static GameFixture Open(float rate = 1f, float range = 30f, float bulletSpeed = 10f, int rotation = 2, int poolSize = 1, Action<GameConfig>? tune = null) =>
+        new(
+            config =>
+            {
+                config.BulletSpeed = bulletSpeed;
+                config.BulletRotation = rotation;
+                tune?.Invoke(config);
+            },
+            world =>
+            {
+                world.Assets.Register(new PoolTable { Name = "Pools", pools = [new PoolTable.Row { name = PlayerShootHandler.BulletPool, size = poolSize, template = PlayerShootHandler.BulletPool }] });
+                world.Assets.Register(new PlayerStatsDefaults { Name = "PlayerStats", BaseRate = rate, BaseFireRange = range });
+            });
+
+    public static PlayerShootHandler Shooter => PlayerShootHandler.Instance!;
+
+    /// <summary>The bullets of the pool, in the order the pool made them.</summary>
+    public static List<Bullet> Bullets() => PoolManager.Instance!.pooledItems[0].Select(o => o.GetComponent<Bullet>()!).ToList();
+
+    public static List<Bullet> Flying() => Bullets().Where(b => b.SceneObject.ActiveInHierarchy).ToList();
+}
