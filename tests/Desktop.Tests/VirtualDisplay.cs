@@ -28,7 +28,7 @@ internal sealed class VirtualDisplay : IDisposable
     public static VirtualDisplay Start(params string[] disabledExtensions)
     {
         var program = FindServer() ?? throw new InvalidOperationException("Xvfb is not installed");
-        var number = Enumerable.Range(70, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var number = Enumerable.Range(70, 200).First(IsFree);
         var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
@@ -71,10 +71,68 @@ internal sealed class VirtualDisplay : IDisposable
     {
         if (!server.HasExited)
         {
-            server.Kill();
-            server.WaitForExit();
+            // Asked to stop, the server removes its lock and socket; killed outright it leaves them behind.
+            using (var stop = Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+                stop.WaitForExit();
+            }
+
+            if (!server.WaitForExit(3000))
+            {
+                server.Kill();
+                server.WaitForExit();
+            }
         }
 
+        RemoveLeftovers(Name.TrimStart(':'));
         server.Dispose();
+    }
+
+    // A display is free when no server holds it; the lock and socket of a server that is gone are cleared.
+    private static bool IsFree(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (File.Exists(lockFile))
+        {
+            var text = File.ReadAllText(lockFile).Trim();
+            if (int.TryParse(text, out var pid) && IsRunning(pid))
+            {
+                return false;
+            }
+
+            RemoveLeftovers(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return !File.Exists($"/tmp/.X11-unix/X{number}");
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static void RemoveLeftovers(string number)
+    {
+        foreach (var path in new[] { $"/tmp/.X{number}-lock", $"/tmp/.X11-unix/X{number}" })
+        {
+            try
+            {
+                File.Delete(path);
+            }
+            catch (IOException)
+            {
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+        }
     }
 }
