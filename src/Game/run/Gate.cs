@@ -114,6 +114,9 @@ public sealed class Gate : Component
         // Adding zero turns a negative zero into "+0" rather than "+-0".
         value >= 0f ? "+" + (value + 0f).ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The gate's label and value as it shows them ("RATE +2"); the double shot has no value to tell.</summary>
+    public string Describe() => gateType == GateType.DoubleShoot ? LabelOf(gateType) : LabelOf(gateType) + " " + ValueTextOf(currentValue);
+
     /// <inheritdoc/>
     protected override void OnCopied(Component template, CopyMap map)
     {

@@ -12,7 +12,7 @@ public static class GateLayers
     /// <summary>The layer of the wall bricks, which do not collide with each other.</summary>
     public const int Bricks = 7;
 
-    /// <summary>Names the gate layer and keeps bricks from colliding with bricks; a global rule, set again by every gate.</summary>
+    /// <summary>Names the gate layer and keeps bricks from meeting bricks or gates; a global rule, set again by every gate.</summary>
     public static void Apply(LayerTable layers)
     {
         ArgumentNullException.ThrowIfNull(layers);
@@ -22,5 +22,6 @@ public static class GateLayers
         }
 
         layers.SetLayersCollide(Bricks, Bricks, false);
+        layers.SetLayersCollide(Bricks, Gate, false);
     }
 }
