@@ -38,6 +38,9 @@ public sealed class Gate : Component
     private static readonly Vector4 NegativeIncrease = new(1f, 0f, 0f, 1f);
     private static readonly Vector4 PositiveIncrease = new(1f, 1f, 1f, 1f);
 
+    // A switched-off neighbour turns to this see-through grey, so the player sees it is out of play.
+    private static readonly Material SwitchedOff = new("GateSwitchedOff", new Vector4(0.62f, 0.63f, 0.68f, 0.55f)) { Emission = 0.1f };
+
     private readonly List<CollisionVolume> nearby = [];
     private Tween? punchTween;
     private int currentPlankHealth;
@@ -295,10 +298,22 @@ public sealed class Gate : Component
             if (volume.SceneObject.GetComponent<Gate>() is { } gate)
             {
                 gate.gateCollider.Enabled = false;
+                if (gate != this)
+                {
+                    gate.Grey();
+                }
             }
         }
 
         nearby.Clear();
+    }
+
+    private void Grey()
+    {
+        foreach (var renderer in gateRenderers)
+        {
+            renderer.Material = SwitchedOff;
+        }
     }
 
     private void ExplodePlank()

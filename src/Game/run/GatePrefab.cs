@@ -16,6 +16,9 @@ public sealed class GatePrefab : PrefabBuilder<GateAuthoring>
     /// <summary>Width of a gate unless the level says otherwise.</summary>
     public const float DefaultWidth = 4f;
 
+    /// <summary>The parts a gate colours green or red: the panel, then the band on top.</summary>
+    public const int ColouredParts = 2;
+
     /// <summary>Height of the panel.</summary>
     public const float Height = 3.4f;
 

@@ -182,6 +182,9 @@ public sealed class GateTests
         Assert.False(left.gateCollider.Enabled);
         Assert.False(right.gateCollider.Enabled);
         Assert.True(far.gateCollider.Enabled, "a gate 26 away is not a neighbour");
+        Assert.Equal("GateSwitchedOff", right.gateRenderers[0].Material.Name);
+        Assert.Same(GateGame.Green0, left.gateRenderers[0].Material);
+        Assert.Same(GateGame.Green0, far.gateRenderers[0].Material);
 
         GateGame.StandAt(4f);
         GateGame.Shoot(game, 1);
