@@ -1,5 +1,7 @@
 using System.Numerics;
+using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Physics;
+using RunwayRush.Engine.Tests;
 
 namespace RunwayRush.Game.Tests.Run;
 
@@ -213,6 +215,31 @@ public sealed class GateTests
         game.Host.RunUntil(() => game.World.Time.Time - passedAt >= 1.15f, maxFrames: 100);
         Assert.False(gate.SceneObject.ActiveSelf);
         Assert.Equal(-Gate.SinkDepth, gate.Transform.Position.Y, 1e-3f);
+    }
+
+    [Fact]
+    public void A_level_file_places_a_gate_with_its_kind_value_growth_walls_and_width()
+    {
+        using var folder = new TempFolder();
+        folder.Write("levels/Level1.json", """
+            { "objects": [ { "prefab": "Empty", "components": [ { "type": "EnvironmentRoot" } ], "children": [
+                { "prefab": "Gate", "position": [2, 0, 30], "gateType": "Money", "currentValue": -3, "increaseByRate": false,
+                  "increaseRate": -2, "plankHealth": 2, "plankCount": 4, "brickHealth": 1, "width": 5 } ] } ] }
+            """);
+        using var host = new HeadlessHost();
+        var scene = host.World.Scenes.CreateEmptyScene("Level1");
+        var errors = new LevelFileReader(host.World).Build(scene, folder.File("levels/Level1.json"), "levels/Level1.json");
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        host.RunFrames(2);
+
+        var gate = Assert.Single(scene.RootObjects).Transform.GetChild(0).SceneObject.GetComponent<Gate>()!;
+        Assert.Equal((GateType.Money, -3f, false, -2, 2, 1), (gate.gateType, gate.currentValue, gate.increaseByRate, gate.increaseRate, gate.plankHealth, gate.brickHealth));
+        Assert.Equal(4, gate.planks.Count);
+        Assert.Equal(Gate.BricksPerWall, gate.bricks.Count);
+        Assert.Equal(GateLayers.Gate, gate.SceneObject.Layer);
+        Assert.Equal(5f, ((BoxVolume)gate.gateCollider).Size.X);
+        Assert.Equal(("MONEY", "-3", "2"), (gate.gateNameText.Text, gate.valueText.Text, gate.obstacleHealthText.Text));
+        Assert.False(host.World.Physics.Layers.LayersCollide(GateLayers.Bricks, GateLayers.Bricks));
     }
 
     [Theory]
