@@ -161,6 +161,13 @@ public sealed class RunReport
                 json.WriteString("outcome", attempt.Outcome);
                 json.WriteNumber("bulletsFired", attempt.BulletsFired);
                 json.WriteNumber("fireRate", Math.Round(attempt.FireRate, 4));
+                json.WriteStartArray("gatesPassed");
+                foreach (var gate in attempt.GatesPassed ?? [])
+                {
+                    json.WriteStringValue(gate);
+                }
+
+                json.WriteEndArray();
                 json.WriteEndObject();
             }
 

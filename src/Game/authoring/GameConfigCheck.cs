@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Time;
 
 /// <summary>The tuning values that make a run impossible, each with the range that works.</summary>
@@ -69,6 +70,17 @@ public static class GameConfigCheck
             Refuse(nameof(GameConfig.BulletRotation), config.BulletRotation, $"between {Show(-MaxBulletRotation)} and {Show(MaxBulletRotation)}, not reaching either (degrees; turned that far, a bullet of the double shot flies sideways or back)");
         }
 
+        // An empty list leaves the gates in their built colours; a short one would colour only some of their parts.
+        void CheckGateColours(string field, List<Material> materials)
+        {
+            if (materials.Count is > 0 and < GatePrefab.ColouredParts)
+            {
+                problems.Add(new ContentError(file, $"{root}.{field}", $"{materials.Count} material(s) for the {GatePrefab.ColouredParts} coloured parts of a gate; give {GatePrefab.ColouredParts} or none"));
+            }
+        }
+
+        CheckGateColours(nameof(GameConfig.GreenGateMats), config.GreenGateMats);
+        CheckGateColours(nameof(GameConfig.RedGateMats), config.RedGateMats);
         return problems;
     }
 

@@ -255,7 +255,8 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             LevelManager.Instance?.GetCurrentLevelIndex() ?? 0,
             won,
             PlayerShootHandler.Instance?.BulletsFired ?? 0,
-            PlayerStats.Instance?.GetTotalRate() ?? 0f));
+            PlayerStats.Instance?.GetTotalRate() ?? 0f,
+            PassedGates.In(fingers.World)));
         phase = Phase.WaitingForPanel;
         waited = 0;
     }

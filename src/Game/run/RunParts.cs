@@ -8,5 +8,6 @@ public static class RunParts
         authoring.Prefabs.Add(BlockPrefab.Obstacle());
         authoring.Prefabs.Add(BlockPrefab.FinishBlock());
         authoring.Prefabs.Add(BlockPrefab.FinishLine());
+        authoring.Prefabs.Add(new GatePrefab());
     }
 }

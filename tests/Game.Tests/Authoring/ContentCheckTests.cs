@@ -40,7 +40,7 @@ public sealed class ContentCheckTests : IDisposable
     public static TheoryData<string, string, string[]> ContentMistakes => new()
     {
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacel" } ] }""",
-            ["levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Empty, FinishBlock, FinishLine, Obstacle, Track"] },
+            ["levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Empty, FinishBlock, FinishLine, Gate, Obstacle, Track"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacle", "colour": 1 } ] }""",
             ["levels/Level1.json: $.objects[0].colour: unknown field 'colour' for prefab 'Obstacle'; known fields: active, children, components, layer, name, position, prefab, rotation, scale, size, tag"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Track", "length": "long" } ] }""",
@@ -134,6 +134,8 @@ public sealed class ContentCheckTests : IDisposable
                 "assets/GameConfig.json: $.BulletSpeed: -3 makes the run impossible; BulletSpeed must be above 0",
                 "assets/GameConfig.json: $.BulletRotation: -95 makes the run impossible; BulletRotation must be between -90 and 90",
             ] },
+        { "assets/GameConfig.json", """{ "type": "GameConfig", "GreenGateMats": [{ "Name": "Green" }], "RedGateMats": [{ "Name": "Red" }, { "Name": "DarkRed" }] }""",
+            ["assets/GameConfig.json: $.GreenGateMats: 1 material(s) for the 2 coloured parts of a gate; give 2 or none"] },
         { "assets/Coins.json", """{ "type": "IntVariable", "_value": "a" }""",
             ["assets/Coins.json: $._value: expected a whole number, found the text \"a\""] },
         { "assets/Coins.json", """{ "type": "IntVariabel" }""",
