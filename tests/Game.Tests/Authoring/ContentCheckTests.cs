@@ -8,7 +8,7 @@ public sealed class ContentCheckTests : IDisposable
     private const string GoodLevel = """
         { "objects": [
             { "prefab": "Track", "length": 60, "components": [ { "type": "EnvironmentRoot" } ] },
-            { "prefab": "Obstacle", "position": [0, 0, 20], "size": [12, 1, 0.5],
+            { "prefab": "Wall", "position": [0, 0, 20], "size": [12, 1, 0.5],
               "components": [ { "type": "TriggerEnter", "tag": "Player", "onHappened": [ { "target": "GameManager", "operation": "LoseGame" } ] } ] },
             { "prefab": "Empty", "components": [ { "type": "StartRaiser", "onHappened": [ { "target": "Player", "component": "PlayerMovement", "operation": "ResetSpeed" } ] } ] }
         ] }
@@ -40,7 +40,7 @@ public sealed class ContentCheckTests : IDisposable
     public static TheoryData<string, string, string[]> ContentMistakes => new()
     {
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacel" } ] }""",
-            ["levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Empty, FinishBlock, FinishLine, Obstacle, Track"] },
+            ["levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Empty, Enemy, FinishBlock, FinishLine, FinishRow, HighScoreSign, Money, Obstacle, SpeedBand, Track, Wall"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacle", "colour": 1 } ] }""",
             ["levels/Level1.json: $.objects[0].colour: unknown field 'colour' for prefab 'Obstacle'; known fields: active, children, components, layer, name, position, prefab, rotation, scale, size, tag"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Track", "length": "long" } ] }""",
@@ -208,7 +208,7 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Empty(report.Errors);
         Assert.Equal(
             [
-                "levels/Level1.json: $: warning: 'Obstacle' loses the run before the first tap: it touches the runner at the start line; move it further along +z",
+                "levels/Level1.json: $: warning: 'Wall' loses the run before the first tap: it touches the runner at the start line; move it further along +z",
                 "levels/Level2.json: $: warning: no chapter plays this file; to play it, add { \"type\": \"GameLevel\", \"name\": \"...\", \"sceneNameToLoad\": \"Level2\" } to assets/Levels.json and that name to a chapter's \"levels\" in assets/GameLevelSystem.json",
                 "levels/Spare.json: $: warning: no chapter plays this file; to play it, rename it Level2.json, add { \"type\": \"GameLevel\", \"name\": \"...\", \"sceneNameToLoad\": \"Level2\" } to assets/Levels.json and that name to a chapter's \"levels\" in assets/GameLevelSystem.json",
             ],
