@@ -27,8 +27,14 @@ public sealed class Player : MonoSingleton<Player>
     /// <summary>The slowest a speed band can make the runner, so a strong red band never stops or reverses it.</summary>
     public const float MinSpeed = 1f;
 
-    /// <summary>Height above a money item at which its "$70" text appears.</summary>
-    public static readonly Vector3 MoneyTextOffset = new(0f, 4f, 0f);
+    /// <summary>
+    /// Where a money item's "$70" text appears from the item: above it and ahead of the runner, so the runner does
+    /// not carry the camera into it while it rises.
+    /// </summary>
+    public static readonly Vector3 MoneyTextOffset = new(0f, 3f, 8f);
+
+    /// <summary>Scale of the money text, which at the run camera's distance would otherwise fill the screen.</summary>
+    public const float MoneyTextScale = 0.6f;
 
     /// <summary>Pool of the obstacle's hit effect.</summary>
     public const string ObstaclePool = "ObstacleFX";
@@ -142,7 +148,9 @@ public sealed class Player : MonoSingleton<Player>
     private void TakeMoney(SceneObject money)
     {
         var at = money.Transform.Position;
-        var text = PoolManager.Instance?.GetFromPool(MoneyTextPool, at + MoneyTextOffset)?.GetComponent<ParticleTextHandler>();
+        var popup = PoolManager.Instance?.GetFromPool(MoneyTextPool, at + MoneyTextOffset);
+        popup?.Transform.LocalScale = new Vector3(MoneyTextScale);
+        var text = popup?.GetComponent<ParticleTextHandler>();
         var amount = (PlayerStats.Instance?.GetTotalIncome() ?? 0f) + GameConfig.Instance!.FinishMoneyValue;
         text?.SetText("$" + amount.ToString(CultureInfo.InvariantCulture));
         Currency.Instance?.AddCurrency((int)amount);
