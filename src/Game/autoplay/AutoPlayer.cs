@@ -255,7 +255,10 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             LevelManager.Instance?.GetCurrentLevelIndex() ?? 0,
             won,
             PlayerShootHandler.Instance?.BulletsFired ?? 0,
-            PlayerStats.Instance?.GetTotalRate() ?? 0f));
+            PlayerStats.Instance?.GetTotalRate() ?? 0f,
+            RunTally.Instance?.MoneyEarned ?? 0f,
+            RunTally.Instance?.EnemiesKilled ?? 0,
+            RunTally.Instance?.FinishRowsBroken ?? 0));
         phase = Phase.WaitingForPanel;
         waited = 0;
     }

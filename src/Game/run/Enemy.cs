@@ -113,6 +113,7 @@ public sealed class Enemy : Component
         AudioManager.Instance?.Play(Audio.BreakObject);
         HapticManager.Instance?.HapticFeedback(HapticType.Medium);
         collider.Enabled = false;
+        RunTally.Instance?.EnemyKilled();
         gone = InvokeLater(() => SceneObject.SetActive(false), GoneAfter);
     }
 }

@@ -107,6 +107,7 @@ public sealed class FinishObject : Component
 
         var row = Transform.Parent ?? Transform;
         FinishManager.Instance?.CheckOnBlowUp(row.LocalPosition.Z);
+        RunTally.Instance?.BlockBlownUp(row);
         if (canBreakable)
         {
             SceneObject.SetActive(false);

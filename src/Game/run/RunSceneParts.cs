@@ -35,6 +35,7 @@ public static class RunSceneParts
         movement.model = model.Transform;
         var contacts = player.AddComponent(new Player { model = model.Transform, playerMovement = movement });
         root.AddComponent(new PlayerBody { player = contacts });
+        player.AddComponent<RunTally>();
         var stats = player.AddComponent<PlayerStats>();
         if (scene.World.Assets.LoadAll<PlayerStatsDefaults>() is [var defaults, ..])
         {

@@ -43,6 +43,11 @@ public sealed class ContentCheckTests : IDisposable
             ["levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Empty, Enemy, FinishBlock, FinishLine, FinishRow, HighScoreSign, Money, Obstacle, SpeedBand, Track, Wall"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacle", "colour": 1 } ] }""",
             ["levels/Level1.json: $.objects[0].colour: unknown field 'colour' for prefab 'Obstacle'; known fields: active, children, components, layer, name, position, prefab, rotation, scale, size, tag"] },
+        { "levels/Level1.json", """{ "objects": [ { "prefab": "SpeedBand", "speed": -10 } ] }""",
+            [
+                "levels/Level1.json: $.objects[0].speed: -10 would stop or reverse the runner; a band's speed must be above -10 (minus the ForwardSpeed of GameConfig)",
+                "levels/Level1.json: $.objects[0].prefab: a speed band needs two materials in GameConfig's SpeedBandMaterials (fast, then slow); it has 0",
+            ] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Track", "length": "long" } ] }""",
             ["levels/Level1.json: $.objects[0].length: expected a number, found the text \"long\""] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Track", "length": 1e39 } ] }""",

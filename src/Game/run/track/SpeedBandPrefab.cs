@@ -9,6 +9,27 @@ public sealed class SpeedBandPrefab : PrefabBuilder<SpeedBandAuthoring>
     public override string Name => "SpeedBand";
 
     /// <inheritdoc/>
+    public override IEnumerable<(string Field, string Message)> Problems(PrefabAuthoring authoring, RunwayRush.Engine.World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var band = (SpeedBandAuthoring)authoring;
+        if (world.Assets.LoadAll<GameConfig>() is not [var config, ..])
+        {
+            yield break;
+        }
+
+        if (band.speed <= -config.ForwardSpeed)
+        {
+            yield return ("speed", $"{band.speed.ToString(System.Globalization.CultureInfo.InvariantCulture)} would stop or reverse the runner; a band's speed must be above -{config.ForwardSpeed.ToString(System.Globalization.CultureInfo.InvariantCulture)} (minus the ForwardSpeed of GameConfig)");
+        }
+
+        if (config.SpeedBandMaterials.Count < 2)
+        {
+            yield return ("prefab", $"a speed band needs two materials in GameConfig's SpeedBandMaterials (fast, then slow); it has {config.SpeedBandMaterials.Count}");
+        }
+    }
+
+    /// <inheritdoc/>
     protected override SceneObject Build(Scene scene, Transform? parent, SpeedBandAuthoring authoring)
     {
         var band = MakeObject(scene, parent, "SpeedBand");
