@@ -16,9 +16,9 @@ public sealed class BlockPrefab(string name, string tag, PrimitiveMesh mesh, Mat
     public static BlockPrefab Wall() =>
         new("Wall", Tags.Wall, PrimitiveMesh.Cube, new Material("Obstacle", new Vector4(0.9f, 0.26f, 0.24f, 1f)) { Emission = 0.15f }, new Vector3(1.5f, 1f, 0.5f), trigger: true);
 
-    /// <summary>The flat chequered marker across the track where the finish begins, tagged "Finish".</summary>
+    /// <summary>The flat chequered marker across the track where the finish begins, tagged "Finish", whose volume the runner crosses.</summary>
     public static BlockPrefab FinishLine() =>
-        new("FinishLine", Tags.Finish, PrimitiveMesh.Plane, new Material("FinishLine", Vector4.One) { Pattern = TexturePattern.Checker, TextureScale = new Vector2(12f, 1f) }, new Vector3(12f, 0.02f, 1f), trigger: false);
+        new("FinishLine", Tags.Finish, PrimitiveMesh.Plane, new Material("FinishLine", Vector4.One) { Pattern = TexturePattern.Checker, TextureScale = new Vector2(12f, 1f) }, new Vector3(12f, 0.02f, 1f), trigger: true);
 
     /// <inheritdoc/>
     protected override BlockAuthoring CreateDefaults() => new() { size = size };

@@ -19,11 +19,11 @@ public sealed class HighScoreSignPrefab : PrefabBuilder<PrefabAuthoring>
     protected override SceneObject Build(Scene scene, Transform? parent, PrefabAuthoring authoring)
     {
         var sign = MakeObject(scene, parent, "HighScoreSign");
-        TrackPieceParts.Shape(sign.Transform, "LeftPole", PrimitiveMesh.Cylinder, Pole, new Vector3(-3.4f, 2f, 0f), new Vector3(0.2f, 4f, 0.2f));
-        TrackPieceParts.Shape(sign.Transform, "RightPole", PrimitiveMesh.Cylinder, Pole, new Vector3(3.4f, 2f, 0f), new Vector3(0.2f, 4f, 0.2f));
-        TrackPieceParts.Shape(sign.Transform, "Board", PrimitiveMesh.Cube, Board, new Vector3(0f, 4.4f, 0f), new Vector3(7.2f, 1.1f, 0.15f));
+        // A flag beside the track and a gold line across it, so the sign never hides the rows from the finish camera.
+        TrackPieceParts.Shape(sign.Transform, "Pole", PrimitiveMesh.Cylinder, Pole, new Vector3(-7f, 1.6f, 0f), new Vector3(0.16f, 3.2f, 0.16f));
+        TrackPieceParts.Shape(sign.Transform, "Board", PrimitiveMesh.Cube, Board, new Vector3(-7f, 3.1f, 0f), new Vector3(3.4f, 0.8f, 0.12f));
         TrackPieceParts.Shape(sign.Transform, "Line", PrimitiveMesh.Cube, Flag, new Vector3(0f, 0.02f, 0f), new Vector3(12f, 0.04f, 0.3f));
-        var text = TrackPieceParts.Number(sign.Transform, "Caption", new Vector3(0f, 4.4f, -0.1f), 0.7f, Palette.Gold);
+        var text = TrackPieceParts.Number(sign.Transform, "Caption", new Vector3(-7f, 3.1f, -0.08f), 0.5f, Palette.Gold);
         text.Text = Caption;
         sign.AddComponent(new FinishManager { highScoreSign = sign.Transform });
         return sign;
