@@ -147,4 +147,26 @@ public sealed class PlayerContactTests
         Assert.Equal(speed, game.Movement.CurrentSpeed);
         Assert.False(TrackWorld.Player.IsObstacleHit);
     }
+
+    [Fact]
+    public void The_model_turns_round_after_its_delay_and_a_reset_before_the_turn_starts_cancels_it()
+    {
+        using var game = TrackWorld.Open();
+        var player = TrackWorld.Player;
+        float Yaw() => ((player.model!.LocalEulerAngles.Y % 360f) + 360f) % 360f;
+
+        player.RotateRoot();
+        game.Host.RunSeconds(0.4f);
+        Assert.Equal(0f, Yaw(), 0.01f);
+        game.Host.RunSeconds(0.6f);
+        Assert.Equal(180f, Yaw(), 0.5f);
+
+        player.ResetRotationRoot();
+        game.Host.RunSeconds(0.5f);
+        player.RotateRoot();
+        game.Host.RunSeconds(0.2f);
+        player.ResetRotationRoot();
+        game.Host.RunSeconds(1.5f);
+        Assert.Equal(0f, Yaw(), 0.5f);
+    }
 }
