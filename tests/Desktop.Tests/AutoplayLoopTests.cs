@@ -29,6 +29,9 @@ public sealed class AutoplayLoopTests : IDisposable
         // The shipped level takes about ten seconds to run, shooting five volleys a second at a rate of 1.
         Assert.InRange(attempt.BulletsFired, 30, 80);
         Assert.Equal(1f, attempt.FireRate, 1e-4f);
+        // The win broke into the finish, whose blocks and the track's coins paid.
+        Assert.True(attempt.FinishRowsBroken >= 1, $"finish rows broken: {attempt.FinishRowsBroken}");
+        Assert.True(attempt.MoneyEarned >= 50f, $"money earned: {attempt.MoneyEarned}");
         Assert.Equal([PanelType.Main, PanelType.InGame, PanelType.Success, PanelType.Main, PanelType.InGame], report.PanelsShown);
         Assert.Equal(2, report.Level);
 

@@ -140,7 +140,7 @@ public sealed class CommandLineTests
         folder.Write("Wall.json", """
             { "objects": [ { "prefab": "Empty", "name": "Environment", "components": [ { "type": "EnvironmentRoot" } ], "children": [
                 { "prefab": "Track", "length": 60 },
-                { "prefab": "Obstacle", "name": "Wall", "position": [0, 0, 6], "size": [12, 1.5, 0.5],
+                { "prefab": "Wall", "name": "Wall", "position": [0, 0, 6], "size": [12, 1.5, 0.5],
                   "components": [ { "type": "TriggerEnter", "tag": "Player", "onHappened": [ { "target": "GameManager", "operation": "LoseGame" } ] } ] }
             ] } ] }
             """);

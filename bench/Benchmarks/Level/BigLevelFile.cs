@@ -23,7 +23,7 @@ public static class BigLevelFile
         {
             var x = i % 2 == 0 ? -8 : 8;
             var z = 30f + (i * Spacing);
-            json.Append(",\n").Append(CultureInfo.InvariantCulture, $$"""{ "prefab": "Obstacle", "name": "Wall{{i}}", "position": [{{x}}, 0, {{z}}], "size": [1, 1.2, 0.5], "components": [ { "type": "TriggerEnter", "tag": "Player", "onHappened": [ { "target": "GameManager", "operation": "LoseGame" } ] } ] }""");
+            json.Append(",\n").Append(CultureInfo.InvariantCulture, $$"""{ "prefab": "Wall", "name": "Wall{{i}}", "position": [{{x}}, 0, {{z}}], "size": [1, 1.2, 0.5], "components": [ { "type": "TriggerEnter", "tag": "Player", "onHappened": [ { "target": "GameManager", "operation": "LoseGame" } ] } ] }""");
         }
 
         json.Append(",\n").Append(CultureInfo.InvariantCulture, $$"""{ "prefab": "FinishBlock", "name": "FinishRow", "position": [0, 0, {{length - 40f}}], "size": [12, 2, 1], "components": [ { "type": "TriggerEnter", "tag": "Player", "onHappened": [ { "target": "GameManager", "operation": "WinGame" } ] } ] }""");

@@ -161,6 +161,9 @@ public sealed class RunReport
                 json.WriteString("outcome", attempt.Outcome);
                 json.WriteNumber("bulletsFired", attempt.BulletsFired);
                 json.WriteNumber("fireRate", Math.Round(attempt.FireRate, 4));
+                json.WriteNumber("moneyEarned", Math.Round(attempt.MoneyEarned, 2));
+                json.WriteNumber("enemiesKilled", attempt.EnemiesKilled);
+                json.WriteNumber("finishRowsBroken", attempt.FinishRowsBroken);
                 json.WriteStartArray("gatesPassed");
                 foreach (var gate in attempt.GatesPassed ?? [])
                 {

@@ -21,6 +21,9 @@ public abstract class PrefabBuilder
         return built;
     }
 
+    /// <summary>The authored values that cannot play in the world, each with the field it is at and what is wrong.</summary>
+    public virtual IEnumerable<(string Field, string Message)> Problems(PrefabAuthoring authoring, RunwayRush.Engine.World world) => [];
+
     /// <summary>Makes the object from the authored values; placement is applied afterwards.</summary>
     protected abstract SceneObject BuildObject(Scene scene, Transform? parent, PrefabAuthoring authoring);
 

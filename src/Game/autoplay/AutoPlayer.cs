@@ -256,7 +256,10 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             won,
             PlayerShootHandler.Instance?.BulletsFired ?? 0,
             PlayerStats.Instance?.GetTotalRate() ?? 0f,
-            PassedGates.In(fingers.World)));
+            PassedGates.In(fingers.World),
+            RunTally.Instance?.MoneyEarned ?? 0f,
+            RunTally.Instance?.EnemiesKilled ?? 0,
+            RunTally.Instance?.FinishRowsBroken ?? 0));
         phase = Phase.WaitingForPanel;
         waited = 0;
     }

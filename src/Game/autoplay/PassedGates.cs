@@ -14,6 +14,8 @@ public static class PassedGates
         {
             foreach (var root in scene.RootObjects)
             {
+                // The lookup adds to the list; each root's gates are counted on their own.
+                gates.Clear();
                 root.GetComponentsInChildren(gates, includeInactive: true);
                 foreach (var gate in gates)
                 {

@@ -15,6 +15,7 @@ public sealed class RoadAhead(World world)
     private static readonly Dictionary<string, SightingKind> KindOfTag = new()
     {
         [Tags.Obstacle] = SightingKind.Obstacle,
+        [Tags.Wall] = SightingKind.Obstacle,
     };
 
     private readonly List<CollisionVolume> volumes = [];

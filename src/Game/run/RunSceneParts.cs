@@ -16,6 +16,7 @@ public static class RunSceneParts
     {
         var player = BuildPlayer(scene);
         BuildCamera(scene, player);
+        BuildFlash(scene);
         return player;
     }
 
@@ -32,7 +33,9 @@ public static class RunSceneParts
         var movement = player.AddComponent<PlayerMovement>();
         movement.root = root.Transform;
         movement.model = model.Transform;
-        player.AddComponent<Player>().model = model.Transform;
+        var contacts = player.AddComponent(new Player { model = model.Transform, playerMovement = movement });
+        root.AddComponent(new PlayerBody { player = contacts });
+        player.AddComponent<RunTally>();
         var stats = player.AddComponent<PlayerStats>();
         if (scene.World.Assets.LoadAll<PlayerStatsDefaults>() is [var defaults, ..])
         {
@@ -67,6 +70,36 @@ public static class RunSceneParts
         rigs.startCam = start;
         rigs.mainCam = camera;
         rigs.confetties = BuildConfetti(scene);
+
+        // Higher and further back, so the finish rows ahead fill the view; it takes over at the finish line.
+        var finish = scene.CreateObject("Finish Camera", active: false);
+
+        var finishView = finish.AddComponent<Camera>();
+        finishView.BackgroundColor = Palette.Sky;
+        finishView.Priority = 10;
+        var finishFollow = finish.AddComponent<CameraFollow>();
+        finishFollow.target = player.Transform;
+        finishFollow.sideTarget = follow.sideTarget;
+        finishFollow.offset = FinishEye;
+        finishFollow.lookOffset = FinishLook;
+        player.GetComponent<Player>()!.finishCam = finish;
+    }
+
+    /// <summary>Where the finish rig sits from the character.</summary>
+    public static readonly Vector3 FinishEye = new(0f, 9f, -11f);
+
+    /// <summary>The point the finish rig looks at, from the character.</summary>
+    public static readonly Vector3 FinishLook = new(0f, 0f, 12f);
+
+    private static void BuildFlash(Scene scene)
+    {
+        var flash = scene.CreateObject("ObstacleFlash");
+        flash.AddComponent<ScreenCanvas>().SortOrder = 25;
+        var image = flash.AddComponent<UiImage>();
+        image.Stretch();
+        image.Color = ObstacleHitHandler.FlashColor with { W = 0f };
+        image.BlocksInput = false;
+        flash.AddComponent(new ObstacleHitHandler { image = image });
     }
 
     /// <summary>Where the start rig sits from the character.</summary>

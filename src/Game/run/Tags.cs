@@ -4,8 +4,11 @@ public static class Tags
     /// <summary>The runner and its steered root.</summary>
     public const string Player = "Player";
 
-    /// <summary>What the runner must not touch.</summary>
+    /// <summary>What the runner bounces back from.</summary>
     public const string Obstacle = "Obstacle";
+
+    /// <summary>A wall whose touch the level file wires, to lose the run.</summary>
+    public const string Wall = "Wall";
 
     /// <summary>A shot fired by the runner.</summary>
     public const string Bullet = "Bullet";

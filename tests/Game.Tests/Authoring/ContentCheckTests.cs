@@ -8,7 +8,7 @@ public sealed class ContentCheckTests : IDisposable
     private const string GoodLevel = """
         { "objects": [
             { "prefab": "Track", "length": 60, "components": [ { "type": "EnvironmentRoot" } ] },
-            { "prefab": "Obstacle", "position": [0, 0, 20], "size": [12, 1, 0.5],
+            { "prefab": "Wall", "position": [0, 0, 20], "size": [12, 1, 0.5],
               "components": [ { "type": "TriggerEnter", "tag": "Player", "onHappened": [ { "target": "GameManager", "operation": "LoseGame" } ] } ] },
             { "prefab": "Empty", "components": [ { "type": "StartRaiser", "onHappened": [ { "target": "Player", "component": "PlayerMovement", "operation": "ResetSpeed" } ] } ] }
         ] }
@@ -40,9 +40,14 @@ public sealed class ContentCheckTests : IDisposable
     public static TheoryData<string, string, string[]> ContentMistakes => new()
     {
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacel" } ] }""",
-            ["levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Empty, FinishBlock, FinishLine, Gate, Obstacle, Track"] },
+            ["levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Empty, Enemy, FinishBlock, FinishLine, FinishRow, Gate, HighScoreSign, Money, Obstacle, SpeedBand, Track, Wall"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacle", "colour": 1 } ] }""",
             ["levels/Level1.json: $.objects[0].colour: unknown field 'colour' for prefab 'Obstacle'; known fields: active, children, components, layer, name, position, prefab, rotation, scale, size, tag"] },
+        { "levels/Level1.json", """{ "objects": [ { "prefab": "SpeedBand", "speed": -10 } ] }""",
+            [
+                "levels/Level1.json: $.objects[0].speed: -10 would stop or reverse the runner; a band's speed must be above -10 (minus the ForwardSpeed of GameConfig)",
+                "levels/Level1.json: $.objects[0].prefab: a speed band needs two materials in GameConfig's SpeedBandMaterials (fast, then slow); it has 0",
+            ] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Track", "length": "long" } ] }""",
             ["levels/Level1.json: $.objects[0].length: expected a number, found the text \"long\""] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Track", "length": 1e39 } ] }""",
@@ -210,7 +215,7 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Empty(report.Errors);
         Assert.Equal(
             [
-                "levels/Level1.json: $: warning: 'Obstacle' loses the run before the first tap: it touches the runner at the start line; move it further along +z",
+                "levels/Level1.json: $: warning: 'Wall' loses the run before the first tap: it touches the runner at the start line; move it further along +z",
                 "levels/Level2.json: $: warning: no chapter plays this file; to play it, add { \"type\": \"GameLevel\", \"name\": \"...\", \"sceneNameToLoad\": \"Level2\" } to assets/Levels.json and that name to a chapter's \"levels\" in assets/GameLevelSystem.json",
                 "levels/Spare.json: $: warning: no chapter plays this file; to play it, rename it Level2.json, add { \"type\": \"GameLevel\", \"name\": \"...\", \"sceneNameToLoad\": \"Level2\" } to assets/Levels.json and that name to a chapter's \"levels\" in assets/GameLevelSystem.json",
             ],

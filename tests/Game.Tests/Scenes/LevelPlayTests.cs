@@ -17,7 +17,7 @@ public sealed class LevelPlayTests : IDisposable
         content.Write("levels/Level1.json", """
             { "objects": [
                 { "prefab": "Obstacel", "position": [0, 0, 5] },
-                { "prefab": "Obstacle", "name": "Wall", "position": [0, 0, 8], "size": [12, 1, 0.5],
+                { "prefab": "Wall", "name": "Wall", "position": [0, 0, 8], "size": [12, 1, 0.5],
                   "components": [ { "type": "EnvironmentRoot" }, { "type": "TriggerEnter", "tag": "Player", "onHappened": [ { "target": "GameManager", "operation": "LoseGame" } ] } ] }
             ] }
             """);

@@ -12,17 +12,13 @@ public sealed class BlockPrefab(string name, string tag, PrimitiveMesh mesh, Mat
     /// <inheritdoc/>
     public override string Name => name;
 
-    /// <summary>Something the player must not touch, tagged "Obstacle", with a material of its own.</summary>
-    public static BlockPrefab Obstacle() =>
-        new("Obstacle", Tags.Obstacle, PrimitiveMesh.Cube, new Material("Obstacle", new Vector4(0.9f, 0.26f, 0.24f, 1f)) { Emission = 0.15f }, new Vector3(1.5f, 1f, 0.5f), trigger: true);
+    /// <summary>A wall the player must not touch, tagged "Wall", with a material of its own; what touching it does is wired in the level file.</summary>
+    public static BlockPrefab Wall() =>
+        new("Wall", Tags.Wall, PrimitiveMesh.Cube, new Material("Obstacle", new Vector4(0.9f, 0.26f, 0.24f, 1f)) { Emission = 0.15f }, new Vector3(1.5f, 1f, 0.5f), trigger: true);
 
-    /// <summary>A block of the finish rows, tagged "FinishObject", with a material of its own.</summary>
-    public static BlockPrefab FinishBlock() =>
-        new("FinishBlock", Tags.FinishObject, PrimitiveMesh.Cube, new Material("FinishBlock", new Vector4(0.98f, 0.78f, 0.25f, 1f)) { Emission = 0.35f }, new Vector3(2f, 2f, 1f), trigger: true);
-
-    /// <summary>The flat chequered marker across the track where the finish begins, tagged "Finish".</summary>
+    /// <summary>The flat chequered marker across the track where the finish begins, tagged "Finish", whose volume the runner crosses.</summary>
     public static BlockPrefab FinishLine() =>
-        new("FinishLine", Tags.Finish, PrimitiveMesh.Plane, new Material("FinishLine", Vector4.One) { Pattern = TexturePattern.Checker, TextureScale = new Vector2(12f, 1f) }, new Vector3(12f, 0.02f, 1f), trigger: false);
+        new("FinishLine", Tags.Finish, PrimitiveMesh.Plane, new Material("FinishLine", Vector4.One) { Pattern = TexturePattern.Checker, TextureScale = new Vector2(12f, 1f) }, new Vector3(12f, 0.02f, 1f), trigger: true);
 
     /// <inheritdoc/>
     protected override BlockAuthoring CreateDefaults() => new() { size = size };

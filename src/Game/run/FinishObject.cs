@@ -1,0 +1,116 @@
+using GameAssets.Scripts;
+using System.Globalization;
+using System.Numerics;
+using RunwayRush.Engine.Physics;
+using RunwayRush.Engine.Rendering;
+using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine.Tweening;
+
+/// <summary>
+/// A block of the finish rows: bullets wear its health down by their damage and punch it; at 0 it blows up, drops
+/// its money to the ground and tells the high-score sign its row. The runner's body touching it wins the run.
+/// </summary>
+public sealed class FinishObject : Component
+{
+    /// <summary>Pool of the blow-up effect.</summary>
+    public const string BlowUpPool = "ObjectBlowUpFX";
+
+    /// <summary>Health left; authored.</summary>
+    public float objHealth = 5f;
+
+    /// <summary>The visual that punches; authored.</summary>
+    public Transform modelRoot = null!;
+
+    /// <summary>The money held until the block blows up; optional.</summary>
+    public Money? money;
+
+    /// <summary>The health number; authored.</summary>
+    public WorldText healthText = null!;
+
+    /// <summary>False to keep the block standing, its volume off, once its health is gone; authored.</summary>
+    public bool canBreakable = true;
+
+    /// <summary>The volume bullets and the runner meet; authored.</summary>
+    public CollisionVolume collider = null!;
+
+    private Tween? punchTween;
+
+    /// <summary>True once the block has blown up.</summary>
+    public bool IsBlownUp { get; private set; }
+
+    /// <summary>Wears the health down as a bullet of that damage would, without a bullet.</summary>
+    public void DamageObject(float damage)
+    {
+        if (IsBlownUp)
+        {
+            return;
+        }
+
+        objHealth -= damage;
+        CheckHealth();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnabled() => ShowHealth();
+
+    /// <inheritdoc/>
+    protected override void OnOverlapBegin(CollisionVolume other)
+    {
+        if (IsBlownUp || !other.CompareTag(Tags.Bullet) || other.SceneObject.GetComponent<Bullet>() is not { } bullet)
+        {
+            return;
+        }
+
+        VFXManager.Instance?.Play(FXTypes.BulletHit, other.Transform.Position);
+        DamageObject(bullet.Damage);
+        bullet.SceneObject.SetActive(false);
+    }
+
+    private void ShowHealth() => healthText.Text = MathF.Max(0f, objHealth).ToString(CultureInfo.InvariantCulture);
+
+    private void CheckHealth()
+    {
+        if (objHealth <= 0f)
+        {
+            // A block that stays shows 0, not how far below its health went.
+            objHealth = 0f;
+            ShowHealth();
+            BlowUp();
+            collider.Enabled = false;
+            return;
+        }
+
+        ShowHealth();
+        if (punchTween is { IsActive: true })
+        {
+            punchTween.Kill(complete: true);
+        }
+
+        punchTween = modelRoot.PunchScale(new Vector3(0.25f), 0.25f, 10, 1f).WhenCompleted(() => modelRoot.LocalScale = Vector3.One);
+    }
+
+    private void BlowUp()
+    {
+        IsBlownUp = true;
+        PoolManager.Instance?.GetFromPool(BlowUpPool, Transform.Position + new Vector3(0f, 2f, 0f));
+        AudioManager.Instance?.Play(Audio.BreakObject);
+        HapticManager.Instance?.HapticFeedback(HapticType.Medium);
+        if (money is not null)
+        {
+            money.SceneObject.SetActive(true);
+            money.SetCollider(true);
+            var drop = money.Transform;
+            drop.SetParent(null, keepWorldPose: true);
+            var at = drop.Position;
+            drop.JumpTo(new Vector3(at.X, 0f, at.Z), 3f, 1, 0.35f);
+        }
+
+        var row = Transform.Parent ?? Transform;
+        FinishManager.Instance?.CheckOnBlowUp(row.LocalPosition.Z);
+        RunTally.Instance?.BlockBlownUp(row);
+        if (canBreakable)
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+}

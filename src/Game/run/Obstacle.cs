@@ -1,0 +1,6 @@
+using RunwayRush.Engine.Scenes;
+
+/// <summary>Marks something the runner bounces off; the runner knows it by its "Obstacle" tag and uses it up.</summary>
+public sealed class Obstacle : Component
+{
+}

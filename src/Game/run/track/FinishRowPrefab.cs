@@ -1,0 +1,33 @@
+using System.Numerics;
+using RunwayRush.Engine.Scenes;
+
+/// <summary>A row of finish blocks across the track; the high-score sign reads the row's z when one of its blocks blows up.</summary>
+public sealed class FinishRowPrefab : PrefabBuilder<FinishRowAuthoring>
+{
+    // Gap between the blocks made, metres.
+    private const float Gap = 0.1f;
+
+    /// <inheritdoc/>
+    public override string Name => "FinishRow";
+
+    /// <inheritdoc/>
+    protected override SceneObject Build(Scene scene, Transform? parent, FinishRowAuthoring authoring)
+    {
+        var row = MakeObject(scene, parent, "FinishRow");
+        var count = Math.Max(0, authoring.blocks);
+        if (count == 0)
+        {
+            return row;
+        }
+
+        var pitch = authoring.width / count;
+        var size = new Vector3(pitch - Gap, MathF.Min(2.4f, pitch), 1.2f);
+        for (var i = 0; i < count; i++)
+        {
+            var block = FinishBlockPrefab.BuildBlock(scene, row.Transform, authoring.health, authoring.breakable, size, authoring.shade + i);
+            block.Transform.LocalPosition = new Vector3((-authoring.width / 2f) + (pitch * (i + 0.5f)), 0f, 0f);
+        }
+
+        return row;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using RunwayRush.Engine.Rendering;
+using RunwayRush.Engine.Scenes;
+
+/// <summary>A striped strip on the floor, tagged "SpeedObstacle", whose speed the runner adds while on it.</summary>
+public sealed class SpeedBandPrefab : PrefabBuilder<SpeedBandAuthoring>
+{
+    /// <inheritdoc/>
+    public override string Name => "SpeedBand";
+
+    /// <inheritdoc/>
+    public override IEnumerable<(string Field, string Message)> Problems(PrefabAuthoring authoring, RunwayRush.Engine.World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var band = (SpeedBandAuthoring)authoring;
+        if (world.Assets.LoadAll<GameConfig>() is not [var config, ..])
+        {
+            yield break;
+        }
+
+        if (band.speed <= -config.ForwardSpeed)
+        {
+            yield return ("speed", $"{band.speed.ToString(System.Globalization.CultureInfo.InvariantCulture)} would stop or reverse the runner; a band's speed must be above -{config.ForwardSpeed.ToString(System.Globalization.CultureInfo.InvariantCulture)} (minus the ForwardSpeed of GameConfig)");
+        }
+
+        if (config.SpeedBandMaterials.Count < 2)
+        {
+            yield return ("prefab", $"a speed band needs two materials in GameConfig's SpeedBandMaterials (fast, then slow); it has {config.SpeedBandMaterials.Count}");
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override SceneObject Build(Scene scene, Transform? parent, SpeedBandAuthoring authoring)
+    {
+        var band = MakeObject(scene, parent, "SpeedBand");
+        band.Tag = Tags.SpeedObstacle;
+        TrackPieceParts.Trigger(band, new Vector3(authoring.size.X, 2f, authoring.size.Y));
+        // Worn until the run's tuning gives the band its material; the band scrolls it, so it is the band's own.
+        var plain = new Material("SpeedBand", Palette.Green) { Pattern = TexturePattern.Stripes, PatternColor = Vector4.One };
+        var look = TrackPieceParts.Shape(band.Transform, "Look", PrimitiveMesh.Plane, plain, new Vector3(0f, 0.03f, 0f), new Vector3(authoring.size.X, 1f, authoring.size.Y));
+        band.AddComponent(new SpeedObstacle { speed = authoring.speed, meshRenderer = look });
+        return band;
+    }
+}
