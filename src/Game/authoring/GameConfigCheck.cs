@@ -69,6 +69,11 @@ public static class GameConfigCheck
             Refuse(nameof(GameConfig.BulletRotation), config.BulletRotation, $"between {Show(-MaxBulletRotation)} and {Show(MaxBulletRotation)}, not reaching either (degrees; turned that far, a bullet of the double shot flies sideways or back)");
         }
 
+        if (config.OutfitIncreaseAmount <= 0)
+        {
+            Refuse(nameof(GameConfig.OutfitIncreaseAmount), config.OutfitIncreaseAmount, "above 0 (it scales an outfit stand's threshold, which a stand divides by)");
+        }
+
         return problems;
     }
 

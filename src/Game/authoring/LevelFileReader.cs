@@ -156,6 +156,11 @@ public sealed class LevelFileReader(World world)
 
         pending.ReadReferences(authored, entry, path, reader, skip);
         reader.Populate(authored, entry, path, skip);
+        foreach (var (field, message) in authored.Problems())
+        {
+            reader.Error($"{path}.{field}", message);
+        }
+
         var built = prefab.Build(scene, parent, authored);
         pending.AddCallbacks(authored, path);
 
