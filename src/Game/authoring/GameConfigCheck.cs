@@ -74,6 +74,11 @@ public static class GameConfigCheck
             Refuse(nameof(GameConfig.OutfitIncreaseAmount), config.OutfitIncreaseAmount, "above 0 (it scales an outfit stand's threshold, which a stand divides by)");
         }
 
+        if (config.HairBarHealth <= 0)
+        {
+            Refuse(nameof(GameConfig.HairBarHealth), config.HairBarHealth, "above 0 (fill points of one hair step; a full check steps until the fill is below it)");
+        }
+
         return problems;
     }
 

@@ -9,5 +9,7 @@ public static class OutfitParts
         {
             authoring.Prefabs.Add(new OutfitStandPrefab(kind));
         }
+
+        authoring.Prefabs.Add(new HairStandPrefab());
     }
 }

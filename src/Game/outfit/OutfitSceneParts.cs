@@ -1,3 +1,5 @@
+using System.Numerics;
+using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 
 /// <summary>
@@ -31,5 +33,23 @@ public static class OutfitSceneParts
             manager.outfitPoints.Add(pose.figure);
             manager.wearPoints.Add(pose.figure);
         }
+
+        var root = player.Transform.Find("Root")!;
+        var hairPoint = new SceneObject(root, "HairMovePoint");
+        hairPoint.Transform.LocalPosition = new Vector3(0f, 1.8f, 0f);
+        if (player.GetComponent<Player>() is { } body)
+        {
+            body.HairMovePoint = hairPoint.Transform;
+        }
+
+        // The volume that gathers what the stands grew as the character runs through them.
+        var collector = new SceneObject(root, "Collector") { Tag = Tags.Collector };
+        var reach = collector.AddComponent<BoxVolume>();
+        reach.Size = new Vector3(1.2f, 2f, 1f);
+        reach.Center = new Vector3(0f, 1f, 0f);
+
+        var hairs = player.AddComponent<HairManager>();
+        hairs.hairParticlePoint = hairPoint.Transform;
+        hairs.hairs = HairLooks.Build(pose);
     }
 }

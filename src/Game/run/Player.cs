@@ -14,6 +14,9 @@ public sealed class Player : MonoSingleton<Player>
     /// <summary>The character model that turns; authored.</summary>
     public Transform? model;
 
+    /// <summary>The point on the character that hair tufts fly to; authored.</summary>
+    public Transform? HairMovePoint;
+
     private Tween? turn;
 
     /// <summary>True while an obstacle's push-back holds the player.</summary>

@@ -109,8 +109,8 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     // A run without an outfit manager has no outfit damage.
     private static int OutfitDamage() => OutfitManager.Instance?.GetTotalDamage() ?? 0;
 
-    // The run has no hair manager yet: hair adds nothing. Its length will count up to MaxHairLength.
-    private static int HairDamage() => 0;
+    // A run without a hair manager has no hair damage; the length counts up to MaxHairLength.
+    private static int HairDamage() => HairManager.Instance is { } hair ? Math.Clamp(hair.currentHairLenght, 0, (int)MaxHairLength) : 0;
 
     // Each enabling subscribes once; the bus streams close with the scene, and a disabled handler hears nothing.
     private void Subscribe(EventManager bus, GameEventType type, Action callback) =>
