@@ -161,6 +161,15 @@ public sealed class RunReport
                 json.WriteString("outcome", attempt.Outcome);
                 json.WriteNumber("bulletsFired", attempt.BulletsFired);
                 json.WriteNumber("fireRate", Math.Round(attempt.FireRate, 4));
+                json.WriteStartArray("outfitLevels");
+                foreach (var outfitLevel in attempt.OutfitLevels)
+                {
+                    json.WriteNumberValue(outfitLevel);
+                }
+
+                json.WriteEndArray();
+                json.WriteNumber("hairLength", attempt.HairLength);
+                json.WriteNumber("bulletDamage", attempt.BulletDamage);
                 json.WriteEndObject();
             }
 

@@ -255,7 +255,12 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             LevelManager.Instance?.GetCurrentLevelIndex() ?? 0,
             won,
             PlayerShootHandler.Instance?.BulletsFired ?? 0,
-            PlayerStats.Instance?.GetTotalRate() ?? 0f));
+            PlayerStats.Instance?.GetTotalRate() ?? 0f)
+        {
+            OutfitLevels = OutfitManager.Instance is { } outfits ? [.. Enumerable.Range(0, OutfitManager.KindCount).Select(outfits.GetOutfitLevel)] : [],
+            HairLength = HairManager.Instance?.currentHairLenght ?? 0,
+            BulletDamage = PlayerShootHandler.Instance?.totalDamage ?? 0,
+        });
         phase = Phase.WaitingForPanel;
         waited = 0;
     }
