@@ -15,6 +15,9 @@ public sealed class HairManager : MonoSingleton<HairManager>
     /// <summary>The floating text of a hair step.</summary>
     public const string DamageText = "+1 DAMAGE";
 
+    /// <summary>The scale of the floating "+1 DAMAGE".</summary>
+    public const float TextScale = 0.45f;
+
     /// <summary>Where the growth effects play; authored.</summary>
     public Transform? hairParticlePoint;
 
@@ -58,7 +61,12 @@ public sealed class HairManager : MonoSingleton<HairManager>
     private void CalculateHair()
     {
         var point = hairParticlePoint ?? Transform;
-        PoolManager.Instance?.GetFromPool(DamageTextPool, point.Position + new Vector3(0f, 1f, 2f), Quaternion.Identity)?.GetComponent<ParticleTextHandler>()?.SetText(DamageText);
+        if (PoolManager.Instance?.GetFromPool(DamageTextPool, point.Position + new Vector3(0f, 1f, 2f), Quaternion.Identity) is { } text)
+        {
+            // Right over her head, close to the camera: smaller than the texts that float over the track.
+            text.Transform.LocalScale = new Vector3(TextScale);
+            text.GetComponent<ParticleTextHandler>()?.SetText(DamageText);
+        }
         VFXManager.Instance?.Play(FXTypes.HairGenerateParticle, point.Position, Quaternion.Identity, point.SceneObject);
         GenerateHair(feedback: true);
         PlayerShootHandler.Instance?.UpdateDamage();

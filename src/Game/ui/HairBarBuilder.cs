@@ -16,7 +16,7 @@ public static class HairBarBuilder
         var config = panel.World.Assets.LoadAll<GameConfig>() is [var found, ..] ? found : null;
         var bar = UiKit.Box(panel, BarName, new Vector2(0.5f, 1f), new Vector2(560f, 96f), Palette.Badge, blocks: false);
         bar.Transform.LocalPosition = new Vector3(0f, -350f, 0f);
-        var slider = bar.AddComponent<UiSlider>();
+        var slider = new SceneObject(bar.Transform, "Fill").AddComponent<UiSlider>();
         slider.AnchorAt(new Vector2(0.5f, 0.5f));
         slider.Size = new Vector2(360f, 34f);
         slider.Interactable = false;
