@@ -107,4 +107,25 @@ public sealed class OutfitManagerTests
         Assert.Equal($"shoe{OutfitLooks.LevelCount - 1}", Worn(OutfitType.shoe)?.Name);
         Assert.All(Manager.currentOutfits[(int)OutfitType.shoe].currentOutfit[^1].GetComponent<OutfitLook>()!.parts, p => Assert.True(p.ActiveSelf));
     }
+
+    [Fact]
+    public void A_selector_shows_the_pant_first_and_flips_at_every_completion_from_its_own_count()
+    {
+        using var game = new GameFixture();
+        var scene = game.World.Scenes.ActiveScene!;
+        Manager.SetOutfit((int)OutfitType.tshirt, Spot(game));
+        var holder = scene.CreateObject("Selector", active: false);
+        var skirt = new SceneObject(holder.Transform, "Skirt");
+        var pant = new SceneObject(holder.Transform, "Pant");
+        var selector = holder.AddComponent<OutfitSelector>();
+        selector.skirtObject = skirt;
+        selector.pantObject = pant;
+        holder.SetActive(true);
+        Assert.Equal((false, true), (skirt.ActiveSelf, pant.ActiveSelf));
+
+        Manager.SetOutfit((int)OutfitType.shoe, Spot(game));
+        Assert.Equal((true, false), (skirt.ActiveSelf, pant.ActiveSelf));
+        Manager.SetOutfit((int)OutfitType.shoe, Spot(game));
+        Assert.Equal((false, true, 3), (skirt.ActiveSelf, pant.ActiveSelf, selector.outfitIndex));
+    }
 }
