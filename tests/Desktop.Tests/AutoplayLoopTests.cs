@@ -29,6 +29,10 @@ public sealed class AutoplayLoopTests : IDisposable
         // The shipped level takes about ten seconds to run, shooting five volleys a second at a rate of 1.
         Assert.InRange(attempt.BulletsFired, 30, 80);
         Assert.Equal(1f, attempt.FireRate, 1e-4f);
+        // The shirt stand stands in the middle of the run: the bot fills it, and each outfit level is a point of damage.
+        Assert.Equal(OutfitManager.KindCount, attempt.OutfitLevels.Count);
+        Assert.True(attempt.OutfitLevels[(int)OutfitType.tshirt] >= 1, string.Join(", ", attempt.OutfitLevels));
+        Assert.Equal(1 + attempt.OutfitLevels.Sum() - attempt.OutfitLevels[(int)OutfitType.skirt] + attempt.HairLength, attempt.BulletDamage);
         Assert.Equal([PanelType.Main, PanelType.InGame, PanelType.Success, PanelType.Main, PanelType.InGame], report.PanelsShown);
         Assert.Equal(2, report.Level);
 
