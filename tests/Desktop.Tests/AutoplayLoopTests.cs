@@ -32,6 +32,10 @@ public sealed class AutoplayLoopTests : IDisposable
         // The win broke into the finish, whose blocks and the track's coins paid.
         Assert.True(attempt.FinishRowsBroken >= 1, $"finish rows broken: {attempt.FinishRowsBroken}");
         Assert.True(attempt.MoneyEarned >= 50f, $"money earned: {attempt.MoneyEarned}");
+        // The shirt stand stands in the middle of the run: the bot fills it, and each outfit level is a point of damage.
+        Assert.Equal(OutfitManager.KindCount, attempt.OutfitLevels.Count);
+        Assert.True(attempt.OutfitLevels[(int)OutfitType.tshirt] >= 1, string.Join(", ", attempt.OutfitLevels));
+        Assert.Equal(1 + attempt.OutfitLevels.Sum() - attempt.OutfitLevels[(int)OutfitType.skirt] + attempt.HairLength, attempt.BulletDamage);
         Assert.Equal([PanelType.Main, PanelType.InGame, PanelType.Success, PanelType.Main, PanelType.InGame], report.PanelsShown);
         Assert.Equal(2, report.Level);
 

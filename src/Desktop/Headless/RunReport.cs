@@ -171,6 +171,15 @@ public sealed class RunReport
                 }
 
                 json.WriteEndArray();
+                json.WriteStartArray("outfitLevels");
+                foreach (var outfitLevel in attempt.OutfitLevels)
+                {
+                    json.WriteNumberValue(outfitLevel);
+                }
+
+                json.WriteEndArray();
+                json.WriteNumber("hairLength", attempt.HairLength);
+                json.WriteNumber("bulletDamage", attempt.BulletDamage);
                 json.WriteEndObject();
             }
 

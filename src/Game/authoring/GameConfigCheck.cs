@@ -70,6 +70,16 @@ public static class GameConfigCheck
             Refuse(nameof(GameConfig.BulletRotation), config.BulletRotation, $"between {Show(-MaxBulletRotation)} and {Show(MaxBulletRotation)}, not reaching either (degrees; turned that far, a bullet of the double shot flies sideways or back)");
         }
 
+        if (config.OutfitIncreaseAmount <= 0)
+        {
+            Refuse(nameof(GameConfig.OutfitIncreaseAmount), config.OutfitIncreaseAmount, "above 0 (it scales an outfit stand's threshold, which a stand divides by)");
+        }
+
+        if (config.HairBarHealth <= 0)
+        {
+            Refuse(nameof(GameConfig.HairBarHealth), config.HairBarHealth, "above 0 (fill points of one hair step; a full check steps until the fill is below it)");
+        }
+
         // An empty list leaves the gates in their built colours; a short one would colour only some of their parts.
         void CheckGateColours(string field, List<Material> materials)
         {

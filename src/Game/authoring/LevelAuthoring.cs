@@ -33,6 +33,7 @@ public sealed class LevelAuthoring : DataAsset
         var authoring = new LevelAuthoring();
         LevelParts.Register(authoring);
         RunParts.Register(authoring);
+        OutfitParts.Register(authoring);
         EventRaiserComponents.Register(authoring.Components);
         FrameworkComponents.Register(authoring.Components);
         EngineComponents.Register(authoring.Components);

@@ -26,4 +26,7 @@ public class PrefabAuthoring
 
     /// <summary>Scale relative to the parent; a level file may also give one number for all three.</summary>
     public Vector3 scale = Vector3.One;
+
+    /// <summary>Authored values the prefab cannot work with, each with its field; none by default.</summary>
+    public virtual IEnumerable<(string Field, string Message)> Problems() => [];
 }

@@ -22,7 +22,7 @@ public abstract class PrefabBuilder
     }
 
     /// <summary>The authored values that cannot play in the world, each with the field it is at and what is wrong.</summary>
-    public virtual IEnumerable<(string Field, string Message)> Problems(PrefabAuthoring authoring, RunwayRush.Engine.World world) => [];
+    public virtual IEnumerable<(string Field, string Message)> Problems(PrefabAuthoring authoring, RunwayRush.Engine.World world) => authoring.Problems();
 
     /// <summary>Makes the object from the authored values; placement is applied afterwards.</summary>
     protected abstract SceneObject BuildObject(Scene scene, Transform? parent, PrefabAuthoring authoring);

@@ -1,6 +1,15 @@
-/// <summary>One level attempt of an autoplay: the level number shown, whether it was won, the shooting at its end, the gates passed and what it did on the track.</summary>
+/// <summary>One level attempt of an autoplay: the level number shown, whether it was won, the shooting at its end, the gates passed, what it did on the track, and the outfit levels and hair at its end.</summary>
 public sealed record AttemptRecord(int Level, bool Won, int BulletsFired = 0, float FireRate = 0f, IReadOnlyList<string>? GatesPassed = null, float MoneyEarned = 0f, int EnemiesKilled = 0, int FinishRowsBroken = 0)
 {
+    /// <summary>The outfit levels by kind at the end.</summary>
+    public IReadOnlyList<int> OutfitLevels { get; init; } = [];
+
+    /// <summary>The hair length at the end.</summary>
+    public int HairLength { get; init; }
+
+    /// <summary>The bullet damage at the end.</summary>
+    public int BulletDamage { get; init; }
+
     /// <summary>"won" or "lost".</summary>
     public string Outcome => Won ? "won" : "lost";
 }

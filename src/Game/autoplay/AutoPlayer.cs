@@ -259,7 +259,12 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             PassedGates.In(fingers.World),
             RunTally.Instance?.MoneyEarned ?? 0f,
             RunTally.Instance?.EnemiesKilled ?? 0,
-            RunTally.Instance?.FinishRowsBroken ?? 0));
+            RunTally.Instance?.FinishRowsBroken ?? 0)
+        {
+            OutfitLevels = OutfitManager.Instance is { } outfits ? [.. Enumerable.Range(0, OutfitManager.KindCount).Select(outfits.GetOutfitLevel)] : [],
+            HairLength = HairManager.Instance?.currentHairLenght ?? 0,
+            BulletDamage = PlayerShootHandler.Instance?.totalDamage ?? 0,
+        });
         phase = Phase.WaitingForPanel;
         waited = 0;
     }

@@ -36,7 +36,8 @@ public sealed class RoadAhead(World world)
         world.Physics.OverlapBox(new Vector3(0f, 0f, (near + far) / 2f), new Vector3(Reach, Reach, (far - near) / 2f), volumes);
         foreach (var volume in volumes)
         {
-            if (KindOfTag.TryGetValue(volume.SceneObject.Tag, out var kind))
+            var thing = volume.SceneObject;
+            if (KindOfTag.TryGetValue(thing.Tag, out var kind) || IsStand(thing, out kind))
             {
                 var (min, max) = volume.WorldBounds;
                 seen.Add(new Sighting(kind, min.X, max.X, min.Z, max.Z));
@@ -44,5 +45,11 @@ public sealed class RoadAhead(World world)
         }
 
         return seen;
+    }
+
+    private static bool IsStand(RunwayRush.Engine.Scenes.SceneObject thing, out SightingKind kind)
+    {
+        kind = SightingKind.Pickup;
+        return thing.GetComponent<OutfitHandler>() is not null || thing.GetComponent<HairHandler>() is not null;
     }
 }

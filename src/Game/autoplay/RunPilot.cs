@@ -1,5 +1,6 @@
 /// <summary>
-/// Picks where across the lane the runner should be: the free spot nearest to it past every obstacle it sees.
+/// Picks where across the lane the runner should be: the free spot nearest to it past every obstacle it sees,
+/// and with nothing in the way, in line with the nearest stand ahead, so its shots fill it.
 /// A short look-ahead reacts late, as a hurried player does. The work grows with the things seen, never with
 /// the lane's width.
 /// </summary>
@@ -24,7 +25,7 @@ public sealed class RunPilot
         var here = Math.Clamp(x, -half, half);
         if (BlockerAt(here) is not { } around)
         {
-            return here;
+            return NearestStand(ahead, half) is { } stand && !Crosses(here, stand) ? stand : here;
         }
 
         // Out past either side of the blocked stretch the runner is in, whichever is nearer and still free.
@@ -38,6 +39,39 @@ public sealed class RunPilot
         }
 
         return leftFree ? left : rightFree ? right : x;
+    }
+
+    // The middle of the nearest stand ahead whose middle is free of obstacles.
+    private float? NearestStand(IReadOnlyList<Sighting> ahead, float half)
+    {
+        float? best = null;
+        var bestZ = float.PositiveInfinity;
+        foreach (var thing in ahead)
+        {
+            var middle = (thing.MinX + thing.MaxX) / 2f;
+            if (thing.Kind == SightingKind.Pickup && float.IsFinite(middle) && thing.NearZ < bestZ && IsOpen(middle, half))
+            {
+                best = middle;
+                bestZ = thing.NearZ;
+            }
+        }
+
+        return best;
+    }
+
+    // True when an obstacle stands between two lane positions.
+    private bool Crosses(float from, float to)
+    {
+        var (low, high) = from < to ? (from, to) : (to, from);
+        foreach (var stretch in blocked)
+        {
+            if (stretch.Max > low && stretch.Min < high)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool IsOpen(float x, float half) => x >= -half && x <= half && BlockerAt(x) is null;

@@ -3,4 +3,7 @@ public enum SightingKind
 {
     /// <summary>Something to steer around.</summary>
     Obstacle,
+
+    /// <summary>A stand to run in line with and shoot.</summary>
+    Pickup,
 }

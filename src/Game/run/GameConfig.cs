@@ -37,6 +37,9 @@ public sealed class GameConfig : SingletonAsset<GameConfig>
     public float BarFillAmount = 5f;
     public float OutfitIncreaseAmount = 1f;
 
+    /// <summary>Fill points of one step of the hair bar; must be above 0.</summary>
+    public int HairBarHealth = 10;
+
     /// <summary>Duration of a bullet's scale-up; nothing authors or sets it.</summary>
     public float BulletScaleUpTime { get; }
 

@@ -54,6 +54,9 @@ public sealed class Player : MonoSingleton<Player>
     /// <summary>The hair bar, hidden at the finish line; optional.</summary>
     public SceneObject? hairBar;
 
+    /// <summary>The point on the character that hair tufts fly to; authored.</summary>
+    public Transform? HairMovePoint;
+
     private Tween? turn;
     private Tween? bounce;
     private IDisposable? release;

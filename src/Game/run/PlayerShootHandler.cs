@@ -75,6 +75,8 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         });
         Subscribe(bus, GameEventType.GameEnd, () => animator.Set(CharacterAnimator.Hit, false));
         Subscribe(bus, GameEventType.MinigameExit, UpdateDamage);
+        // Until a minigame hands the outfits over, a completed outfit counts from the next volley.
+        Subscribe(bus, GameEventType.OnOutfitChange, UpdateDamage);
         Subscribe(bus, GameEventType.LevelLoaded, MeasureLevelEnd);
     }
 
@@ -101,13 +103,14 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         }
     }
 
-    private void UpdateDamage() => totalDamage = OutfitDamage() + HairDamage() + 1;
+    /// <summary>Computes the bullet damage again from the outfits and the hair.</summary>
+    public void UpdateDamage() => totalDamage = OutfitDamage() + HairDamage() + 1;
 
-    // The run has no outfit manager yet: worn outfits add nothing.
-    private static int OutfitDamage() => 0;
+    // A run without an outfit manager has no outfit damage.
+    private static int OutfitDamage() => OutfitManager.Instance?.GetTotalDamage() ?? 0;
 
-    // The run has no hair manager yet: hair adds nothing. Its length will count up to MaxHairLength.
-    private static int HairDamage() => 0;
+    // A run without a hair manager has no hair damage; the length counts up to MaxHairLength.
+    private static int HairDamage() => HairManager.Instance is { } hair ? Math.Clamp(hair.currentHairLenght, 0, (int)MaxHairLength) : 0;
 
     // Each enabling subscribes once; the bus streams close with the scene, and a disabled handler hears nothing.
     private void Subscribe(EventManager bus, GameEventType type, Action callback) =>

@@ -25,7 +25,7 @@ public static class MainSceneBuilder
             PublisherSceneParts.AddManagers(managers, First<AdProvider>(assets));
             PlatformSceneParts.AddManagers(managers);
             InterfaceBuilder.Build(scene);
-            RunSceneParts.Build(scene);
+            OutfitSceneParts.Build(scene, RunSceneParts.Build(scene));
         }
         else
         {

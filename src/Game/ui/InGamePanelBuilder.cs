@@ -23,6 +23,7 @@ public static class InGamePanelBuilder
         var restart = UiKit.Button(panelObject, "RestartButton", "RETRY", Palette.Pink, new Vector2(1f, 1f), new Vector2(220f, 120f));
         restart.Transform.LocalPosition = new Vector3(-40f, -70f, 0f);
         restart.Clicked.Subscribe(_ => panel.RestartLevel()).TieToDestroy(panel);
+        HairBarBuilder.Build(panelObject);
         HudBuilder.Build(panelObject);
         SettingsMenuBuilder.Build(panelObject);
         return panel;

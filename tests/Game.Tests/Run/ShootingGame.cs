@@ -3,7 +3,7 @@ namespace RunwayRush.Game.Tests.Run;
 /// <summary>The fixture's game with a bullet pool and the player's stats: fire rate, range, bullet speed and spread as given.</summary>
 public static class ShootingGame
 {
-    public static GameFixture Open(float rate = 1f, float range = 30f, float bulletSpeed = 10f, int rotation = 2, int poolSize = 1, Action<GameConfig>? tune = null) =>
+    public static GameFixture Open(float rate = 1f, float range = 30f, float bulletSpeed = 10f, int rotation = 2, int poolSize = 1, Action<GameConfig>? tune = null, Action<PlayerStatsDefaults>? stats = null) =>
         new(
             config =>
             {
@@ -13,8 +13,19 @@ public static class ShootingGame
             },
             world =>
             {
-                world.Assets.Register(new PoolTable { Name = "Pools", pools = [new PoolTable.Row { name = PlayerShootHandler.BulletPool, size = poolSize, template = PlayerShootHandler.BulletPool }] });
-                world.Assets.Register(new PlayerStatsDefaults { Name = "PlayerStats", BaseRate = rate, BaseFireRange = range });
+                world.Assets.Register(new PoolTable { Name = "Pools", pools =
+                [
+                    new PoolTable.Row { name = PlayerShootHandler.BulletPool, size = poolSize, template = PlayerShootHandler.BulletPool },
+                    new PoolTable.Row { name = HairManager.DamageTextPool, size = 2, template = FloatingTextLook.Damage },
+                ] });
+                var defaults = new PlayerStatsDefaults { Name = "PlayerStats", BaseRate = rate, BaseFireRange = range };
+                stats?.Invoke(defaults);
+                foreach (var part in defaults.Offered())
+                {
+                    world.Assets.Register(part);
+                }
+
+                world.Assets.Register(defaults);
             });
 
     public static PlayerShootHandler Shooter => PlayerShootHandler.Instance!;

@@ -1,0 +1,98 @@
+using System.Numerics;
+using GameAssets.Scripts;
+using RunwayRush.Engine.Reactive;
+using RunwayRush.Engine.Scenes;
+
+/// <summary>
+/// The character's hair length: shows the hairstyle of that length and gives the hair damage, one point a step.
+/// A length past the last authored style shows the last one.
+/// </summary>
+public sealed class HairManager : MonoSingleton<HairManager>
+{
+    /// <summary>The pool of the floating "+1 DAMAGE".</summary>
+    public const string DamageTextPool = "HairDamageFX";
+
+    /// <summary>The floating text of a hair step.</summary>
+    public const string DamageText = "+1 DAMAGE";
+
+    /// <summary>The scale of the floating "+1 DAMAGE".</summary>
+    public const float TextScale = 0.45f;
+
+    /// <summary>Where the growth effects play; authored.</summary>
+    public Transform? hairParticlePoint;
+
+    /// <summary>The character's hairstyles, entry n shown at length n; authored.</summary>
+    public List<SceneObject> hairs = [];
+
+    /// <summary>The hair length.</summary>
+    public int currentHairLenght;
+
+    /// <summary>The length last shown, or the last clamped length read as damage.</summary>
+    public int totalHairLenght;
+
+    /// <summary>The hairstyle shown.</summary>
+    public int ShownStyle { get; private set; } = -1;
+
+    /// <summary>One step longer, with the "+1 DAMAGE" and the growth effects.</summary>
+    public void IncreaseHairLenght(int amount)
+    {
+        currentHairLenght += amount;
+        CalculateHair();
+    }
+
+    /// <summary>Sets the length and shows its hairstyle, quietly: it is the start of a run, not a step of growth.</summary>
+    public void SetHair(int totalHair)
+    {
+        currentHairLenght = totalHair;
+        GenerateHair(feedback: false);
+    }
+
+    /// <summary>The hair's part of the bullet damage: the length, from 0 to 1000.</summary>
+    public int GetHairDamage()
+    {
+        totalHairLenght = Math.Clamp(currentHairLenght, 0, (int)PlayerShootHandler.MaxHairLength);
+        return totalHairLenght;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnabled() =>
+        EventManager.Instance?.GetEvent(GameEventType.UpgradePurchased).EndWhenDisabled(this).Subscribe(_ => CalculateHair());
+
+    private void CalculateHair()
+    {
+        var point = hairParticlePoint ?? Transform;
+        if (PoolManager.Instance?.GetFromPool(DamageTextPool, point.Position + new Vector3(0f, 1f, 2f), Quaternion.Identity) is { } text)
+        {
+            // Right over her head, close to the camera: smaller than the texts that float over the track.
+            text.Transform.LocalScale = new Vector3(TextScale);
+            text.GetComponent<ParticleTextHandler>()?.SetText(DamageText);
+        }
+        VFXManager.Instance?.Play(FXTypes.HairGenerateParticle, point.Position, Quaternion.Identity, point.SceneObject);
+        GenerateHair(feedback: true);
+        PlayerShootHandler.Instance?.UpdateDamage();
+    }
+
+    private void GenerateHair(bool feedback)
+    {
+        totalHairLenght = currentHairLenght;
+        if (hairs.Count > 0)
+        {
+            ShownStyle = Math.Clamp(totalHairLenght, 0, hairs.Count - 1);
+            for (var i = 0; i < ShownStyle; i++)
+            {
+                hairs[i].SetActive(false);
+            }
+
+            hairs[ShownStyle].SetActive(true);
+        }
+
+        if (!feedback)
+        {
+            return;
+        }
+
+        var effectAt = Transform.ChildCount > 0 ? Transform.GetChild(0).Position : Transform.Position;
+        VFXManager.Instance?.Play(FXTypes.Wear, effectAt);
+        HapticManager.Instance?.HapticFeedback(HapticType.Light);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using RunwayRush.Engine.Physics;
+using RunwayRush.Engine.Scenes;
+
+/// <summary>
+/// The outfits' part of the main scene: the outfit manager on the player with the character's looks and the
+/// finished pieces, and the hair manager with the character's hairstyles.
+/// </summary>
+public static class OutfitSceneParts
+{
+    /// <summary>Adds the managers to <paramref name="player"/>, whose model carries the character's pose.</summary>
+    public static void Build(Scene scene, SceneObject player)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(player);
+        var model = player.Transform.Find("Root")?.Find("Model");
+        if (model?.SceneObject.GetComponent<CharacterPose>() is not { } pose)
+        {
+            return;
+        }
+
+        var config = scene.World.Assets.LoadAll<GameConfig>() is [var first, ..] ? first : null;
+        var manager = player.AddComponent<OutfitManager>();
+        manager.root = player.Transform.Find("Root");
+        manager.character = model;
+        manager.ropeHandPoint = pose.leftArm;
+        manager.damages = [0, 0, 0, 0, 0];
+        manager.currentOutfits = OutfitLooks.Build(pose, config);
+        var templates = new SceneObject(player.Transform, "OutfitPieces", active: false);
+        foreach (var kind in Enum.GetValues<OutfitType>())
+        {
+            manager.outfitTemplates.Add(OutfitPieceLook.BuildTemplate(templates.Transform, kind, config));
+            manager.outfitPoints.Add(pose.figure);
+            manager.wearPoints.Add(pose.figure);
+        }
+
+        var root = player.Transform.Find("Root")!;
+        var hairPoint = new SceneObject(root, "HairMovePoint");
+        hairPoint.Transform.LocalPosition = new Vector3(0f, 1.8f, 0f);
+        if (player.GetComponent<Player>() is { } body)
+        {
+            body.HairMovePoint = hairPoint.Transform;
+        }
+
+        // The volume that gathers what the stands grew as the character runs through them.
+        var collector = new SceneObject(root, "Collector") { Tag = Tags.Collector };
+        var reach = collector.AddComponent<BoxVolume>();
+        reach.Size = new Vector3(1.2f, 2f, 1f);
+        reach.Center = new Vector3(0f, 1f, 0f);
+
+        var hairs = player.AddComponent<HairManager>();
+        hairs.hairParticlePoint = hairPoint.Transform;
+        hairs.hairs = HairLooks.Build(pose);
+    }
+}
