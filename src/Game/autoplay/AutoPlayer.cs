@@ -19,7 +19,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
     private const int SettleFrames = 45;
     private const int StartRetryFrames = 20;
 
-    private const float ShortestLookahead = 0.5f;
+    private const float ShortestLookahead = 2f;
     private const float LongestLookahead = 16f;
 
     // Share of the gap to the target closed per frame, and the largest drag step, as a share of the width.
