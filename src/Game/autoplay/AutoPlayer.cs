@@ -219,7 +219,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
         return null;
     }
 
-    // The main panel's upgrade button whose price is the lowest of those the money covers, as its grey veil shows.
+    // The main panel's upgrade button with the lowest price of those the money covers (the ones not greyed).
     private static UiButton? CheapestAffordable(UIManager ui)
     {
         if (ui.GetPanel(PanelType.Main) is not { SceneObject.ActiveInHierarchy: true } main)
