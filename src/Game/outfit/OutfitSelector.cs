@@ -1,11 +1,17 @@
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
 
-/// <summary>Flips a skirt and a pant object at every outfit completion, starting with the pant shown.</summary>
+/// <summary>
+/// Flips a skirt and a pant object at every outfit completion, starting with the pant shown. A level file names
+/// the pair by path (<see cref="skirt"/>, <see cref="pant"/>).
+/// </summary>
 public sealed class OutfitSelector : Component
 {
     /// <summary>The pair it flips; authored.</summary>
     public SceneObject? skirtObject, pantObject;
+
+    /// <summary>The pair by path in a level file ("Environment/Display/Skirt"); the objects above win when set.</summary>
+    public SceneObjectRef? skirt, pant;
 
     /// <summary>How many times it has switched.</summary>
     public int outfitIndex;
@@ -13,6 +19,8 @@ public sealed class OutfitSelector : Component
     /// <inheritdoc/>
     protected override void OnEnabled()
     {
+        skirtObject ??= skirt?.Target;
+        pantObject ??= pant?.Target;
         EventManager.Instance?.GetEvent(GameEventType.OnOutfitChange).EndWhenDisabled(this).Subscribe(_ => Switch());
         Switch();
     }
