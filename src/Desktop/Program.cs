@@ -24,4 +24,9 @@ if (options.CheckContent)
     return ContentCheckCommand.Run(options, Console.Out);
 }
 
+if (options.Balance)
+{
+    return BalanceRun.Run(options);
+}
+
 return options.Headless ? HeadlessProgram.Run(options) : WindowProgram.Run(options);

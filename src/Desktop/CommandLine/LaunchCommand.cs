@@ -52,6 +52,8 @@ internal sealed class LaunchCommand
 
     public Option<LaunchScene?> Scene { get; } = Valued("--scene", "NAME", "the scene to open, in the window or headless: game (default) or stack, the stack runner", SceneNamed);
 
+    public Option<bool> Balance { get; } = Flag("--balance", "play every level with the bot from a fresh save, headless, and print a row per level (1 if one is not won within 3 attempts)");
+
     public Option<bool> CheckContent { get; } = Flag("--check-content", "check every content file, print every problem and exit (1 if any)");
 
     public Option<bool> Help { get; } = Flag("--help", "show this text", "-h");
@@ -60,7 +62,7 @@ internal sealed class LaunchCommand
     public IReadOnlyList<Option> All =>
     [
         Headless, Frames, Autoplay, Attempts, Seed, Report, Screenshot, Fullscreen, Uncapped, Dev,
-        DataDirectory, ResetProgress, Content, LevelFile, Scene, CheckContent, Help,
+        DataDirectory, ResetProgress, Content, LevelFile, Scene, Balance, CheckContent, Help,
     ];
 
     /// <summary>The usage text printed by --help and after a bad argument.</summary>

@@ -57,6 +57,9 @@ public sealed class LaunchOptions
     /// <summary>The scene opened: the game, or the stack runner's scene.</summary>
     public LaunchScene Scene { get; set; } = LaunchScene.Game;
 
+    /// <summary>Play every level with the bot from a fresh save, headless, and print how each went.</summary>
+    public bool Balance { get; set; }
+
     /// <summary>Check every content file, print every problem and exit.</summary>
     public bool CheckContent { get; set; }
 

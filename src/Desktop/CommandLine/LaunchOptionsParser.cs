@@ -39,6 +39,7 @@ public static class LaunchOptionsParser
             ContentDirectory = result.GetValue(command.Content),
             LevelFile = result.GetValue(command.LevelFile),
             Scene = result.GetValue(command.Scene) ?? LaunchScene.Game,
+            Balance = result.GetValue(command.Balance),
             CheckContent = result.GetValue(command.CheckContent),
             Help = result.GetValue(command.Help),
         };
@@ -69,6 +70,11 @@ public static class LaunchOptionsParser
 
     private static string? Conflict(LaunchOptions options)
     {
+        if (options.Balance && (options.ScreenshotPath is not null || options.LevelFile is not null || options.Scene == LaunchScene.Stack || options.Attempts is not null || options.Frames is not null))
+        {
+            return "--balance plays every level of the game by itself; it cannot be used with --screenshot, --level-file, --scene stack, --attempts or --frames";
+        }
+
         if (options.Attempts is not null && !options.Autoplay)
         {
             return "--attempts needs --autoplay";

@@ -22,6 +22,9 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
     private const float ShortestLookahead = 2f;
     private const float LongestLookahead = 16f;
 
+    // However far the shots reach, what lies farther than this is not yet worth a thought.
+    private const float FarthestSight = 60f;
+
     // Share of the gap to the target closed per frame, and the largest drag step, as a share of the width.
     private const float SteerGain = 0.25f;
     private const float MaxStepShare = 0.02f;
@@ -216,7 +219,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
         return null;
     }
 
-    // The main panel's upgrade button whose price is the lowest of those the money covers, as its grey veil shows.
+    // The main panel's upgrade button with the lowest price of those the money covers (the ones not greyed).
     private static UiButton? CheapestAffordable(UIManager ui)
     {
         if (ui.GetPanel(PanelType.Main) is not { SceneObject.ActiveInHierarchy: true } main)
@@ -274,7 +277,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
         var perPixel = movement.LaneUnitsPerPixel();
         var width = fingers.World.Input.ScreenSize.X;
         var shots = Shots(movement);
-        var ahead = road.Look(z, lookahead, MathF.Max(lookahead, shots.Range), shots);
+        var ahead = road.Look(z, lookahead, Math.Clamp(shots.Range, lookahead, FarthestSight), shots);
         var gun = PlayerShootHandler.Instance is { firePoint: { } muzzle } ? muzzle.Position.X - x : 0f;
         var forward = movement.CurrentSpeed * fingers.World.Time.DeltaTime;
         var slope = forward > 0f ? MaxStepShare * width * perPixel * ReachableShare / forward : 0f;
