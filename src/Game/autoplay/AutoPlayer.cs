@@ -264,6 +264,8 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             OutfitLevels = OutfitManager.Instance is { } outfits ? [.. Enumerable.Range(0, OutfitManager.KindCount).Select(outfits.GetOutfitLevel)] : [],
             HairLength = HairManager.Instance?.currentHairLenght ?? 0,
             BulletDamage = PlayerShootHandler.Instance?.totalDamage ?? 0,
+            PiecesDelivered = MinigameManager.Instance?.PiecesDelivered ?? 0,
+            RopeTotal = MinigameManager.Instance?.RopeTotal ?? 0,
         });
         phase = Phase.WaitingForPanel;
         waited = 0;
