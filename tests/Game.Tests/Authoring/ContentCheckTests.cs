@@ -40,7 +40,7 @@ public sealed class ContentCheckTests : IDisposable
     public static TheoryData<string, string, string[]> ContentMistakes => new()
     {
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacel" } ] }""",
-            ["levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Empty, Enemy, FinishBlock, FinishLine, FinishRow, Gate, HairStand, HandBagStand, HighScoreSign, Money, Obstacle, PantStand, ShoeStand, SkirtStand, SpeedBand, Track, TshirtStand, Wall"] },
+            ["levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Band, Empty, Enemy, FinishBlock, FinishLine, FinishRow, Gate, HairStand, HandBagStand, HighScoreSign, MinigameManager, MinigameStation, Money, Obstacle, PantStand, ShoeStand, SkirtStand, SpeedBand, Track, TshirtStand, Wall"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacle", "colour": 1 } ] }""",
             ["levels/Level1.json: $.objects[0].colour: unknown field 'colour' for prefab 'Obstacle'; known fields: active, children, components, layer, name, position, prefab, rotation, scale, size, tag"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "SpeedBand", "speed": -10 } ] }""",
