@@ -19,7 +19,7 @@ public sealed class AutoplayLoopTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_wins_the_first_level_through_the_screens_continues_and_the_next_start_resumes_there()
+    public void Autoplay_wins_the_first_level_through_its_stands_and_station_continues_and_the_next_start_resumes_there()
     {
         var report = Play("--autoplay", "--attempts", "1", "--seed", "2", "--frames", "4000");
 
@@ -38,6 +38,11 @@ public sealed class AutoplayLoopTests : IDisposable
         Assert.Equal(OutfitManager.KindCount, attempt.OutfitLevels.Count);
         Assert.True(attempt.OutfitLevels[(int)OutfitType.tshirt] >= 1, string.Join(", ", attempt.OutfitLevels));
         Assert.Equal(1 + attempt.OutfitLevels.Sum() - attempt.OutfitLevels[(int)OutfitType.skirt] + attempt.HairLength, attempt.BulletDamage);
+        // The band brought the finished pieces to the station before the finish, which dressed her and showed the
+        // worn levels and the hair on its rope.
+        Assert.True(attempt.PiecesDelivered >= 2, $"pieces delivered: {attempt.PiecesDelivered}");
+        Assert.Equal(attempt.OutfitLevels.Sum() + attempt.HairLength, attempt.RopeTotal);
+        Assert.Equal((1, 1), (report.Events[GameEventType.MinigameEnter], report.Events[GameEventType.MinigameCompleted]));
         Assert.Equal([PanelType.Main, PanelType.InGame, PanelType.Success, PanelType.Main, PanelType.InGame], report.PanelsShown);
         Assert.Equal(2, report.Level);
 

@@ -23,8 +23,8 @@ public static class OutfitPieceLook
             piece.wearableObject.Add(variant);
         }
 
-        // Shoes and the bag hop onto the band; the clothes slide across to it.
-        template.AddComponent(new BandObject { outfitType = kind, health = 1, isJump = kind is OutfitType.shoe or OutfitType.handBag or OutfitType.tshirt });
+        // A finished piece rises high over its stand, so it hops down onto the band rather than sliding across at that height.
+        template.AddComponent(new BandObject { outfitType = kind, health = 1, isJump = true });
         var reach = template.AddComponent<BoxVolume>();
         reach.Size = new Vector3(1.2f, 1.6f, 1.2f);
         reach.Center = new Vector3(0f, 0.8f, 0f);

@@ -176,6 +176,8 @@ public sealed class Minigame : Component
             return;
         }
 
+        // Worn, the piece rides no more: the collector that passes it on her body does not send it off again.
+        piece.GetComponent<BandObject>()?.canMove = false;
         var outfits = OutfitManager.Instance;
         var point = outfits?.GetOutfitPoint(slotIndex);
         wearableObjects.Add(piece);

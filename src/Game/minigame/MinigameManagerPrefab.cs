@@ -17,14 +17,14 @@ public sealed class MinigameManagerPrefab : PrefabBuilder<MinigameManagerAuthori
         return holder;
     }
 
-    /// <summary>Fills the manager's lists from the paths when it wakes, once the level's objects are found.</summary>
+    /// <summary>Fills the manager's lists from the paths on its first frame, once the whole level is built and its paths followed.</summary>
     private sealed class MinigameLinks : Component
     {
         public List<SceneObjectRef> stations = [];
         public List<SceneObjectRef> positions = [];
         public SceneObjectRef? band;
 
-        protected override void OnWake()
+        protected override void OnFirstFrame()
         {
             if (SceneObject.GetComponent<MinigameManager>() is not { } manager)
             {

@@ -23,17 +23,19 @@ public static class MinigameSceneParts
 
         var labels = new SceneObject(root, "DamageLabels", active: false);
         var handler = labels.AddComponent<DamageTextHandler>();
-        var card = new Material("DamageCard", Palette.Badge);
+        var badge = new Material("DamageBadge", Palette.White) { Emission = 0.4f };
         foreach (var kind in Enum.GetValues<OutfitType>())
         {
             var group = new SceneObject(labels.Transform, $"{kind}Damage");
-            group.Transform.LocalPosition = new Vector3(1.45f, 2.6f - (0.5f * (int)kind), 0f);
+            group.Transform.LocalPosition = new Vector3(1.5f, 2.7f - (0.48f * (int)kind), 0f);
             group.Transform.LocalScale = new Vector3(GroupScale);
-            TrackPieceParts.Shape(group.Transform, "Card", PrimitiveMesh.Cube, card, new Vector3(-0.45f, -0.05f, 0.05f), new Vector3(2f, 0.9f, 0.05f));
+            var rim = OutfitColors.Of(null, kind, (int)kind);
+            TrackPieceParts.Shape(group.Transform, "Ring", PrimitiveMesh.Cylinder, rim, new Vector3(0f, 0f, 0.04f), new Vector3(0.95f, 0.04f, 0.95f)).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+            TrackPieceParts.Shape(group.Transform, "Badge", PrimitiveMesh.Cylinder, badge, Vector3.Zero, new Vector3(0.8f, 0.05f, 0.8f)).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
             var icon = new SceneObject(group.Transform, "Icon");
-            icon.Transform.LocalPosition = new Vector3(0.15f, -0.4f, 0f);
-            OutfitPieceLook.BuildModel(icon.Transform, kind, OutfitColors.Of(null, kind, 0), 0.75f);
-            handler.damageTexts.Add(Number(group.Transform, Palette.White, 0.8f));
+            icon.Transform.LocalPosition = new Vector3(0f, -0.28f, -0.08f);
+            OutfitPieceLook.BuildModel(icon.Transform, kind, rim, 0.6f);
+            handler.damageTexts.Add(Number(group.Transform, Palette.White, 0.9f));
             handler.damageInfos.Add(group);
         }
 

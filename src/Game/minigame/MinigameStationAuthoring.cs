@@ -4,7 +4,7 @@ using System.Globalization;
 public sealed class MinigameStationAuthoring : PrefabAuthoring
 {
     /// <summary>Metres of stage behind the door, the volume the runner is in the minigame.</summary>
-    public float length = 16f;
+    public float length = 24f;
 
     /// <summary>Metres across the stage.</summary>
     public float width = 12f;

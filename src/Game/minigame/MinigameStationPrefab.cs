@@ -19,6 +19,9 @@ public sealed class MinigameStationPrefab : PrefabBuilder<MinigameStationAuthori
     /// <summary>Height of a slot's top, where a piece stands.</summary>
     public const float SlotHeight = 1.2f;
 
+    /// <summary>Height of the arch's lintel, above the run's camera.</summary>
+    public const float ArchHeight = 9f;
+
     /// <summary>Metres from the door to the spot where the pose stops her, at the door's speed.</summary>
     public const float SpotAt = 9f;
 
@@ -51,19 +54,22 @@ public sealed class MinigameStationPrefab : PrefabBuilder<MinigameStationAuthori
         var doorVolume = door.AddComponent<BoxVolume>();
         doorVolume.Size = new Vector3(width, 3f, 0.4f);
         doorVolume.Center = new Vector3(0f, 1.5f, 0f);
+        // A tall arch: the run's camera passes under its sign, which greets the runner from far off.
         foreach (var x in new[] { -half - 0.3f, half + 0.3f })
         {
-            Part(door.Transform, "Post", PrimitiveMesh.Cube, Frame, new Vector3(x, 2.6f, 0f), new Vector3(0.5f, 5.2f, 0.5f));
-            Part(door.Transform, "PostLights", PrimitiveMesh.Cube, Lights, new Vector3(x, 2.6f, -0.27f), new Vector3(0.2f, 5f, 0.05f));
+            Part(door.Transform, "Post", PrimitiveMesh.Cube, Frame, new Vector3(x, ArchHeight / 2f, 0f), new Vector3(0.5f, ArchHeight, 0.5f));
+            Part(door.Transform, "PostLights", PrimitiveMesh.Cube, Lights, new Vector3(x, ArchHeight / 2f, -0.27f), new Vector3(0.2f, ArchHeight - 0.2f, 0.05f));
         }
 
-        Part(door.Transform, "Lintel", PrimitiveMesh.Cube, Frame, new Vector3(0f, 5.3f, 0f), new Vector3(width + 1.1f, 0.4f, 0.5f));
-        Part(door.Transform, "Sign", PrimitiveMesh.Cube, Board, new Vector3(0f, 6.3f, 0f), new Vector3(6.4f, 1.7f, 0.2f));
-        Part(door.Transform, "SignRim", PrimitiveMesh.Cube, Rim, new Vector3(0f, 6.3f, 0.02f), new Vector3(6.8f, 2.05f, 0.16f));
-        var title = TrackPieceParts.Number(door.Transform, "Title", new Vector3(0f, 6.55f, -0.14f), 0.8f, Palette.Gold);
+        Part(door.Transform, "Lintel", PrimitiveMesh.Cube, Frame, new Vector3(0f, ArchHeight, 0f), new Vector3(width + 1.1f, 0.4f, 0.5f));
+        Part(door.Transform, "Sign", PrimitiveMesh.Cube, Board, new Vector3(0f, ArchHeight + 1.1f, 0f), new Vector3(6.4f, 1.8f, 0.2f));
+        Part(door.Transform, "SignRim", PrimitiveMesh.Cube, Rim, new Vector3(0f, ArchHeight + 1.1f, 0.02f), new Vector3(6.8f, 2.15f, 0.16f));
+        var title = TrackPieceParts.Number(door.Transform, "Title", new Vector3(0f, ArchHeight + 1.4f, -0.14f), 0.8f, Palette.Gold);
         title.Text = "DRESS UP";
-        var lbs = TrackPieceParts.Number(door.Transform, "Lbs", new Vector3(0f, 5.85f, -0.14f), 0.5f, Palette.White);
+        var lbs = TrackPieceParts.Number(door.Transform, "Lbs", new Vector3(0f, ArchHeight + 0.7f, -0.14f), 0.5f, Palette.White);
         lbs.Text = "+ 0";
+        // Low gold bars at the door's line show where the runner slows.
+        Part(door.Transform, "Threshold", PrimitiveMesh.Cube, Lights, new Vector3(0f, 0.05f, 0f), new Vector3(width, 0.1f, 0.4f));
 
         var area = new SceneObject(station.Transform, "Stage") { Tag = Tags.Minigame };
         area.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);

@@ -19,15 +19,24 @@ public sealed class OutfitSelector : Component
     /// <inheritdoc/>
     protected override void OnEnabled()
     {
-        skirtObject ??= skirt?.Target;
-        pantObject ??= pant?.Target;
         EventManager.Instance?.GetEvent(GameEventType.OnOutfitChange).EndWhenDisabled(this).Subscribe(_ => Switch());
         Switch();
     }
 
+    /// <inheritdoc/>
+    protected override void OnFirstFrame() => Show();
+
     private void Switch()
     {
         outfitIndex++;
+        Show();
+    }
+
+    // The pair named by path is found once the level is built, which may be after the first switch.
+    private void Show()
+    {
+        skirtObject ??= skirt?.Target;
+        pantObject ??= pant?.Target;
         var even = outfitIndex % 2 == 0;
         skirtObject?.SetActive(even);
         pantObject?.SetActive(!even);
