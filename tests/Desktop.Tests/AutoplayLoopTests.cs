@@ -19,16 +19,18 @@ public sealed class AutoplayLoopTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_wins_the_first_level_through_the_screens_continues_and_the_next_start_resumes_there()
+    public void Autoplay_wins_the_first_level_through_its_stands_and_station_continues_and_the_next_start_resumes_there()
     {
-        var report = Play("--autoplay", "--attempts", "1", "--seed", "2");
+        var report = Play("--autoplay", "--attempts", "1", "--seed", "2", "--frames", "4000");
 
         Assert.Empty(report.ContentErrors);
         var attempt = Assert.Single(report.Attempts);
         Assert.Equal((1, true), (attempt.Level, attempt.Won));
-        // The shipped level takes about ten seconds to run, shooting five volleys a second at a rate of 1.
-        Assert.InRange(attempt.BulletsFired, 30, 80);
-        Assert.Equal(1f, attempt.FireRate, 1e-4f);
+        // The shipped level takes about half a minute to run, shooting five volleys a second at a rate of 1 and more
+        // once the red RATE gate between the walls is shot green and passed.
+        Assert.InRange(attempt.BulletsFired, 120, 260);
+        Assert.Contains(attempt.GatesPassed ?? [], gate => gate.StartsWith("RATE +", StringComparison.Ordinal));
+        Assert.True(attempt.FireRate > 1f, $"fire rate: {attempt.FireRate}");
         // The win broke into the finish, whose blocks and the track's coins paid.
         Assert.True(attempt.FinishRowsBroken >= 1, $"finish rows broken: {attempt.FinishRowsBroken}");
         Assert.True(attempt.MoneyEarned >= 50f, $"money earned: {attempt.MoneyEarned}");
@@ -36,6 +38,11 @@ public sealed class AutoplayLoopTests : IDisposable
         Assert.Equal(OutfitManager.KindCount, attempt.OutfitLevels.Count);
         Assert.True(attempt.OutfitLevels[(int)OutfitType.tshirt] >= 1, string.Join(", ", attempt.OutfitLevels));
         Assert.Equal(1 + attempt.OutfitLevels.Sum() - attempt.OutfitLevels[(int)OutfitType.skirt] + attempt.HairLength, attempt.BulletDamage);
+        // The band brought the finished pieces to the station before the finish, which dressed her and showed the
+        // worn levels and the hair on its rope.
+        Assert.True(attempt.PiecesDelivered >= 2, $"pieces delivered: {attempt.PiecesDelivered}");
+        Assert.Equal(attempt.OutfitLevels.Sum() + attempt.HairLength, attempt.RopeTotal);
+        Assert.Equal((1, 1), (report.Events[GameEventType.MinigameEnter], report.Events[GameEventType.MinigameCompleted]));
         Assert.Equal([PanelType.Main, PanelType.InGame, PanelType.Success, PanelType.Main, PanelType.InGame], report.PanelsShown);
         Assert.Equal(2, report.Level);
 

@@ -11,11 +11,11 @@ public sealed class AutoplayShoppingTests
 
     public static TheoryData<float, string?, float> Purses => new()
     {
-        // The year upgrade's $40 is the cheapest of the six; the range's $45 comes next.
-        { 100f, "year", 60f },
-        { 44f, "year", 4f },
-        // $39 covers none of them.
-        { 39f, null, 39f },
+        // The range upgrade's $120 is the cheapest of the six; the hair's $150 comes next.
+        { 200f, "fireRange", 80f },
+        { 124f, "fireRange", 4f },
+        // $119 covers none of them.
+        { 119f, null, 119f },
     };
 
     [Theory]

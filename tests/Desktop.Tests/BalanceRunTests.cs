@@ -25,9 +25,10 @@ public sealed class BalanceRunTests
             Assert.True(row.FurthestFinishRow >= 1 && row.MoneyEarned > 0f, report.ToTable());
         });
 
-        // The first level is played with nothing to spend; its pay buys an upgrade before the next.
+        // The first level is played with nothing to spend; from then on a win pays for an upgrade every level or two.
         Assert.Equal(0, report.Rows[0].UpgradesBought);
-        Assert.True(report.Rows.Skip(1).All(row => row.UpgradesBought >= 1), report.ToTable());
+        Assert.True(report.Rows[1].UpgradesBought >= 1, report.ToTable());
+        Assert.True(report.Rows.Skip(1).Zip(report.Rows.Skip(2)).All(pair => pair.First.UpgradesBought + pair.Second.UpgradesBought >= 1), report.ToTable());
     }
 
     [Fact]

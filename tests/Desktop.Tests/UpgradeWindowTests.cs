@@ -22,7 +22,7 @@ public sealed class UpgradeWindowTests
         try
         {
             LaunchSetup.Start(host, options);
-            Currency.Instance!.SetCurrency(100f);
+            Currency.Instance!.SetCurrency(300f);
             Frames(host, 40, null);
             var year = Button("Upgradeyear");
             var damage = Button("Upgradedamage");
@@ -36,12 +36,12 @@ public sealed class UpgradeWindowTests
             var after = folder.File("after.png");
             host.Step(after);
 
-            Assert.Equal(60f, Currency.Instance!.CurrentCurrency);
-            Assert.Equal(["Level 2", "$80"], new[] { year.levelText.Text, year.currencyText.Text });
+            Assert.Equal(0f, Currency.Instance!.CurrentCurrency);
+            Assert.Equal(["Level 2", "$600"], new[] { year.levelText.Text, year.currencyText.Text });
             Assert.Equal(2, host.World.Preferences.GetInt("yearlevel"));
             Assert.True(UIManager.Instance!.GetPanel(PanelType.Main)!.SceneObject.ActiveInHierarchy, "the click bought and did not start the run");
 
-            // The price pill of the damage upgrade ($75) was bright green and is greyed now that $60 are left.
+            // The price pill of the damage upgrade ($250) was bright green and is greyed now that nothing is left.
             var pill = damage.currencyText.SceneObject.Transform.Parent!.SceneObject.GetComponent<UiImage>()!.GetScreenRect();
             var greenBefore = GreenPixels(before, pill);
             var greenAfter = GreenPixels(after, pill);

@@ -182,6 +182,8 @@ public sealed class RunReport
                 json.WriteEndArray();
                 json.WriteNumber("hairLength", attempt.HairLength);
                 json.WriteNumber("bulletDamage", attempt.BulletDamage);
+                json.WriteNumber("piecesDelivered", attempt.PiecesDelivered);
+                json.WriteNumber("ropeTotal", attempt.RopeTotal);
                 json.WriteEndObject();
             }
 

@@ -11,7 +11,7 @@ public static class AuthoringFields
     public static IReadOnlySet<string> Of(Type type) => Names.GetOrAdd(type, static t =>
         t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly).Select(f => f.Name).ToHashSet(StringComparer.Ordinal));
 
-    /// <summary>The public fields of the type that name another object of the level.</summary>
+    /// <summary>The public fields of the type that name another object of the level, or a list of them.</summary>
     public static FieldInfo[] ReferencesOf(Type type) => References.GetOrAdd(type, static t =>
-        [.. t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly && f.FieldType == typeof(SceneObjectRef))]);
+        [.. t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly && (f.FieldType == typeof(SceneObjectRef) || f.FieldType == typeof(List<SceneObjectRef>)))]);
 }

@@ -80,6 +80,21 @@ public static class GameConfigCheck
             Refuse(nameof(GameConfig.HairBarHealth), config.HairBarHealth, "above 0 (fill points of one hair step; a full check steps until the fill is below it)");
         }
 
+        if (config.BandForwardSpeed <= 0)
+        {
+            Refuse(nameof(GameConfig.BandForwardSpeed), config.BandForwardSpeed, "above 0 (metres a second a piece rides the conveyor band; at 0 it never reaches the station)");
+        }
+
+        if (config.BandObjectJumpSpeed <= 0)
+        {
+            Refuse(nameof(GameConfig.BandObjectJumpSpeed), config.BandObjectJumpSpeed, "above 0 (the seconds of a piece's hop onto the band, and the metres a second of its slide)");
+        }
+
+        if (config.BandAnimationSpeed < 0)
+        {
+            Refuse(nameof(GameConfig.BandAnimationSpeed), config.BandAnimationSpeed, "0 or more (the band's scroll a frame; below 0 the belt runs back from the station)");
+        }
+
         // An empty list leaves the gates in their built colours; a short one would colour only some of their parts.
         void CheckGateColours(string field, List<Material> materials)
         {

@@ -34,6 +34,7 @@ public sealed class LevelAuthoring : DataAsset
         LevelParts.Register(authoring);
         RunParts.Register(authoring);
         OutfitParts.Register(authoring);
+        MinigameParts.Register(authoring);
         EventRaiserComponents.Register(authoring.Components);
         FrameworkComponents.Register(authoring.Components);
         EngineComponents.Register(authoring.Components);

@@ -31,6 +31,12 @@ public sealed class PendingLinks
 
             skip.Add(field.Name);
             var fieldPath = $"{path}.{field.Name}";
+            if (field.FieldType == typeof(List<SceneObjectRef>))
+            {
+                field.SetValue(target, ReadList(value, fieldPath, reader));
+                continue;
+            }
+
             if (value.ValueKind == JsonValueKind.Null)
             {
                 field.SetValue(target, null);
@@ -46,6 +52,39 @@ public sealed class PendingLinks
                 reader.Error(fieldPath, $"expected the path of an object of this level (\"Environment/Band\"), found {ContentReader.Describe(value)}");
             }
         }
+    }
+
+    private List<SceneObjectRef> ReadList(JsonElement value, string path, ContentReader reader)
+    {
+        var list = new List<SceneObjectRef>();
+        if (value.ValueKind == JsonValueKind.Null)
+        {
+            return list;
+        }
+
+        if (value.ValueKind != JsonValueKind.Array)
+        {
+            reader.Error(path, $"expected a list of paths of objects of this level ([\"Environment/Station\"]), found {ContentReader.Describe(value)}");
+            return list;
+        }
+
+        var index = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            var itemPath = $"{path}[{index++}]";
+            if (item.ValueKind == JsonValueKind.String && item.GetString() is { Length: > 0 } objectPath)
+            {
+                var reference = new SceneObjectRef(objectPath);
+                list.Add(reference);
+                references.Add((reference, itemPath));
+            }
+            else
+            {
+                reader.Error(itemPath, $"expected the path of an object of this level (\"Environment/Station\"), found {ContentReader.Describe(item)}");
+            }
+        }
+
+        return list;
     }
 
     /// <summary>Remembers an owner whose callback lists are bound once the level is built.</summary>

@@ -349,6 +349,8 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             BulletDamage = PlayerShootHandler.Instance?.totalDamage ?? 0,
             UpgradesBought = bought,
             Seconds = (float)(fingers.World.Time.Time - startedAt),
+            PiecesDelivered = MinigameManager.Instance?.PiecesDelivered ?? 0,
+            RopeTotal = MinigameManager.Instance?.RopeTotal ?? 0,
         });
         phase = Phase.WaitingForPanel;
         waited = 0;

@@ -1,11 +1,17 @@
 using System.Numerics;
+using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 
-/// <summary>Sets the scene's fog and sunlight while it is enabled: a clear, bright day.</summary>
+/// <summary>
+/// Sets the scene's sky, fog and sunlight from a theme while it is enabled: the main scene's is the bright day,
+/// and a level's track brings its own, which takes over once the level is in.
+/// </summary>
 public sealed class Atmosphere : Component
 {
-    /// <summary>Colour distant surfaces fade into.</summary>
-    public Vector4 fogColor = Palette.Fog;
+    private readonly List<Camera> cameras = [];
+
+    /// <summary>The colours and light; today's bright day unless a track names another.</summary>
+    public TrackTheme theme = new();
 
     /// <summary>Distance at which the fog begins.</summary>
     public float fogStart = 45f;
@@ -18,14 +24,30 @@ public sealed class Atmosphere : Component
     {
         var rendering = World.Rendering;
         rendering.FogEnabled = true;
-        rendering.FogColor = fogColor;
+        rendering.FogColor = theme.fog;
         rendering.FogStart = fogStart;
         rendering.FogEnd = fogEnd;
-        rendering.BackgroundColor = Palette.Sky;
+        rendering.BackgroundColor = theme.sky;
         // The sun comes from behind the camera's right shoulder, so the faces the player sees are lit.
         rendering.LightDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
-        rendering.LightColor = new Vector3(0.55f, 0.53f, 0.5f);
-        rendering.SkyAmbient = new Vector3(0.5f, 0.52f, 0.58f);
-        rendering.GroundAmbient = new Vector3(0.4f, 0.36f, 0.36f);
+        rendering.LightColor = theme.sunlight;
+        rendering.SkyAmbient = theme.skyLight;
+        rendering.GroundAmbient = theme.groundLight;
+
+        // Every camera clears to the sky, the ones switched off for now too: the start and finish views come later.
+        foreach (var scene in World.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                cameras.Clear();
+                root.GetComponentsInChildren(cameras, includeInactive: true);
+                foreach (var camera in cameras)
+                {
+                    camera.BackgroundColor = theme.sky;
+                }
+            }
+        }
+
+        cameras.Clear();
     }
 }

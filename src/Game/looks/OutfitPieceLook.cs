@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 
@@ -12,13 +13,21 @@ public static class OutfitPieceLook
     public static SceneObject BuildTemplate(Transform parent, OutfitType kind, GameConfig? config)
     {
         var template = new SceneObject(parent, $"{kind}Piece", active: false);
-        var piece = template.AddComponent<OutfitPiece>();
+        var piece = template.AddComponent<WearableObject>();
+        piece.outfitType = kind;
+        piece.startSize = 1f;
         for (var level = 0; level < OutfitLooks.LevelCount; level++)
         {
             var variant = new SceneObject(template.Transform, $"Variant{level}", active: false);
             BuildModel(variant.Transform, kind, OutfitColors.Of(config, kind, level), 1.4f);
-            piece.variants.Add(variant);
+            piece.wearableObject.Add(variant);
         }
+
+        // A finished piece rises high over its stand, so it hops down onto the band rather than sliding across at that height.
+        template.AddComponent(new BandObject { outfitType = kind, health = 1, isJump = true });
+        var reach = template.AddComponent<BoxVolume>();
+        reach.Size = new Vector3(1.2f, 1.6f, 1.2f);
+        reach.Center = new Vector3(0f, 0.8f, 0f);
 
         var label = new SceneObject(template.Transform, "Level");
         label.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
@@ -26,7 +35,7 @@ public static class OutfitPieceLook
         text.Size = 0.8f;
         text.Color = Palette.White;
         text.OutlineColor = Palette.Ink;
-        piece.levelText = text;
+        piece.objectLevelText = text;
         return template;
     }
 

@@ -87,6 +87,7 @@ public sealed class BarManager : MonoSingleton<BarManager>
 
             ShowPictures();
             HairManager.Instance?.IncreaseHairLenght(1);
+            DamageTextHandler.Instance?.SetHairDamage(true);
         }
     }
 

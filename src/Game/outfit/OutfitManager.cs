@@ -46,7 +46,7 @@ public sealed class OutfitManager : MonoSingleton<OutfitManager>
     /// <summary>The character's looks and the level of each kind; authored.</summary>
     public List<Outfit> currentOutfits = [];
 
-    /// <summary>The finished piece of each kind, an inactive template carrying an <see cref="OutfitPiece"/>; authored.</summary>
+    /// <summary>The finished piece of each kind, an inactive template carrying a <see cref="WearableObject"/> and a <see cref="BandObject"/>; authored.</summary>
     public List<SceneObject?> outfitTemplates = [];
 
     /// <summary>Where the level label of a worn piece parks; authored.</summary>
@@ -57,11 +57,8 @@ public sealed class OutfitManager : MonoSingleton<OutfitManager>
 
     private Tween? rotateTween;
 
-    /// <summary>
-    /// Raised with each finished piece once it has risen and spun; the conveyor band takes it from here. With
-    /// nothing listening the piece waits where it rose.
-    /// </summary>
-    public event Action<OutfitPiece>? PieceFinished;
+    /// <summary>Raised with each finished piece once it has risen and spun, as it is sent onto the conveyor band.</summary>
+    public event Action<WearableObject>? PieceFinished;
 
     /// <summary>Completes one kind at a full stand: a level, a point of damage, the change announced and a piece made.</summary>
     public void SetOutfit(int index, Transform spawnPoint)
@@ -87,11 +84,15 @@ public sealed class OutfitManager : MonoSingleton<OutfitManager>
 
         EventManager.Instance?.RaiseEvent(GameEventType.OnOutfitChange);
         VFXManager.Instance?.Play(FXTypes.MinigameReach, spawnPoint.Position + new Vector3(0f, RiseHeight, -PieceAhead));
-        if (piece?.GetComponent<OutfitPiece>() is { } finished)
+        if (piece?.GetComponent<WearableObject>() is { } finished)
         {
             var pieceTransform = piece.Transform;
             pieceTransform.MoveYTo(RiseHeight, RiseSeconds).AsRelative().WhenCompleted(() =>
-                pieceTransform.RotateTo(new Vector3(0f, 360f, 0f), SpinSeconds).AsRelative().WhenCompleted(() => PieceFinished?.Invoke(finished)));
+                pieceTransform.RotateTo(new Vector3(0f, 360f, 0f), SpinSeconds).AsRelative().WhenCompleted(() =>
+                {
+                    PieceFinished?.Invoke(finished);
+                    piece.GetComponent<BandObject>()?.MoveToBand();
+                }));
         }
     }
 
@@ -184,7 +185,7 @@ public sealed class OutfitManager : MonoSingleton<OutfitManager>
 
         var piece = template.CopyInto(scene);
         piece.Transform.SetPositionAndRotation(position, Quaternion.Identity);
-        piece.GetComponent<OutfitPiece>()?.SetObject(level);
+        piece.GetComponent<WearableObject>()?.SetObject(level);
         return piece;
     }
 

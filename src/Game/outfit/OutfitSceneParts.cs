@@ -23,15 +23,22 @@ public static class OutfitSceneParts
         var manager = player.AddComponent<OutfitManager>();
         manager.root = player.Transform.Find("Root");
         manager.character = model;
-        manager.ropeHandPoint = pose.leftArm;
+        var hand = new SceneObject(pose.leftArm, "RopeHand");
+        hand.Transform.LocalPosition = new Vector3(0f, -0.75f, 0.05f);
+        manager.ropeHandPoint = hand.Transform;
         manager.damages = [0, 0, 0, 0, 0];
         manager.currentOutfits = OutfitLooks.Build(pose, config);
         var templates = new SceneObject(player.Transform, "OutfitPieces", active: false);
         foreach (var kind in Enum.GetValues<OutfitType>())
         {
             manager.outfitTemplates.Add(OutfitPieceLook.BuildTemplate(templates.Transform, kind, config));
-            manager.outfitPoints.Add(pose.figure);
-            manager.wearPoints.Add(pose.figure);
+            var wearOn = new SceneObject(pose.figure, $"{kind}Point");
+            wearOn.Transform.LocalPosition = WornAt(kind);
+            manager.outfitPoints.Add(wearOn.Transform);
+            // The labels of the worn pieces park in a row over her head.
+            var label = new SceneObject(pose.figure, $"{kind}Label");
+            label.Transform.LocalPosition = new Vector3(-0.9f + (0.45f * (int)kind), 2.35f, 0f);
+            manager.wearPoints.Add(label.Transform);
         }
 
         var root = player.Transform.Find("Root")!;
@@ -52,4 +59,14 @@ public static class OutfitSceneParts
         hairs.hairParticlePoint = hairPoint.Transform;
         hairs.hairs = HairLooks.Build(pose);
     }
+
+    // Where on the figure a piece of the kind lands when worn.
+    private static Vector3 WornAt(OutfitType kind) => kind switch
+    {
+        OutfitType.tshirt => new Vector3(0f, 1.15f, 0f),
+        OutfitType.pant => new Vector3(0f, 0.6f, 0f),
+        OutfitType.skirt => new Vector3(0f, 0.75f, 0f),
+        OutfitType.shoe => new Vector3(0f, 0.05f, 0f),
+        _ => new Vector3(-0.45f, 0.75f, 0f),
+    };
 }

@@ -25,7 +25,9 @@ public static class MainSceneBuilder
             PublisherSceneParts.AddManagers(managers, First<AdProvider>(assets));
             PlatformSceneParts.AddManagers(managers);
             InterfaceBuilder.Build(scene);
-            OutfitSceneParts.Build(scene, RunSceneParts.Build(scene));
+            var player = RunSceneParts.Build(scene);
+            OutfitSceneParts.Build(scene, player);
+            MinigameSceneParts.Build(scene, player);
         }
         else
         {

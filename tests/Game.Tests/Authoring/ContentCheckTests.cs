@@ -40,7 +40,7 @@ public sealed class ContentCheckTests : IDisposable
     public static TheoryData<string, string, string[]> ContentMistakes => new()
     {
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacel" } ] }""",
-            ["levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Empty, Enemy, FinishBlock, FinishLine, FinishRow, Gate, HairStand, HandBagStand, HighScoreSign, Money, Obstacle, PantStand, ShoeStand, SkirtStand, SpeedBand, Track, TshirtStand, Wall"] },
+            ["levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Band, Empty, Enemy, FinishBlock, FinishLine, FinishRow, Gate, HairStand, HandBagStand, HighScoreSign, MinigameManager, MinigameStation, Money, Obstacle, PantStand, ShoeStand, SkirtStand, SpeedBand, Track, TshirtStand, Wall"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacle", "colour": 1 } ] }""",
             ["levels/Level1.json: $.objects[0].colour: unknown field 'colour' for prefab 'Obstacle'; known fields: active, children, components, layer, name, position, prefab, rotation, scale, size, tag"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "SpeedBand", "speed": -10 } ] }""",
@@ -141,6 +141,26 @@ public sealed class ContentCheckTests : IDisposable
             ] },
         { "assets/GameConfig.json", """{ "type": "GameConfig", "GreenGateMats": [{ "Name": "Green" }], "RedGateMats": [{ "Name": "Red" }, { "Name": "DarkRed" }] }""",
             ["assets/GameConfig.json: $.GreenGateMats: 1 material(s) for the 2 coloured parts of a gate; give 2 or none"] },
+        { "assets/GameConfig.json", """{ "type": "GameConfig", "BandForwardSpeed": 0, "BandObjectJumpSpeed": -1, "BandAnimationSpeed": -2 }""",
+            [
+                "assets/GameConfig.json: $.BandForwardSpeed: 0 makes the run impossible; BandForwardSpeed must be above 0",
+                "assets/GameConfig.json: $.BandObjectJumpSpeed: -1 makes the run impossible; BandObjectJumpSpeed must be above 0",
+                "assets/GameConfig.json: $.BandAnimationSpeed: -2 makes the run impossible; BandAnimationSpeed must be 0 or more",
+            ] },
+        { "levels/Level1.json", """{ "objects": [ { "prefab": "MinigameStation", "name": "Stop", "length": 5, "slotSide": 0 }, { "prefab": "Band", "length": 0 }, { "prefab": "MinigameManager", "minigames": ["Stop"], "minigamePositions": ["Stop", "Stop"], "band": "Bnad" } ] }""",
+            [
+                "levels/Level1.json: $.objects[0].length: 5 is too short for the slots and the pose; length must be at least 12",
+                "levels/Level1.json: $.objects[0].slotSide: 0; slotSide is 1 (right) or -1 (left)",
+                "levels/Level1.json: $.objects[1].length: 0; length must be above 0",
+                "levels/Level1.json: $.objects[2].minigamePositions: 2 position(s) for 1 station(s); give one a station, in the same order, or none",
+                "levels/Level1.json: $.objects[2].band: no object at 'Bnad' in this level",
+            ] },
+        { "levels/Level1.json", """{ "objects": [ { "prefab": "MinigameManager", "minigames": "Stop" }, { "prefab": "MinigameManager", "minigames": [3, "Gone"] } ] }""",
+            [
+                "levels/Level1.json: $.objects[0].minigames: expected a list of paths of objects of this level ([\"Environment/Station\"]), found the text \"Stop\"",
+                "levels/Level1.json: $.objects[1].minigames[0]: expected the path of an object of this level (\"Environment/Station\"), found the number 3",
+                "levels/Level1.json: $.objects[1].minigames[1]: no object at 'Gone' in this level",
+            ] },
         { "assets/Coins.json", """{ "type": "IntVariable", "_value": "a" }""",
             ["assets/Coins.json: $._value: expected a whole number, found the text \"a\""] },
         { "assets/Coins.json", """{ "type": "IntVariabel" }""",

@@ -65,8 +65,8 @@ public sealed class LevelFileReaderTests
     }
 
     [Theory]
-    [InlineData("""{ "objects": [ { "prefab": "Gait" } ] }""", "$.objects[0].prefab", "unknown prefab 'Gait'; known prefabs: Empty, Enemy, FinishBlock, FinishLine, FinishRow, Gate, HairStand, HandBagStand, HighScoreSign, Money, Obstacle, PantStand, ShoeStand, SkirtStand, SpeedBand, Track, TshirtStand, Wall")]
-    [InlineData("""{ "objects": [ { "prefab": "Obstacel" } ] }""", "$.objects[0].prefab", "unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Empty, Enemy, FinishBlock, FinishLine, FinishRow, Gate, HairStand, HandBagStand, HighScoreSign, Money, Obstacle, PantStand, ShoeStand, SkirtStand, SpeedBand, Track, TshirtStand, Wall")]
+    [InlineData("""{ "objects": [ { "prefab": "Gait" } ] }""", "$.objects[0].prefab", "unknown prefab 'Gait'; known prefabs: Band, Empty, Enemy, FinishBlock, FinishLine, FinishRow, Gate, HairStand, HandBagStand, HighScoreSign, MinigameManager, MinigameStation, Money, Obstacle, PantStand, ShoeStand, SkirtStand, SpeedBand, Track, TshirtStand, Wall")]
+    [InlineData("""{ "objects": [ { "prefab": "Obstacel" } ] }""", "$.objects[0].prefab", "unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Band, Empty, Enemy, FinishBlock, FinishLine, FinishRow, Gate, HairStand, HandBagStand, HighScoreSign, MinigameManager, MinigameStation, Money, Obstacle, PantStand, ShoeStand, SkirtStand, SpeedBand, Track, TshirtStand, Wall")]
     [InlineData("""{ "objects": [ { "name": "x" } ] }""", "$.objects[0]", "missing required field 'prefab'")]
     [InlineData("""{ "objects": [ { "prefab": "Empty", "speed": 3 } ] }""", "$.objects[0].speed", "unknown field 'speed' for prefab 'Empty'; known fields: active, children, components, layer, name, position, prefab, rotation, scale, tag")]
     [InlineData("""{ "objects": [ { "prefab": "Obstacle", "sise": [1, 1, 1] } ] }""", "$.objects[0].sise", "unknown field 'sise'; did you mean 'size'?")]

@@ -15,8 +15,8 @@ public sealed class OutfitManagerTests
         return spot.Transform;
     }
 
-    private static List<OutfitPiece> Pieces(GameFixture game) =>
-        game.World.Scenes.ActiveScene!.RootObjects.Select(o => o.GetComponent<OutfitPiece>()).OfType<OutfitPiece>().ToList();
+    private static List<WearableObject> Pieces(GameFixture game) =>
+        game.World.Scenes.ActiveScene!.RootObjects.Select(o => o.GetComponent<WearableObject>()).OfType<WearableObject>().ToList();
 
     private static SceneObject? Worn(OutfitType kind) => Manager.currentOutfits[(int)kind].currentOutfit.SingleOrDefault(o => o.ActiveSelf);
 
@@ -40,7 +40,7 @@ public sealed class OutfitManagerTests
 
         var pieces = Pieces(game);
         Assert.Equal([0, 1], pieces.Select(p => p.Shown));
-        Assert.Equal(["1", "2"], pieces.Select(p => p.levelText!.Text));
+        Assert.Equal(["1", "2"], pieces.Select(p => p.objectLevelText!.Text));
         Assert.Equal(new Vector3(0f, 0f, 18f), pieces[1].Transform.Position);
 
         Manager.EnableClothes();
@@ -89,7 +89,7 @@ public sealed class OutfitManagerTests
     public void A_piece_rises_spins_and_is_handed_on_and_a_kind_past_its_last_look_keeps_the_last()
     {
         using var game = new GameFixture();
-        var finished = new List<OutfitPiece>();
+        var finished = new List<WearableObject>();
         Manager.PieceFinished += finished.Add;
         var spot = Spot(game);
         for (var i = 0; i < OutfitLooks.LevelCount + 2; i++)

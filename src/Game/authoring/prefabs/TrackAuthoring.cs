@@ -1,4 +1,4 @@
-/// <summary>What a level file may write for a track: its placement, length and width.</summary>
+/// <summary>What a level file may write for a track: its placement, length, width and theme.</summary>
 public sealed class TrackAuthoring : PrefabAuthoring
 {
     /// <summary>Length in metres along +z from the track's position.</summary>
@@ -6,4 +6,7 @@ public sealed class TrackAuthoring : PrefabAuthoring
 
     /// <summary>Width in metres of the runway between the kerbs.</summary>
     public float width = TrackLook.RoadWidth;
+
+    /// <summary>The colours of the track, the water and the sky, by the name of a theme asset; the bright day when none.</summary>
+    public TrackTheme? theme;
 }

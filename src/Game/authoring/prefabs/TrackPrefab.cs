@@ -1,6 +1,9 @@
 using RunwayRush.Engine.Scenes;
 
-/// <summary>A level's runway along +z from its placement, with an authored length and width.</summary>
+/// <summary>
+/// A level's runway along +z from its placement, with an authored length and width; a theme colours it and, while
+/// the level is in, the sky.
+/// </summary>
 public sealed class TrackPrefab : PrefabBuilder<TrackAuthoring>
 {
     /// <inheritdoc/>
@@ -10,7 +13,12 @@ public sealed class TrackPrefab : PrefabBuilder<TrackAuthoring>
     protected override SceneObject Build(Scene scene, Transform? parent, TrackAuthoring authoring)
     {
         var track = MakeObject(scene, parent, "Track");
-        TrackLook.Build(track, authoring.length, authoring.width);
+        TrackLook.Build(track, authoring.length, authoring.width, authoring.theme);
+        if (authoring.theme is { } theme)
+        {
+            track.AddComponent(new Atmosphere { theme = theme });
+        }
+
         return track;
     }
 }

@@ -1,0 +1,23 @@
+using System.Numerics;
+using RunwayRush.Engine.Tweening;
+
+/// <summary>The conveyor band beside the track: its x is the line pieces land on, and it carries them to the current station.</summary>
+public sealed class BandManager : MonoSingleton<BandManager>
+{
+    /// <summary>Sends a piece along the band to the z of the station current now; with no station left it is hidden.</summary>
+    public void AddToBand(BandObject bandObject)
+    {
+        ArgumentNullException.ThrowIfNull(bandObject);
+        if (MinigameManager.Instance?.GetMinigamePosition() is not { } station)
+        {
+            bandObject.Hide();
+            return;
+        }
+
+        var speed = GameConfig.Instance?.BandForwardSpeed ?? 10f;
+        bandObject.Transform.MoveZTo(station.Z, speed).AsSpeedBased().WithEase(Ease.Linear).WhenCompleted(bandObject.OnReachMinigame);
+    }
+
+    /// <summary>The band's world position; its x is the belt's line.</summary>
+    public Vector3 GetBandPosition() => Transform.Position;
+}
