@@ -52,6 +52,10 @@ internal sealed class LaunchCommand
 
     public Option<LaunchScene?> Scene { get; } = Valued("--scene", "NAME", "the scene to open, in the window or headless: game (default) or stack, the stack runner", SceneNamed);
 
+    public Option<string?> Record { get; } = Valued("--record", "FILE", "record the run's seed, options and input to FILE, in the window or headless", PathChecks.NewFile);
+
+    public Option<string?> Replay { get; } = Valued("--replay", "FILE", "play the run recorded in FILE, in the window or headless, with its options", PathChecks.ExistingFile);
+
     public Option<bool> CheckContent { get; } = Flag("--check-content", "check every content file, print every problem and exit (1 if any)");
 
     public Option<bool> Help { get; } = Flag("--help", "show this text", "-h");
@@ -60,7 +64,7 @@ internal sealed class LaunchCommand
     public IReadOnlyList<Option> All =>
     [
         Headless, Frames, Autoplay, Attempts, Seed, Report, Screenshot, Fullscreen, Uncapped, Dev,
-        DataDirectory, ResetProgress, Content, LevelFile, Scene, CheckContent, Help,
+        DataDirectory, ResetProgress, Content, LevelFile, Scene, Record, Replay, CheckContent, Help,
     ];
 
     /// <summary>The usage text printed by --help and after a bad argument.</summary>

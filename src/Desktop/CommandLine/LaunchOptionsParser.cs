@@ -39,11 +39,13 @@ public static class LaunchOptionsParser
             ContentDirectory = result.GetValue(command.Content),
             LevelFile = result.GetValue(command.LevelFile),
             Scene = result.GetValue(command.Scene) ?? LaunchScene.Game,
+            RecordPath = result.GetValue(command.Record),
+            ReplayPath = result.GetValue(command.Replay),
             CheckContent = result.GetValue(command.CheckContent),
             Help = result.GetValue(command.Help),
         };
 
-        error = Conflict(options);
+        error = Conflict(options) ?? ReplayConflict(command, result, options);
         return error is null ? options : null;
     }
 
@@ -65,6 +67,22 @@ public static class LaunchOptionsParser
         }
 
         return result.Errors.Count == 0 ? null : result.Errors[0].Message.ReplaceLineEndings(" ");
+    }
+
+    // A replay plays with the options it was recorded with: those that change play are its own.
+    private static string? ReplayConflict(LaunchCommand command, ParseResult result, LaunchOptions options)
+    {
+        if (options.ReplayPath is null)
+        {
+            return null;
+        }
+
+        Option[] recorded = [command.Record, command.Seed, command.Autoplay, command.Attempts, command.LevelFile, command.Scene, command.Dev, command.DataDirectory, command.ResetProgress, command.CheckContent];
+        return recorded.FirstOrDefault(option => result.GetResult(option) is { Implicit: false }) is { } given
+            ? given == command.Record
+                ? "--record and --replay cannot be used together"
+                : $"--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with {given.Name}"
+            : null;
     }
 
     private static string? Conflict(LaunchOptions options)
