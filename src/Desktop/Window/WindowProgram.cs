@@ -2,6 +2,7 @@ using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Drawing;
 using RunwayRush.Desktop.Headless;
+using RunwayRush.Desktop.Replay;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 
@@ -12,6 +13,29 @@ public static class WindowProgram
 {
     /// <summary>Frames drawn before a screenshot when no frame count is given.</summary>
     public const int DefaultScreenshotFrames = 60;
+
+    // Plays the recording's frames in the window, drawn at the frame cap; the bot of a recorded autoplay only
+    // watches. Closing the window stops it; played to the end, it says whether it ended as recorded.
+    private static int Replay(WindowHost host, LaunchOptions options, Recording recording)
+    {
+        var counter = new EventCounter(host.World);
+        var watcher = options.Autoplay ? new AutoPlayer(new WatchingFingers(host.World), counter, options.Seed) : null;
+        var feeder = new ReplayFeeder(recording);
+        feeder.Start(host.World);
+        host.Window.Resize(recording.Header.Screen);
+        LaunchSetup.Start(host, options);
+        var frames = Math.Min(options.Frames ?? long.MaxValue, recording.FrameCount);
+        while (!host.CloseRequested && feeder.FramesPlayed < frames)
+        {
+            watcher?.BeforeFrame();
+            host.StepReplayed(feeder, feeder.FramesPlayed + 1 == frames ? options.ScreenshotPath : null);
+            watcher?.AfterFrame();
+        }
+
+        var (note, problem) = ReplaySetup.Verdict(recording, HeadlessProgram.ReportOf(host.World, options, counter, watcher, null));
+        Console.Error.WriteLine(problem is null ? note : $"RunwayRush: {problem}");
+        return problem is null ? 0 : 1;
+    }
 
     /// <summary>Runs the game in a window and returns the process's exit code.</summary>
     public static int Run(LaunchOptions options)
@@ -55,6 +79,14 @@ public static class WindowProgram
                 }
             });
             host.HandNoticesToLog();
+            if (options.Replay is { } recording)
+            {
+                return Replay(host, options, recording);
+            }
+
+            var counter = options.Autoplay || options.RecordPath is not null ? new EventCounter(host.World) : null;
+            using var recorder = options.RecordPath is null ? null : ReplaySetup.StartRecording(options, host, "window");
+            host.Input.Recorder = recorder;
             LaunchSetup.Start(host, options);
             var frames = options.Frames ?? (options.ScreenshotPath is null ? (int?)null : DefaultScreenshotFrames);
             if (options.ScreenshotPath is not null)
@@ -63,25 +95,39 @@ public static class WindowProgram
                 host.FixedStep = 1f / 60f;
             }
 
-            var autoPlayer = options.Autoplay ? new AutoPlayer(new WindowFingers(host), new EventCounter(host.World), options.Seed) : null;
-            for (var frame = 1; !host.CloseRequested; frame++)
+            var autoPlayer = options.Autoplay ? new AutoPlayer(new WindowFingers(host), counter!, options.Seed) : null;
+            try
             {
-                if (autoPlayer is not null && options.Attempts is int wanted && autoPlayer.HasPlayed(wanted))
+                for (var frame = 1; !host.CloseRequested; frame++)
                 {
-                    break;
-                }
+                    if (autoPlayer is not null && options.Attempts is int wanted && autoPlayer.HasPlayed(wanted))
+                    {
+                        break;
+                    }
 
-                autoPlayer?.BeforeFrame();
-                var last = frame == frames;
-                host.Step(last ? options.ScreenshotPath : null);
-                autoPlayer?.AfterFrame();
-                if (last)
-                {
-                    break;
+                    autoPlayer?.BeforeFrame();
+                    var last = frame == frames;
+                    host.Step(last ? options.ScreenshotPath : null);
+                    autoPlayer?.AfterFrame();
+                    if (last)
+                    {
+                        break;
+                    }
                 }
             }
+            catch
+            {
+                recorder?.Finish(null);
+                throw;
+            }
 
+            recorder?.Finish(RunSummary.ToBytes(HeadlessProgram.ReportOf(host.World, options, counter!, autoPlayer, null)));
             return 0;
+        }
+        catch (Exception exception) when (options.RecordPath is not null && exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"RunwayRush: cannot record to '{options.RecordPath}': {exception.Message.ReplaceLineEndings(" ")}");
+            return 1;
         }
         finally
         {
