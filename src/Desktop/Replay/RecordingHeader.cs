@@ -92,6 +92,9 @@ public sealed record RecordingHeader
             }
 
             var levelFile = root.TryGetProperty("levelFile", out var file) && file.ValueKind == JsonValueKind.String ? file.GetString() : null;
+            var progress = System.Text.Encoding.UTF8.GetBytes(Field(root, "progress", JsonValueKind.Object).GetRawText());
+            // What the store would refuse at the start is refused here, in the recording's words.
+            _ = Engine.Storage.PreferenceStore.InMemory(progress);
             return new RecordingHeader
             {
                 Content = Field(root, "content", JsonValueKind.String).GetString()!,
@@ -108,7 +111,7 @@ public sealed record RecordingHeader
                 Dev = Flag(root, "dev"),
                 Screen = new Vector2(screen[0].GetSingle(), screen[1].GetSingle()),
                 DeltaScale = Field(root, "deltaScale", JsonValueKind.Number).GetSingle(),
-                Progress = System.Text.Encoding.UTF8.GetBytes(Field(root, "progress", JsonValueKind.Object).GetRawText()),
+                Progress = progress,
             };
         }
         catch (Exception exception) when (exception is JsonException or FormatException or InvalidOperationException)
