@@ -85,6 +85,44 @@ public sealed class ReplayTests : IDisposable
         Assert.True(Math.Abs(replayed.GameSeconds - (replayed.Frames / 60.0)) > 0.5, $"{replayed.Frames} frames in {replayed.GameSeconds} s");
     }
 
+    [Fact]
+    public void The_window_s_pause_is_replayed_in_its_place_among_the_frames()
+    {
+        var path = folder.File("paused.rec");
+        using (var host = new Engine.Hosting.HeadlessHost())
+        using (var writer = RecordingWriter.Create(path, new RecordingHeader
+        {
+            Content = ContentVersion.Of(ContentLocator.Find()),
+            RecordedIn = "window",
+            Screen = host.World.Input.ScreenSize,
+            Progress = host.World.Preferences.Snapshot(),
+        }))
+        {
+            void Frames(int count)
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    writer.FrameRuns(0.02f, host.World.Input);
+                }
+            }
+
+            Frames(50);
+            writer.Command(HostCommand.Pause);
+            Frames(100);
+            writer.Command(HostCommand.Resume);
+            Frames(50);
+            writer.Finish(null);
+        }
+
+        var (recording, report, _) = RecordedRun.Replay(path);
+
+        // Two seconds of game time in 200 frames of 0.02 s: the hundred paused ones stood still.
+        Assert.Equal(200, recording.FrameCount);
+        Assert.Equal(200, report.Frames);
+        Assert.Equal(2.0, report.GameSeconds, 3);
+        Assert.StartsWith("replay: played the 200 recorded frames; the recorded run ended by a fault", ReplaySetup.Verdict(recording, report).Note, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string> Damage => new()
     {
         { "empty", "the file is empty" },
