@@ -1,3 +1,4 @@
+using System.Numerics;
 using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Drawing;
@@ -23,6 +24,7 @@ public static class WindowProgram
         var feeder = new ReplayFeeder(recording);
         feeder.Start(host.World);
         host.Window.Resize(recording.Header.Screen);
+        ShowReplayBadge(host, feeder, recording.FrameCount);
         LaunchSetup.Start(host, options);
         var frames = Math.Min(options.Frames ?? long.MaxValue, recording.FrameCount);
         while (!host.CloseRequested && feeder.FramesPlayed < frames)
@@ -35,6 +37,23 @@ public static class WindowProgram
         var (note, problem) = ReplaySetup.Verdict(recording, HeadlessProgram.ReportOf(host.World, options, counter, watcher, null));
         Console.Error.WriteLine(problem is null ? note : $"RunwayRush: {problem}");
         return problem is null ? 0 : 1;
+    }
+
+    // A corner label while the frame draws, so a replay is never taken for play; it is drawn only, never hit.
+    private static void ShowReplayBadge(WindowHost host, ReplayFeeder feeder, long frames)
+    {
+        var world = host.World;
+        var draw = world.Render;
+        world.Render = () =>
+        {
+            var screen = world.Input.ScreenSize;
+            var unit = screen.X / GameWindow.DefaultWidth;
+            var text = $"REPLAY  {feeder.FramesPlayed} / {frames}";
+            var at = new Vector2(16f * unit, screen.Y - (48f * unit));
+            world.Ui.Label(at + new Vector2(2f * unit), text, 26f * unit, new Vector4(0.2f, 0.12f, 0.3f, 0.9f));
+            world.Ui.Label(at, text, 26f * unit, new Vector4(1f, 0.84f, 0.2f, 1f));
+            draw?.Invoke();
+        };
     }
 
     /// <summary>Runs the game in a window and returns the process's exit code.</summary>
