@@ -44,6 +44,23 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_run_of_a_level_file_replays_that_file_and_a_change_to_the_file_is_other_content()
+    {
+        var level = folder.File("custom.json");
+        File.Copy(Path.Combine(ContentLocator.Find()!, "levels", "Level2.json"), level);
+        var recorded = RecordedRun.Play("--autoplay", "--attempts", "1", "--level-file", level, "--record", folder.File("custom.rec"));
+
+        var (recording, replayed, said) = RecordedRun.Replay(folder.File("custom.rec"));
+
+        Assert.Equal(level, recording.Header.LevelFile);
+        Assert.True(said.Length == 0, said);
+        Assert.Empty(RunSummary.Differences(RunSummary.Of(recorded), RunSummary.Of(replayed)));
+
+        File.AppendAllText(level, "\n");
+        Assert.StartsWith("warning: recorded with other content", RecordedRun.Replay(folder.File("custom.rec")).Said, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_replay_starts_from_the_progress_the_recorded_run_started_from_and_keeps_what_it_plays_in_memory()
     {
         var data = folder.File("data");
