@@ -25,6 +25,11 @@ if (options.CheckContent)
     return ContentCheckCommand.Run(options, Console.Out);
 }
 
+if (options.Balance)
+{
+    return BalanceRun.Run(options);
+}
+
 if (options.ReplayPath is not null && !ReplaySetup.TryLoad(options, Console.Error))
 {
     return 1;

@@ -95,7 +95,8 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal("window", recording.Header.RecordedIn);
         var recorded = recording.Summary!;
         Assert.Empty(RunSummary.Differences(recorded, RunSummary.Of(replayed)));
-        Assert.Equal(["lost", "won"], recorded["attempts"]!.AsArray().Select(a => (string)a!["outcome"]!).Order());
+        Assert.Equal(recorded["attempts"]!.AsArray().Select(a => (string)a!["outcome"]!), replayed.Attempts.Select(a => a.Outcome));
+        Assert.Equal(2, replayed.Attempts.Count);
         Assert.Equal(recorded["money"]!.GetValue<double>(), Math.Round(replayed.Money!.Value, 2));
         Assert.Equal(recorded["player"]!["position"]!.ToJsonString(), RunSummary.Of(replayed)["player"]!["position"]!.ToJsonString());
         // The window's frames were of the lengths its clock gave, not the headless sixtieth, and the replay took them.
@@ -228,7 +229,8 @@ public sealed class ReplayTests : IDisposable
         Assert.EndsWith("; it plays on, and may part from the recorded run", said.Trim(), StringComparison.Ordinal);
         Assert.Equal(400, report.Frames);
         var (_, problem) = ReplaySetup.Verdict(recording, report);
-        Assert.StartsWith("the replay parted from the recording: player.position: recorded [", problem, StringComparison.Ordinal);
+        Assert.StartsWith("the replay parted from the recording: ", problem, StringComparison.Ordinal);
+        Assert.Contains("player.position: recorded [", problem, StringComparison.Ordinal);
     }
 
     private static void CopyFolder(string from, string to)

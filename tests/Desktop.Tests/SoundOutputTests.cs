@@ -28,8 +28,9 @@ public sealed class SoundOutputTests : IDisposable
         Assert.True(quiet < 30, $"with \"Sound\" stored as 0 the win should be silent: loudest 50 ms near it has an RMS of {quiet:F0}");
     }
 
-    // Plays level 1 by itself in the window while recording, and returns the loudest 50 ms from a quarter
-    // second before the win to a second after it.
+    // Plays a short level by itself in the window while recording, and returns the loudest 50 ms from a quarter
+    // second before the win to a second after it. The level is the test's own, so it wins after a few seconds
+    // whatever the shipped levels' lengths are.
     private double LoudestNearTheWin(bool soundOn)
     {
         if (!soundOn)
@@ -37,8 +38,10 @@ public sealed class SoundOutputTests : IDisposable
             PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName)).SetInt(AudioManager.SOUND_KEY, 0);
         }
 
+        var level = Path.Combine(dataFolder, "Short.json");
+        File.WriteAllText(level, ShortLevel);
         using var recorder = Recorder.Start();
-        var run = GameProcess.Run(["--autoplay", "--seed", "2", "--frames", "900", "--data-dir", dataFolder]);
+        var run = GameProcess.Run(["--autoplay", "--seed", "2", "--frames", "600", "--data-dir", dataFolder, "--level-file", level]);
         Assert.True(run.ExitCode == 0, $"the game failed ({run.ExitCode}): {run.Errors}");
         var (startedAt, samples) = recorder.Stop();
 
@@ -60,6 +63,15 @@ public sealed class SoundOutputTests : IDisposable
 
         return loudest;
     }
+
+    private const string ShortLevel = """
+        { "objects": [ { "prefab": "Empty", "name": "Environment", "components": [ { "type": "EnvironmentRoot" } ], "children": [
+            { "prefab": "Track", "position": [0, 0, -10], "length": 80 },
+            { "prefab": "FinishLine", "position": [0, 0.01, 30] },
+            { "prefab": "Empty", "name": "Finish", "position": [0, 0, 32], "children": [
+              { "prefab": "FinishRow", "name": "Row1", "position": [0, 0, 6], "health": 999, "breakable": false } ] }
+        ] } ] }
+        """;
 
     private DateTime WinTime()
     {

@@ -66,6 +66,9 @@ public sealed class LaunchOptions
     /// <summary>The recording of <see cref="ReplayPath"/> once it has been read; its options then stand in the others' place.</summary>
     public Replay.Recording? Replay { get; set; }
 
+    /// <summary>Play every level with the bot from a fresh save, headless, and print how each went.</summary>
+    public bool Balance { get; set; }
+
     /// <summary>Check every content file, print every problem and exit.</summary>
     public bool CheckContent { get; set; }
 

@@ -41,6 +41,7 @@ public static class LaunchOptionsParser
             Scene = result.GetValue(command.Scene) ?? LaunchScene.Game,
             RecordPath = result.GetValue(command.Record),
             ReplayPath = result.GetValue(command.Replay),
+            Balance = result.GetValue(command.Balance),
             CheckContent = result.GetValue(command.CheckContent),
             Help = result.GetValue(command.Help),
         };
@@ -87,6 +88,16 @@ public static class LaunchOptionsParser
 
     private static string? Conflict(LaunchOptions options)
     {
+        if (options.Balance && (options.ScreenshotPath is not null || options.LevelFile is not null || options.Scene == LaunchScene.Stack || options.Attempts is not null || options.Frames is not null))
+        {
+            return "--balance plays every level of the game by itself; it cannot be used with --screenshot, --level-file, --scene stack, --attempts or --frames";
+        }
+
+        if (options.Balance && (options.RecordPath is not null || options.ReplayPath is not null))
+        {
+            return $"--balance plays many runs; it cannot be used with {(options.RecordPath is not null ? "--record" : "--replay")}";
+        }
+
         if (options.Attempts is not null && !options.Autoplay)
         {
             return "--attempts needs --autoplay";

@@ -176,6 +176,8 @@ public sealed class RunReport
                 json.WriteNumber("moneyEarned", Math.Round(attempt.MoneyEarned, 2));
                 json.WriteNumber("enemiesKilled", attempt.EnemiesKilled);
                 json.WriteNumber("finishRowsBroken", attempt.FinishRowsBroken);
+                json.WriteNumber("upgradesBought", attempt.UpgradesBought);
+                json.WriteNumber("seconds", Math.Round(attempt.Seconds, 2));
                 json.WriteStartArray("gatesPassed");
                 foreach (var gate in attempt.GatesPassed ?? [])
                 {

@@ -10,6 +10,12 @@ public sealed record AttemptRecord(int Level, bool Won, int BulletsFired = 0, fl
     /// <summary>The bullet damage at the end.</summary>
     public int BulletDamage { get; init; }
 
+    /// <summary>Upgrades bought on the main panel before the attempt.</summary>
+    public int UpgradesBought { get; init; }
+
+    /// <summary>Game seconds from the start of the run to its end.</summary>
+    public float Seconds { get; init; }
+
     /// <summary>"won" or "lost".</summary>
     public string Outcome => Won ? "won" : "lost";
 }

@@ -2,10 +2,12 @@ using System.Numerics;
 using RunwayRush.Engine.UI;
 
 /// <summary>
-/// Plays by itself through scripted fingers, as a player would: waits for the level, taps the screen to start,
-/// drags to steer for where its pilot points among the things it sees coming, and on the success or fail panel
-/// clicks where its button is drawn. Each attempt looks ahead a different distance (from the seed), so some
-/// come too late. It acts only on the level loop's interface; in the stack runner's scene it weaves.
+/// Plays by itself through scripted fingers, as a player would: waits for the level, buys the cheapest upgrade it
+/// can afford by clicking its button, taps the screen to start, drags to steer for where its pilot points among
+/// the things it sees coming, and on the success or fail panel clicks where its button is drawn. Each attempt
+/// watches for obstacles a different distance ahead (from the seed), so some see them too late; after a loss it
+/// watches more closely, and after two it misses nothing. It acts only on the level loop's interface; in the
+/// stack runner's scene it weaves.
 /// </summary>
 public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, int seed)
 {
@@ -17,12 +19,25 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
     private const int SettleFrames = 45;
     private const int StartRetryFrames = 20;
 
-    private const float ShortestLookahead = 0.5f;
+    private const float ShortestLookahead = 2f;
     private const float LongestLookahead = 16f;
+
+    // However far the shots reach, what lies farther than this is not yet worth a thought.
+    private const float FarthestSight = 60f;
 
     // Share of the gap to the target closed per frame, and the largest drag step, as a share of the width.
     private const float SteerGain = 0.25f;
     private const float MaxStepShare = 0.02f;
+
+    // Of the fastest sideways move, the share counted on when judging what can still be reached: the drag
+    // slows as it closes in.
+    private const float ReachableShare = 0.6f;
+
+    // Each loss in a row on a level lifts the least attention of the next attempt by this share of the range.
+    private const float AttentionPerLoss = 0.5f;
+
+    // Frames after an upgrade's click before the tap that starts, so the purchase shows.
+    private const int ShopFrames = 12;
 
     private static readonly PanelType[] EndPanels = [PanelType.Success, PanelType.Fail];
 
@@ -38,10 +53,15 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
     private int outcomesSeen;
     private int wins;
     private int waited;
+    private int lossesInRow;
+    private int purchasesCounted;
+    private double startedAt;
 
     private enum Phase
     {
         WaitingForLevel,
+        ShopUp,
+        Shopped,
         TapUp,
         Starting,
         Running,
@@ -79,7 +99,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             return;
         }
 
-        if ((phase is Phase.WaitingForLevel or Phase.TapUp or Phase.Starting) && Outcomes > outcomesSeen)
+        if ((phase is Phase.WaitingForLevel or Phase.ShopUp or Phase.Shopped or Phase.TapUp or Phase.Starting) && Outcomes > outcomesSeen)
         {
             // Over before any steering: lost at the start line, or the moment the run began.
             loadsSeen = Loads;
@@ -93,6 +113,26 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
                 if (Loads > loadsSeen && IsShown(ui, PanelType.Main) && ++waited >= SettleFrames)
                 {
                     loadsSeen = Loads;
+                    if (CheapestAffordable(ui) is { } upgrade)
+                    {
+                        fingers.Down(upgrade.GetScreenRect().Center, ButtonFinger);
+                        phase = Phase.ShopUp;
+                    }
+                    else
+                    {
+                        Tap();
+                    }
+                }
+
+                break;
+            case Phase.ShopUp:
+                fingers.Up(ButtonFinger);
+                phase = Phase.Shopped;
+                waited = 0;
+                break;
+            case Phase.Shopped:
+                if (++waited >= ShopFrames)
+                {
                     Tap();
                 }
 
@@ -179,6 +219,28 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
         return null;
     }
 
+    // The main panel's upgrade button with the lowest price of those the money covers (the ones not greyed).
+    private static UiButton? CheapestAffordable(UIManager ui)
+    {
+        if (ui.GetPanel(PanelType.Main) is not { SceneObject.ActiveInHierarchy: true } main)
+        {
+            return null;
+        }
+
+        var buttons = new List<UpgradeButton>();
+        main.SceneObject.GetComponentsInChildren(buttons);
+        UpgradeButton? cheapest = null;
+        foreach (var button in buttons)
+        {
+            if (button.upgradePart is { } part && part.IsAvailable() && (cheapest is null || part.CurrentPrice < cheapest.upgradePart.CurrentPrice))
+            {
+                cheapest = button;
+            }
+        }
+
+        return cheapest?.SceneObject.GetComponent<UiButton>();
+    }
+
     private Vector2 Centre => fingers.World.Input.ScreenSize / 2f;
 
     private void Tap()
@@ -191,11 +253,12 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
     {
         // Each attempt looks ahead differently, so a replayed level is not a copy of the last try.
         // Squared, so short looks (late reactions) come up often enough to lose now and then.
-        var draw = new Random(seed + attempts.Count).NextSingle();
+        var draw = MathF.Max(new Random(unchecked((seed * 1_000_003) + attempts.Count)).NextSingle(), MathF.Min(1f, lossesInRow * AttentionPerLoss));
         lookahead = ShortestLookahead + (draw * draw * (LongestLookahead - ShortestLookahead));
         dragX = Centre.X;
         fingers.Down(Centre, DragFinger);
         phase = Phase.Running;
+        startedAt = fingers.World.Time.Time;
     }
 
     // Drags toward the pilot's target: the gap over how far the character moves for a pixel of drag is the
@@ -210,10 +273,15 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
         }
 
         var x = movement.root.Position.X;
-        var ahead = road.Look(movement.Transform.Position.Z, lookahead);
-        var target = pilot.TargetX(x, ahead, config.ClampedXValue);
+        var z = movement.Transform.Position.Z;
         var perPixel = movement.LaneUnitsPerPixel();
         var width = fingers.World.Input.ScreenSize.X;
+        var shots = Shots(movement);
+        var ahead = road.Look(z, lookahead, Math.Clamp(shots.Range, lookahead, FarthestSight), shots);
+        var gun = PlayerShootHandler.Instance is { firePoint: { } muzzle } ? muzzle.Position.X - x : 0f;
+        var forward = movement.CurrentSpeed * fingers.World.Time.DeltaTime;
+        var slope = forward > 0f ? MaxStepShare * width * perPixel * ReachableShare / forward : 0f;
+        var target = pilot.TargetX(x, ahead, config.ClampedXValue, new PilotView(z, gun, slope));
         var step = perPixel > 0f ? (target - x) * SteerGain / perPixel : 0f;
         step = float.IsFinite(step) ? Math.Clamp(step, -MaxStepShare * width, MaxStepShare * width) : 0f;
         if (dragX + step < 0.05f * width || dragX + step > 0.95f * width)
@@ -226,6 +294,16 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
 
         dragX += step;
         fingers.Move(new Vector2(dragX, Centre.Y), DragFinger);
+    }
+
+    // What the runner's shots can do now, as the gates are weighed.
+    private static ShotOutlook Shots(PlayerMovement movement)
+    {
+        var stats = PlayerStats.Instance;
+        var shooter = PlayerShootHandler.Instance;
+        var rate = stats?.GetTotalRate() ?? 0f;
+        var runner = new RunnerNumbers(rate, stats?.GetTotalRange() ?? 0f, shooter?.totalDamage ?? 1, stats?.GetTotalIncome() ?? 0f, shooter?.isDoubleShoot ?? false);
+        return new ShotOutlook(runner.FireRange, rate / CharacterAnimator.ShootSeconds, Math.Max(1, shooter?.totalDamage ?? 1), movement.CurrentSpeed, runner);
     }
 
     // The stack runner's scene has no panels: the bot weaves, and each run it ends is an attempt.
@@ -251,6 +329,11 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             wins++;
         }
 
+        lossesInRow = won ? 0 : lossesInRow + 1;
+        var purchases = events.CountOf(GameEventType.UpgradePurchased);
+        var bought = purchases - purchasesCounted;
+        purchasesCounted = purchases;
+
         attempts.Add(new AttemptRecord(
             LevelManager.Instance?.GetCurrentLevelIndex() ?? 0,
             won,
@@ -264,6 +347,8 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             OutfitLevels = OutfitManager.Instance is { } outfits ? [.. Enumerable.Range(0, OutfitManager.KindCount).Select(outfits.GetOutfitLevel)] : [],
             HairLength = HairManager.Instance?.currentHairLenght ?? 0,
             BulletDamage = PlayerShootHandler.Instance?.totalDamage ?? 0,
+            UpgradesBought = bought,
+            Seconds = (float)(fingers.World.Time.Time - startedAt),
         });
         phase = Phase.WaitingForPanel;
         waited = 0;

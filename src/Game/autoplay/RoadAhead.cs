@@ -1,10 +1,13 @@
 using System.Numerics;
 using RunwayRush.Engine;
 using RunwayRush.Engine.Physics;
+using RunwayRush.Engine.Scenes;
 
 /// <summary>
-/// The self-playing bot's eyes: the things on the road between just behind the runner and as far ahead as it
-/// looks, found through the physics world's volumes, each with the kind its tag says.
+/// The self-playing bot's eyes: the things on the road from just behind the runner on, found through the physics
+/// world's volumes. What must be dodged is seen only as far as the bot pays attention; what is worth shooting or
+/// picking up, as far as its shots reach. Each gate is weighed for what it will be worth once the shots the bot
+/// can still fire into it have landed: a harmful one is something to steer around.
 /// </summary>
 public sealed class RoadAhead(World world)
 {
@@ -12,44 +15,79 @@ public sealed class RoadAhead(World world)
     private const float Reach = 1e9f;
     private const float Behind = 0.5f;
 
-    private static readonly Dictionary<string, SightingKind> KindOfTag = new()
-    {
-        [Tags.Obstacle] = SightingKind.Obstacle,
-        [Tags.Wall] = SightingKind.Obstacle,
-    };
-
     private readonly List<CollisionVolume> volumes = [];
     private readonly List<Sighting> seen = [];
 
-    /// <summary>The things from just behind <paramref name="z"/> to <paramref name="lookahead"/> past it; the list is reused by the next look.</summary>
-    public IReadOnlyList<Sighting> Look(float z, float lookahead)
+    /// <summary>
+    /// The things from just behind <paramref name="z"/>: to dodge up to <paramref name="attention"/> past it, to
+    /// shoot or pick up up to <paramref name="sight"/> past it. The list is reused by the next look.
+    /// </summary>
+    public IReadOnlyList<Sighting> Look(float z, float attention, float sight, in ShotOutlook shots)
     {
         seen.Clear();
-        var depth = float.IsFinite(lookahead) ? Math.Clamp(lookahead, 0f, Reach) : 0f;
+        var near = float.IsFinite(attention) ? Math.Clamp(attention, 0f, Reach) : 0f;
+        var far = float.IsFinite(sight) ? Math.Clamp(sight, near, Reach) : near;
         if (!float.IsFinite(z))
         {
             return seen;
         }
 
-        var near = z - Behind;
-        var far = z + depth;
-        world.Physics.OverlapBox(new Vector3(0f, 0f, (near + far) / 2f), new Vector3(Reach, Reach, (far - near) / 2f), volumes);
+        var from = z - Behind;
+        var to = z + far;
+        world.Physics.OverlapBox(new Vector3(0f, 0f, (from + to) / 2f), new Vector3(Reach, Reach, (to - from) / 2f), volumes);
         foreach (var volume in volumes)
         {
-            var thing = volume.SceneObject;
-            if (KindOfTag.TryGetValue(thing.Tag, out var kind) || IsStand(thing, out kind))
+            if (!volume.Enabled || Judge(volume.SceneObject, volume.WorldBounds.Min.Z - z, shots) is not { } judged)
             {
-                var (min, max) = volume.WorldBounds;
-                seen.Add(new Sighting(kind, min.X, max.X, min.Z, max.Z));
+                continue;
             }
+
+            var (min, max) = volume.WorldBounds;
+            // A harmful gate is big and red, seen as far as a good one; walls and barriers only as far as the bot pays attention.
+            if (judged.Kind == SightingKind.Obstacle && judged.Worth >= 0f && min.Z > z + near)
+            {
+                continue;
+            }
+
+            seen.Add(new Sighting(judged.Kind, min.X, max.X, min.Z, max.Z, judged.Worth));
         }
 
         return seen;
     }
 
-    private static bool IsStand(RunwayRush.Engine.Scenes.SceneObject thing, out SightingKind kind)
+    private static (SightingKind Kind, float Worth)? Judge(SceneObject thing, float distance, in ShotOutlook shots)
     {
-        kind = SightingKind.Pickup;
-        return thing.GetComponent<OutfitHandler>() is not null || thing.GetComponent<HairHandler>() is not null;
+        switch (thing.Tag)
+        {
+            case Tags.Obstacle or Tags.Wall:
+                return (SightingKind.Obstacle, 1f);
+            case Tags.Money:
+                return (SightingKind.Money, 1f);
+        }
+
+        if (thing.GetComponent<Gate>() is { IsUsed: false } gate)
+        {
+            var worth = GateWorth(gate, distance, shots);
+            return worth > 0f ? (SightingKind.Gate, worth) : worth < 0f ? (SightingKind.Obstacle, worth) : null;
+        }
+
+        if (thing.GetComponent<Enemy>() is { IsDead: false })
+        {
+            return (SightingKind.Enemy, 1f);
+        }
+
+        return thing.GetComponent<OutfitHandler>() is not null || thing.GetComponent<HairHandler>() is not null
+            ? (SightingKind.Stand, 1f)
+            : null;
+    }
+
+    private static float GateWorth(Gate gate, float distance, in ShotOutlook shots)
+    {
+        var landing = GateOutlook.ShotsBefore(distance, shots.Range, shots.PerSecond, shots.Speed);
+        var value = GateOutlook.ValueAfter(gate.currentValue, gate.increaseByRate, gate.increaseRate, shots.Damage, gate.CurrentPlankHealth, gate.CurrentBrickHealth, landing);
+        return value is { } after ? GateOutlook.Worth(gate.gateType, after, shots.Runner) : 0f;
     }
 }
+
+/// <summary>What the runner's shooting can do to what lies ahead: its range, shots a second, damage, speed and numbers.</summary>
+public readonly record struct ShotOutlook(float Range, float PerSecond, int Damage, float Speed, RunnerNumbers Runner);

@@ -1,8 +1,9 @@
 /// <summary>
-/// Picks where across the lane the runner should be: the free spot nearest to it past every obstacle it sees,
-/// and with nothing in the way, in line with the nearest stand ahead, so its shots fill it.
-/// A short look-ahead reacts late, as a hurried player does. The work grows with the things seen, never with
-/// the lane's width.
+/// Picks where across the lane the runner should be. Past an obstacle it sees, the free spot nearest to it;
+/// otherwise in line with the nearest thing ahead worth its while that it can still reach in time: the best gate of
+/// a group, an enemy or a stand its shots should hit, a coin to run through. What lies past an obstacle in the
+/// way is let go. A short look-ahead for obstacles reacts late, as a hurried player does. The work
+/// grows with the things seen, never with the lane's width.
 /// </summary>
 public sealed class RunPilot
 {
@@ -10,10 +11,27 @@ public sealed class RunPilot
     private const float Clearance = 0.7f;
     private const float Margin = 0.125f;
 
-    private readonly List<(float Min, float Max)> blocked = [];
+    // How far inside a target's sides the runner's line (or its gun's, for what it shoots) is kept.
+    private const float Inset = 0.3f;
 
-    /// <summary>The lane position to steer for, given the runner's lane position and what it sees ahead.</summary>
-    public float TargetX(float x, IReadOnlyList<Sighting> ahead, float laneHalfWidth)
+    // A coin is taken while the runner's body overlaps it: this far off its middle still does.
+    private const float MoneyReach = 0.9f;
+
+    // Gates whose fronts lie this close along the road are one group, of which the bot takes the best.
+    private const float GroupDepth = 1f;
+
+    // Shots need a little road to reach what they are aimed at.
+    private const float ShotRoom = 1f;
+
+    private readonly List<(float Min, float Max)> blocked = [];
+    private readonly List<(Sighting Thing, float Aim)> candidates = [];
+
+    /// <summary>
+    /// The lane position to steer for, given the runner's lane position, what it sees ahead and how it moves:
+    /// <paramref name="view"/> says where along the road it is, how far its gun sits beside its middle and how far
+    /// across it can move per metre it runs.
+    /// </summary>
+    public float TargetX(float x, IReadOnlyList<Sighting> ahead, float laneHalfWidth, PilotView view = default)
     {
         if (!float.IsFinite(x))
         {
@@ -25,7 +43,7 @@ public sealed class RunPilot
         var here = Math.Clamp(x, -half, half);
         if (BlockerAt(here) is not { } around)
         {
-            return NearestStand(ahead, half) is { } stand && !Crosses(here, stand) ? stand : here;
+            return Target(here, ahead, half, view) ?? here;
         }
 
         // Out past either side of the blocked stretch the runner is in, whichever is nearer and still free.
@@ -41,22 +59,69 @@ public sealed class RunPilot
         return leftFree ? left : rightFree ? right : x;
     }
 
-    // The middle of the nearest stand ahead whose middle is free of obstacles.
-    private float? NearestStand(IReadOnlyList<Sighting> ahead, float half)
+    // Where the nearest thing worth going for wants the runner, or null when nothing does.
+    private float? Target(float here, IReadOnlyList<Sighting> ahead, float half, PilotView view)
     {
-        float? best = null;
-        var bestZ = float.PositiveInfinity;
+        var slope = float.IsFinite(view.Slope) && view.Slope > 0f ? view.Slope : float.PositiveInfinity;
+        var gun = float.IsFinite(view.GunOffset) ? view.GunOffset : 0f;
+        var z = float.IsFinite(view.Z) ? view.Z : float.NegativeInfinity;
+        candidates.Clear();
+        var nearest = -1;
         foreach (var thing in ahead)
         {
-            var middle = (thing.MinX + thing.MaxX) / 2f;
-            if (thing.Kind == SightingKind.Pickup && float.IsFinite(middle) && thing.NearZ < bestZ && IsOpen(middle, half))
+            if (thing.Kind == SightingKind.Obstacle || !(thing.Worth > 0f) || !float.IsFinite(thing.MinX) || !float.IsFinite(thing.MaxX))
             {
-                best = middle;
-                bestZ = thing.NearZ;
+                continue;
+            }
+
+            var shot = thing.Kind is SightingKind.Enemy or SightingKind.Stand;
+            // What is shot needs road left for the shots; what is run through counts until the runner is past it.
+            var room = shot ? thing.NearZ - z - ShotRoom : thing.FarZ - z;
+            var aim = Aim(here, thing, shot ? gun : 0f);
+            var reach = thing.Kind == SightingKind.Money ? MoneyReach : 0f;
+            if (!(room > 0f) || MathF.Abs(aim - here) - reach > slope * room || !IsOpen(aim, half) || Crosses(here, aim))
+            {
+                continue;
+            }
+
+            candidates.Add((thing, aim));
+            if (nearest < 0 || thing.NearZ < candidates[nearest].Thing.NearZ)
+            {
+                nearest = candidates.Count - 1;
+            }
+        }
+
+        if (nearest < 0)
+        {
+            return null;
+        }
+
+        // Of a group of gates side by side, the one worth most.
+        var (first, best) = candidates[nearest];
+        if (first.Kind == SightingKind.Gate)
+        {
+            var bestWorth = first.Worth;
+            foreach (var (thing, aim) in candidates)
+            {
+                if (thing.Kind == SightingKind.Gate && MathF.Abs(thing.NearZ - first.NearZ) < GroupDepth && thing.Worth > bestWorth)
+                {
+                    best = aim;
+                    bestWorth = thing.Worth;
+                }
             }
         }
 
         return best;
+    }
+
+    // The runner's line nearest to where it is that puts its body (or its gun, offset by gun) inside the thing.
+    private static float Aim(float here, Sighting thing, float gun)
+    {
+        var middle = (thing.MinX + thing.MaxX) / 2f;
+        var low = thing.MinX + Inset;
+        var high = thing.MaxX - Inset;
+        var line = low < high ? Math.Clamp(here + gun, low, high) : middle;
+        return line - gun;
     }
 
     // True when an obstacle stands between two lane positions.
@@ -119,3 +184,9 @@ public sealed class RunPilot
         return null;
     }
 }
+
+/// <summary>
+/// How the runner stands for the pilot: its place along the road, how far its gun's line lies beside its own
+/// (positive to the right), and the metres across it can move per metre it runs (0: as far as it likes).
+/// </summary>
+public readonly record struct PilotView(float Z, float GunOffset, float Slope);

@@ -54,6 +54,8 @@ public sealed class BurstEffect : Component
             piece.Velocity = direction * speed * random.Range(0.5f, 1f);
             piece.Spin = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f)) * spin;
             piece.Renderer.Transform.LocalPosition = Vector3.Zero;
+            // The last use left each piece turned by its spin; a reused effect starts unturned, like a new one.
+            piece.Renderer.Transform.LocalRotation = Quaternion.Identity;
             piece.Renderer.Transform.LocalScale = piece.Scale;
             piece.Renderer.Material.Color = piece.Color;
         }

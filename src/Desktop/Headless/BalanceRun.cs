@@ -1,0 +1,227 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using RunwayRush.Desktop.Autoplay;
+using RunwayRush.Desktop.CommandLine;
+using RunwayRush.Engine.Diagnostics;
+using RunwayRush.Engine.Hosting;
+
+namespace RunwayRush.Desktop.Headless;
+
+/// <summary>
+/// Plays every level of the content with the bot from a fresh save, headless, one level after the other as a
+/// player would (money and upgrades carry on), and tells for each how it went. A level not won after
+/// <see cref="AttemptBound"/> attempts ends the run: the levels after it are not reached.
+/// </summary>
+public static class BalanceRun
+{
+    /// <summary>Attempts a level is given before it counts as not won.</summary>
+    public const int AttemptBound = 10;
+
+    /// <summary>Attempts within which every level should be won.</summary>
+    public const int WinWithin = 3;
+
+    /// <summary>Plays the levels, prints the table (and writes the JSON when --report names a file); returns the exit code.</summary>
+    public static int Run(LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var report = Play(options, Console.Error);
+        Console.Out.Write(report.ToTable());
+        if (options.ReportPath != "-")
+        {
+            try
+            {
+                using var file = new FileStream(options.ReportPath, FileMode.Create, FileAccess.Write, FileShare.Read);
+                report.WriteJson(file);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"RunwayRush: cannot write the report to '{options.ReportPath}': {exception.Message}");
+                return 1;
+            }
+        }
+
+        return report.AllWonWithin(WinWithin) && report.ContentErrors.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Plays the levels and returns what happened on each; warnings and errors of the game go to the writer.</summary>
+    public static BalanceReport Play(LaunchOptions options, TextWriter? logOutput = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var fresh = new LaunchOptions
+        {
+            Headless = true,
+            Autoplay = true,
+            Seed = options.Seed,
+            DataDirectory = options.DataDirectory,
+            ContentDirectory = options.ContentDirectory,
+            ResetProgress = true,
+        };
+        using var host = new HeadlessHost(LaunchSetup.ToHostOptions(fresh));
+        var world = host.World;
+        if (logOutput is not null)
+        {
+            world.Log.Listen(entry =>
+            {
+                if (entry.Level is LogLevel.Warning or LogLevel.Error)
+                {
+                    logOutput.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
+                }
+            });
+            host.HandNoticesToLog();
+        }
+
+        var counter = new EventCounter(world);
+        var bot = new AutoPlayer(new HeadlessFingers(host), counter, options.Seed);
+        LaunchSetup.Start(host, fresh);
+        host.RunFrame();
+        var levelCount = LevelManager.Instance?.levelSystem.TotalLevelCount ?? 0;
+        var rows = new List<BalanceRow>();
+        var frameCap = (long)Math.Max(1, levelCount) * AttemptBound * HeadlessProgram.FrameCapPerAttempt;
+        var counted = 0;
+        var onLevel = new List<AttemptRecord>();
+        for (long frame = 0; frame < frameCap && rows.Count < levelCount; frame++)
+        {
+            bot.BeforeFrame();
+            host.RunFrame();
+            bot.AfterFrame();
+            for (; counted < bot.Attempts.Count; counted++)
+            {
+                onLevel.Add(bot.Attempts[counted]);
+                if (bot.Attempts[counted].Won || onLevel.Count >= AttemptBound)
+                {
+                    rows.Add(BalanceRow.Of(rows.Count + 1, onLevel));
+                    onLevel.Clear();
+                }
+            }
+
+            if (rows.Count > 0 && !rows[^1].Won)
+            {
+                break;
+            }
+        }
+
+        if (onLevel.Count > 0 && rows.Count < levelCount)
+        {
+            // The frames ran out in the middle of a level.
+            rows.Add(BalanceRow.Of(rows.Count + 1, onLevel) with { Won = false });
+        }
+
+        return new BalanceReport(options.Seed, levelCount, rows, world.Assets.Errors.Select(e => e.ToString()).ToList());
+    }
+}
+
+/// <summary>How the bot did on one level: how many attempts it took and what the attempts brought.</summary>
+/// <param name="Level">The level's number in play order.</param>
+/// <param name="Won">Whether it was won within the bound.</param>
+/// <param name="Attempts">Attempts played on it, the winning one included.</param>
+/// <param name="Seconds">Running time of the winning attempt (of the last one when not won).</param>
+/// <param name="MoneyEarned">Money earned over its attempts.</param>
+/// <param name="UpgradesBought">Upgrades bought before its attempts.</param>
+/// <param name="FurthestFinishRow">Most finish rows broken in one of its attempts.</param>
+/// <param name="BulletDamage">The bullet damage at the end of its last attempt.</param>
+public sealed record BalanceRow(int Level, bool Won, int Attempts, float Seconds, float MoneyEarned, int UpgradesBought, int FurthestFinishRow, int BulletDamage)
+{
+    /// <summary>The row of a level from its attempts in order.</summary>
+    public static BalanceRow Of(int level, IReadOnlyList<AttemptRecord> attempts)
+    {
+        ArgumentNullException.ThrowIfNull(attempts);
+        var last = attempts[^1];
+        return new BalanceRow(
+            level,
+            last.Won,
+            attempts.Count,
+            last.Seconds,
+            attempts.Sum(a => a.MoneyEarned),
+            attempts.Sum(a => a.UpgradesBought),
+            attempts.Max(a => a.FinishRowsBroken),
+            last.BulletDamage);
+    }
+}
+
+/// <summary>What a balance run found: a row per level played, and the content's problems.</summary>
+public sealed record BalanceReport(int Seed, int LevelCount, IReadOnlyList<BalanceRow> Rows, IReadOnlyList<string> ContentErrors)
+{
+    private static readonly string[] Headings = ["level", "attempts", "seconds", "money", "upgrades", "furthest row", "damage"];
+
+    /// <summary>True when every level was played and won within the attempts.</summary>
+    public bool AllWonWithin(int attempts) =>
+        LevelCount > 0 && Rows.Count == LevelCount && Rows.All(row => row.Won && row.Attempts <= attempts);
+
+    /// <summary>The rows as a plain text table, with the levels not reached after them.</summary>
+    public string ToTable()
+    {
+        var cells = new List<string[]> { Headings };
+        foreach (var row in Rows)
+        {
+            cells.Add(
+            [
+                Number(row.Level),
+                row.Won ? Number(row.Attempts) : $"not won in {Number(row.Attempts)}",
+                row.Seconds.ToString("0.00", CultureInfo.InvariantCulture),
+                row.MoneyEarned.ToString("0", CultureInfo.InvariantCulture),
+                Number(row.UpgradesBought),
+                Number(row.FurthestFinishRow),
+                Number(row.BulletDamage),
+            ]);
+        }
+
+        for (var level = Rows.Count + 1; level <= LevelCount; level++)
+        {
+            cells.Add([Number(level), "not reached", "", "", "", "", ""]);
+        }
+
+        var widths = Enumerable.Range(0, Headings.Length).Select(column => cells.Max(line => line[column].Length)).ToArray();
+        var text = new StringBuilder();
+        foreach (var line in cells)
+        {
+            text.Append(string.Join("  ", line.Select((cell, column) => column == 0 ? cell.PadRight(widths[column]) : cell.PadLeft(widths[column]))).TrimEnd()).Append('\n');
+        }
+
+        foreach (var error in ContentErrors)
+        {
+            text.Append("content: ").Append(error).Append('\n');
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>Writes the report as indented JSON.</summary>
+    public void WriteJson(Stream output)
+    {
+        using (var json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("seed", Seed);
+            json.WriteNumber("levelCount", LevelCount);
+            json.WriteStartArray("levels");
+            foreach (var row in Rows)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("level", row.Level);
+                json.WriteBoolean("won", row.Won);
+                json.WriteNumber("attempts", row.Attempts);
+                json.WriteNumber("seconds", Math.Round(row.Seconds, 2));
+                json.WriteNumber("moneyEarned", Math.Round(row.MoneyEarned, 2));
+                json.WriteNumber("upgradesBought", row.UpgradesBought);
+                json.WriteNumber("furthestFinishRow", row.FurthestFinishRow);
+                json.WriteNumber("bulletDamage", row.BulletDamage);
+                json.WriteEndObject();
+            }
+
+            json.WriteEndArray();
+            json.WriteStartArray("contentErrors");
+            foreach (var error in ContentErrors)
+            {
+                json.WriteStringValue(error);
+            }
+
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        output.Write("\n"u8);
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
