@@ -97,6 +97,7 @@ public sealed class CommandLineTests
         { ["--headless", "--replay", "{file}", "--seed", "3"], 2, "--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with --seed" },
         { ["--replay", "{file}", "--autoplay"], 2, "--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with --autoplay" },
         { ["--replay", "{file}", "--data-dir", "{dir}"], 2, "--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with --data-dir" },
+        { ["--balance", "--record", "{dir}/all.rec"], 2, "--balance plays many runs; it cannot be used with --record" },
         { ["--headless", "--replay", "{file}"], 1, "RunwayRush: cannot replay '{file}': the file is empty" },
         { ["--frames", "5", "WAYLAND_DISPLAY=wayland-0"], 1, "cannot open a window: only a Wayland display is named" },
     };

@@ -15,47 +15,6 @@ public static class WindowProgram
     /// <summary>Frames drawn before a screenshot when no frame count is given.</summary>
     public const int DefaultScreenshotFrames = 60;
 
-    // Plays the recording's frames in the window, drawn at the frame cap; the bot of a recorded autoplay only
-    // watches. Closing the window stops it; played to the end, it says whether it ended as recorded.
-    private static int Replay(WindowHost host, LaunchOptions options, Recording recording)
-    {
-        var counter = new EventCounter(host.World);
-        var watcher = options.Autoplay ? new AutoPlayer(new WatchingFingers(host.World), counter, options.Seed) : null;
-        var feeder = new ReplayFeeder(recording);
-        feeder.Start(host.World);
-        host.Window.Resize(recording.Header.Screen);
-        ShowReplayBadge(host, feeder, recording.FrameCount);
-        LaunchSetup.Start(host, options);
-        var frames = Math.Min(options.Frames ?? long.MaxValue, recording.FrameCount);
-        while (!host.CloseRequested && feeder.FramesPlayed < frames)
-        {
-            watcher?.BeforeFrame();
-            host.StepReplayed(feeder, feeder.FramesPlayed + 1 == frames ? options.ScreenshotPath : null);
-            watcher?.AfterFrame();
-        }
-
-        var (note, problem) = ReplaySetup.Verdict(recording, HeadlessProgram.ReportOf(host.World, options, counter, watcher, null));
-        Console.Error.WriteLine(problem is null ? note : $"RunwayRush: {problem}");
-        return problem is null ? 0 : 1;
-    }
-
-    // A corner label while the frame draws, so a replay is never taken for play; it is drawn only, never hit.
-    private static void ShowReplayBadge(WindowHost host, ReplayFeeder feeder, long frames)
-    {
-        var world = host.World;
-        var draw = world.Render;
-        world.Render = () =>
-        {
-            var screen = world.Input.ScreenSize;
-            var unit = screen.X / GameWindow.DefaultWidth;
-            var text = $"REPLAY  {feeder.FramesPlayed} / {frames}";
-            var at = new Vector2(16f * unit, screen.Y - (48f * unit));
-            world.Ui.Label(at + new Vector2(2f * unit), text, 26f * unit, new Vector4(0.2f, 0.12f, 0.3f, 0.9f));
-            world.Ui.Label(at, text, 26f * unit, new Vector4(1f, 0.84f, 0.2f, 1f));
-            draw?.Invoke();
-        };
-    }
-
     /// <summary>Runs the game in a window and returns the process's exit code.</summary>
     public static int Run(LaunchOptions options)
     {
@@ -152,5 +111,46 @@ public static class WindowProgram
         {
             host.Dispose();
         }
+    }
+
+    // Plays the recording's frames in the window, drawn at the frame cap; the bot of a recorded autoplay only
+    // watches. Closing the window stops it; played to the end, it says whether it ended as recorded.
+    private static int Replay(WindowHost host, LaunchOptions options, Recording recording)
+    {
+        var counter = new EventCounter(host.World);
+        var watcher = options.Autoplay ? new AutoPlayer(new WatchingFingers(host.World), counter, options.Seed) : null;
+        var feeder = new ReplayFeeder(recording);
+        feeder.Start(host.World);
+        host.Window.Resize(recording.Header.Screen);
+        ShowReplayBadge(host, feeder, recording.FrameCount);
+        LaunchSetup.Start(host, options);
+        var frames = Math.Min(options.Frames ?? long.MaxValue, recording.FrameCount);
+        while (!host.CloseRequested && feeder.FramesPlayed < frames)
+        {
+            watcher?.BeforeFrame();
+            host.StepReplayed(feeder, feeder.FramesPlayed + 1 == frames ? options.ScreenshotPath : null);
+            watcher?.AfterFrame();
+        }
+
+        var (note, problem) = ReplaySetup.Verdict(recording, HeadlessProgram.ReportOf(host.World, options, counter, watcher, null));
+        Console.Error.WriteLine(problem is null ? note : $"RunwayRush: {problem}");
+        return problem is null ? 0 : 1;
+    }
+
+    // A corner label while the frame draws, so a replay is never taken for play; it is drawn only, never hit.
+    private static void ShowReplayBadge(WindowHost host, ReplayFeeder feeder, long frames)
+    {
+        var world = host.World;
+        var draw = world.Render;
+        world.Render = () =>
+        {
+            var screen = world.Input.ScreenSize;
+            var unit = screen.X / GameWindow.DefaultWidth;
+            var text = $"REPLAY  {feeder.FramesPlayed} / {frames}";
+            var at = new Vector2(16f * unit, screen.Y - (48f * unit));
+            world.Ui.Label(at + new Vector2(2f * unit), text, 26f * unit, new Vector4(0.2f, 0.12f, 0.3f, 0.9f));
+            world.Ui.Label(at, text, 26f * unit, new Vector4(1f, 0.84f, 0.2f, 1f));
+            draw?.Invoke();
+        };
     }
 }
