@@ -13,12 +13,20 @@ trap 'rm -rf "$data"' EXIT
 dotnet build "$root/src/Desktop" -v quiet -nologo >/dev/null
 game() { dotnet "$root/src/Desktop/bin/Debug/net10.0/RunwayRush.dll" --headless "$@" 2>/dev/null; }
 # The level the stored progress shows: the report's own "level", not an attempt's.
-level() { game --frames 5 --data-dir "$data" | sed -n 's/^  "level": \([0-9]*\),$/\1/p'; }
+level() {
+    local shown
+    shown=$(game --frames 5 --data-dir "$data" | sed -n 's/^  "level": \([0-9]*\),$/\1/p')
+    if [ -z "$shown" ]; then
+        echo "remake: the game shows no level; see --check-content" >&2
+        exit 1
+    fi
+    echo "$shown"
+}
 
 seed=1
 for n in 1 2 3; do
     # The bot plays on (a new seed each try, so a lost level is not lost the same way again) until level n is up.
-    while [ "$(level)" -lt "$n" ]; do
+    while shown=$(level) && [ "$shown" -lt "$n" ]; do
         game --autoplay --attempts 1 --seed "$seed" --data-dir "$data" >/dev/null || true
         seed=$((seed + 1))
         if [ "$seed" -gt 200 ]; then
@@ -27,6 +35,7 @@ for n in 1 2 3; do
         fi
     done
 
+    [ "$shown" -eq "$n" ] || { echo "remake: the game shows level $shown where $n was wanted" >&2; exit 1; }
     game --autoplay --attempts 1 --seed "$seed" --data-dir "$data" --record "$here/Level$n.rec" >/dev/null
     echo "remade Level$n.rec ($(stat -c %s "$here/Level$n.rec") bytes)"
 done
