@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Headless;
+using RunwayRush.Desktop.Replay;
 using RunwayRush.Desktop.Window;
 
 // While the command line is read, a worker compiles the window's start, which loads the game's assemblies.
@@ -27,6 +28,11 @@ if (options.CheckContent)
 if (options.Balance)
 {
     return BalanceRun.Run(options);
+}
+
+if (options.ReplayPath is not null && !ReplaySetup.TryLoad(options, Console.Error))
+{
+    return 1;
 }
 
 return options.Headless ? HeadlessProgram.Run(options) : WindowProgram.Run(options);

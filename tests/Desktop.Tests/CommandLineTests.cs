@@ -91,6 +91,14 @@ public sealed class CommandLineTests
         { ["--headless", "--autoplay", "--attempts", "100000", "--frames", "3"], 0, "\"frames\": 3" },
         { ["--headless", "--frames", "2", "--data-dir", "{dir}/made/here"], 0, "\"frames\": 2" },
         { ["--headless", "--frames", "60", "--level-file", "{file}"], 1, "error: {file}: $: the file is empty or not a regular file" },
+        { ["--record", "{dir}"], 2, "--record: '{dir}' is a folder, not a file" },
+        { ["--replay", "{dir}/none.rec"], 2, "--replay: no file at '{dir}/none.rec'" },
+        { ["--replay", "{file}", "--record", "{dir}/again.rec"], 2, "--record and --replay cannot be used together" },
+        { ["--headless", "--replay", "{file}", "--seed", "3"], 2, "--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with --seed" },
+        { ["--replay", "{file}", "--autoplay"], 2, "--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with --autoplay" },
+        { ["--replay", "{file}", "--data-dir", "{dir}"], 2, "--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with --data-dir" },
+        { ["--balance", "--record", "{dir}/all.rec"], 2, "--balance plays many runs; it cannot be used with --record" },
+        { ["--headless", "--replay", "{file}"], 1, "RunwayRush: cannot replay '{file}': the file is empty" },
         { ["--frames", "5", "WAYLAND_DISPLAY=wayland-0"], 1, "cannot open a window: only a Wayland display is named" },
     };
 

@@ -57,7 +57,8 @@ public sealed class LevelFileRunTests : IDisposable
         var output = new StringWriter();
 
         Assert.Equal(0, ContentCheckCommand.Run(options, output));
-        Assert.StartsWith("content OK", output.ToString(), StringComparison.Ordinal);
+        // A bare track has no station and no finish: warnings, which pass.
+        Assert.StartsWith("content OK", output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries)[^1], StringComparison.Ordinal);
 
         Write("content/levels/Level1.json", """{ "objects": [ { "prefab": "Trak" }, { "prefab": "Track", "width": true } ] }""");
         output = new StringWriter();

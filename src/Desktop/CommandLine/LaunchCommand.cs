@@ -52,6 +52,10 @@ internal sealed class LaunchCommand
 
     public Option<LaunchScene?> Scene { get; } = Valued("--scene", "NAME", "the scene to open, in the window or headless: game (default) or stack, the stack runner", SceneNamed);
 
+    public Option<string?> Record { get; } = Valued("--record", "FILE", "record the run's seed, options and input to FILE, in the window or headless", PathChecks.NewFile);
+
+    public Option<string?> Replay { get; } = Valued("--replay", "FILE", "play the run recorded in FILE, in the window or headless, with its options", PathChecks.ExistingFile);
+
     public Option<bool> Balance { get; } = Flag("--balance", "play every level with the bot from a fresh save, headless, and print a row per level (1 if one is not won within 3 attempts)");
 
     public Option<bool> CheckContent { get; } = Flag("--check-content", "check every content file, print every problem and exit (1 if any)");
@@ -62,7 +66,7 @@ internal sealed class LaunchCommand
     public IReadOnlyList<Option> All =>
     [
         Headless, Frames, Autoplay, Attempts, Seed, Report, Screenshot, Fullscreen, Uncapped, Dev,
-        DataDirectory, ResetProgress, Content, LevelFile, Scene, Balance, CheckContent, Help,
+        DataDirectory, ResetProgress, Content, LevelFile, Scene, Record, Replay, Balance, CheckContent, Help,
     ];
 
     /// <summary>The usage text printed by --help and after a bad argument.</summary>

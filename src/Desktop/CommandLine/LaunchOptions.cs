@@ -57,6 +57,15 @@ public sealed class LaunchOptions
     /// <summary>The scene opened: the game, or the stack runner's scene.</summary>
     public LaunchScene Scene { get; set; } = LaunchScene.Game;
 
+    /// <summary>Record the run's seed, options and input to this file.</summary>
+    public string? RecordPath { get; set; }
+
+    /// <summary>Play the run recorded in this file.</summary>
+    public string? ReplayPath { get; set; }
+
+    /// <summary>The recording of <see cref="ReplayPath"/> once it has been read; its options then stand in the others' place.</summary>
+    public Replay.Recording? Replay { get; set; }
+
     /// <summary>Play every level with the bot from a fresh save, headless, and print how each went.</summary>
     public bool Balance { get; set; }
 

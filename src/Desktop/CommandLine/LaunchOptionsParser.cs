@@ -39,12 +39,14 @@ public static class LaunchOptionsParser
             ContentDirectory = result.GetValue(command.Content),
             LevelFile = result.GetValue(command.LevelFile),
             Scene = result.GetValue(command.Scene) ?? LaunchScene.Game,
+            RecordPath = result.GetValue(command.Record),
+            ReplayPath = result.GetValue(command.Replay),
             Balance = result.GetValue(command.Balance),
             CheckContent = result.GetValue(command.CheckContent),
             Help = result.GetValue(command.Help),
         };
 
-        error = Conflict(options);
+        error = Conflict(options) ?? ReplayConflict(command, result, options);
         return error is null ? options : null;
     }
 
@@ -68,11 +70,32 @@ public static class LaunchOptionsParser
         return result.Errors.Count == 0 ? null : result.Errors[0].Message.ReplaceLineEndings(" ");
     }
 
+    // A replay plays with the options it was recorded with: those that change play are its own.
+    private static string? ReplayConflict(LaunchCommand command, ParseResult result, LaunchOptions options)
+    {
+        if (options.ReplayPath is null)
+        {
+            return null;
+        }
+
+        Option[] recorded = [command.Record, command.Seed, command.Autoplay, command.Attempts, command.LevelFile, command.Scene, command.Dev, command.DataDirectory, command.ResetProgress, command.CheckContent];
+        return recorded.FirstOrDefault(option => result.GetResult(option) is { Implicit: false }) is { } given
+            ? given == command.Record
+                ? "--record and --replay cannot be used together"
+                : $"--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with {given.Name}"
+            : null;
+    }
+
     private static string? Conflict(LaunchOptions options)
     {
         if (options.Balance && (options.ScreenshotPath is not null || options.LevelFile is not null || options.Scene == LaunchScene.Stack || options.Attempts is not null || options.Frames is not null))
         {
             return "--balance plays every level of the game by itself; it cannot be used with --screenshot, --level-file, --scene stack, --attempts or --frames";
+        }
+
+        if (options.Balance && (options.RecordPath is not null || options.ReplayPath is not null))
+        {
+            return $"--balance plays many runs; it cannot be used with {(options.RecordPath is not null ? "--record" : "--replay")}";
         }
 
         if (options.Attempts is not null && !options.Autoplay)

@@ -10,12 +10,14 @@ public static class LaunchSetup
 
     /// <summary>
     /// Host options for the launch. A window keeps progress in the user's data folder; a headless run keeps it
-    /// in memory unless a data folder is given, so simulations never touch a player's progress.
+    /// in memory unless a data folder is given, so simulations never touch a player's progress, and so does a replay.
     /// </summary>
     public static HostOptions ToHostOptions(LaunchOptions options) => new()
     {
         Seed = options.Seed,
-        DataDirectory = options.DataDirectory ?? (options.Headless ? null : DefaultDataDirectory()),
+        // A replay starts from the progress it recorded and keeps what it plays in memory.
+        StartingProgress = options.Replay?.Header.Progress,
+        DataDirectory = options.Replay is not null ? null : options.DataDirectory ?? (options.Headless ? null : DefaultDataDirectory()),
         ContentDirectory = options.ContentDirectory ?? ContentLocator.Find(),
     };
 

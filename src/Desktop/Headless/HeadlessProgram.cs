@@ -1,5 +1,8 @@
 using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
+using RunwayRush.Desktop.Replay;
+using RunwayRush.Desktop.Window;
+using RunwayRush.Engine;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 
@@ -14,7 +17,18 @@ public static class HeadlessProgram
     /// <summary>Simulates the frames the options ask for; returns the exit code: 1 when the report could not be written or the content had problems.</summary>
     public static int Run(LaunchOptions options)
     {
-        var report = Simulate(options, Console.Error);
+        ArgumentNullException.ThrowIfNull(options);
+        RunReport report;
+        try
+        {
+            report = Simulate(options, Console.Error);
+        }
+        catch (Exception exception) when (options.RecordPath is not null && exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"RunwayRush: cannot record to '{options.RecordPath}': {exception.Message.ReplaceLineEndings(" ")}");
+            return 1;
+        }
+
         if (options.ReportPath == "-")
         {
             using var output = Console.OpenStandardOutput();
@@ -34,6 +48,16 @@ public static class HeadlessProgram
             }
         }
 
+        if (options.Replay is { } recording)
+        {
+            var (note, problem) = ReplaySetup.Verdict(recording, report);
+            Console.Error.WriteLine(problem is null ? note : $"RunwayRush: {problem}");
+            if (problem is not null)
+            {
+                return 1;
+            }
+        }
+
         // A level author's script notices content problems without reading the report.
         return report.ContentErrors.Count == 0 ? 0 : 1;
     }
@@ -41,7 +65,10 @@ public static class HeadlessProgram
     /// <summary>Runs the simulation and returns its report; warnings and errors of the game go to the writer.</summary>
     public static RunReport Simulate(LaunchOptions options, TextWriter? logOutput = null)
     {
-        var frames = options.Frames ?? (options.Attempts is int tries ? (long)tries * FrameCapPerAttempt : LaunchOptions.DefaultHeadlessFrames);
+        ArgumentNullException.ThrowIfNull(options);
+        var recording = options.Replay;
+        var frames = recording is not null ? Math.Min(options.Frames ?? long.MaxValue, recording.FrameCount)
+            : options.Frames ?? (options.Attempts is int tries ? (long)tries * FrameCapPerAttempt : LaunchOptions.DefaultHeadlessFrames);
         using var host = new HeadlessHost(LaunchSetup.ToHostOptions(options));
         var world = host.World;
         if (logOutput is not null)
@@ -57,24 +84,52 @@ public static class HeadlessProgram
         }
 
         var counter = new EventCounter(world);
-        var player = options.Autoplay ? new AutoPlayer(new HeadlessFingers(host), counter, options.Seed) : null;
+        // A replay's bot only watches: its fingers are in the recording.
+        IScriptedFingers? fingers = !options.Autoplay ? null : recording is null ? new HeadlessFingers(host) : new WatchingFingers(world);
+        var player = fingers is null ? null : new AutoPlayer(fingers, counter, options.Seed);
         var meter = new FrameCostMeter();
+        var feeder = recording is null ? null : new ReplayFeeder(recording);
+        var pause = new TimePause(world);
+        feeder?.Start(world);
+        using var recorder = options.RecordPath is null ? null : ReplaySetup.StartRecording(options, host, "headless");
         LaunchSetup.Start(host, options);
 
-        for (long frame = 0; frame < frames; frame++)
+        try
         {
-            if (player is not null && options.Attempts is int wanted && player.HasPlayed(wanted))
+            for (long frame = 0; frame < frames; frame++)
             {
-                break;
-            }
+                if (player is not null && options.Attempts is int wanted && player.HasPlayed(wanted))
+                {
+                    break;
+                }
 
-            player?.BeforeFrame();
-            meter.Begin();
-            host.RunFrame();
-            meter.End();
-            player?.AfterFrame();
+                player?.BeforeFrame();
+                if (feeder is not null && feeder.NextFrame(world, pause, out var step))
+                {
+                    host.Step = step;
+                }
+
+                recorder?.FrameRuns(host.Step, world.Input);
+                meter.Begin();
+                host.RunFrame();
+                meter.End();
+                player?.AfterFrame();
+            }
+        }
+        catch
+        {
+            recorder?.Finish(null);
+            throw;
         }
 
+        var report = ReportOf(world, options, counter, player, meter);
+        recorder?.Finish(RunSummary.ToBytes(report));
+        return report;
+    }
+
+    /// <summary>The report of the world as it stands, with the frame costs of the meter when it measured any.</summary>
+    internal static RunReport ReportOf(World world, LaunchOptions options, EventCounter counter, AutoPlayer? player, FrameCostMeter? meter)
+    {
         var movement = PlayerMovement.Instance;
         var stack = StackController.Instance;
         return new RunReport
@@ -88,9 +143,10 @@ public static class HeadlessProgram
             PlayerSteer = movement?.root.LocalPosition.X ?? stack?.playerModel.LocalPosition.X,
             StackPieces = stack?.BackStack.Count - 1,
             IsGameEnded = GameManager.Instance?.IsGameEnded ?? false,
-            MedianFrameMicroseconds = meter.MedianMicroseconds,
-            P99FrameMicroseconds = meter.P99Microseconds,
-            BytesAllocatedPerFrame = meter.BytesPerFrame,
+            MedianFrameMicroseconds = meter?.MedianMicroseconds ?? 0,
+            P99FrameMicroseconds = meter?.P99Microseconds ?? 0,
+            BytesAllocatedPerFrame = meter?.BytesPerFrame ?? 0,
+            Money = Currency.Instance?.CurrentCurrency,
             ContentErrors = world.Assets.Errors.Select(e => e.ToString()).ToList(),
             Level = LevelManager.Instance?.GetCurrentLevelIndex(),
             Attempts = player?.Attempts ?? [],

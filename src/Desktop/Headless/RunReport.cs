@@ -29,6 +29,9 @@ public sealed class RunReport
     /// <summary>The steered root's local x at the end.</summary>
     public float? PlayerSteer { get; init; }
 
+    /// <summary>The player's money at the end, or null without the currency.</summary>
+    public float? Money { get; init; }
+
     /// <summary>The game state's ended flag at the end.</summary>
     public bool IsGameEnded { get; init; }
 
@@ -110,6 +113,15 @@ public sealed class RunReport
             }
 
             json.WriteEndObject();
+            if (Money is float money)
+            {
+                json.WriteNumber("money", Math.Round(money, 2));
+            }
+            else
+            {
+                json.WriteNull("money");
+            }
+
             json.WriteBoolean("isGameEnded", IsGameEnded);
             if (StackPieces is int pieces)
             {

@@ -65,6 +65,16 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Switches between the window and borderless fullscreen on the current monitor.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
+    /// <summary>Gives the drawing area the size, in whole pixels, unless it has it already.</summary>
+    public void Resize(Vector2 size)
+    {
+        var (width, height) = ((int)size.X, (int)size.Y);
+        if (width > 0 && height > 0 && (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()))
+        {
+            Raylib.SetWindowSize(width, height);
+        }
+    }
+
     /// <summary>Caps the frame rate; 0 or less lifts the cap.</summary>
     public void SetFrameCap(int framesPerSecond)
     {

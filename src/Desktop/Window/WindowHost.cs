@@ -21,7 +21,6 @@ internal sealed class WindowHost : GameHost
     private bool wasFocused;
     private bool swallowMouse;
     private bool released;
-    private float scaleBeforePause = 1f;
 
     /// <summary>Makes the host on an open window, with the game's font prepared beforehand (null: the built-in font).</summary>
     public WindowHost(HostOptions options, GameWindow window, bool uncapped, PreparedFont? font)
@@ -37,13 +36,20 @@ internal sealed class WindowHost : GameHost
         World.Input.ScreenSize = window.Size;
         World.Input.DeltaScale = WindowInput.DeltaScaleFor(window.Size);
         wasFocused = window.IsFocused;
+        Pausing = new TimePause(World);
     }
+
+    /// <summary>The window the host draws in.</summary>
+    public GameWindow Window => window;
 
     /// <summary>The fingers read from the window's devices.</summary>
     public WindowInput Input { get; } = new();
 
     /// <summary>True while the game is paused.</summary>
-    public bool IsPaused { get; private set; }
+    public bool IsPaused => Pausing.IsPaused;
+
+    /// <summary>Game time's pause switch.</summary>
+    public TimePause Pausing { get; }
 
     /// <summary>When set, every frame is this long instead of the real time (reproducible captures and tests).</summary>
     public float? FixedStep { get; set; }
@@ -54,26 +60,19 @@ internal sealed class WindowHost : GameHost
     /// <summary>Stops game time and shows the pause overlay.</summary>
     public void Pause()
     {
-        if (IsPaused)
+        if (Pausing.Pause())
         {
-            return;
+            Input.Recorder?.Command(Replay.HostCommand.Pause);
         }
-
-        IsPaused = true;
-        scaleBeforePause = World.Time.TimeScale;
-        World.Time.TimeScale = 0f;
     }
 
     /// <summary>Lets game time run again.</summary>
     public void Resume()
     {
-        if (!IsPaused)
+        if (Pausing.Resume())
         {
-            return;
+            Input.Recorder?.Command(Replay.HostCommand.Resume);
         }
-
-        IsPaused = false;
-        World.Time.TimeScale = scaleBeforePause;
     }
 
     /// <summary>Reads the devices, runs and draws one frame, saves it as a PNG when asked, and shows it.</summary>
@@ -83,6 +82,35 @@ internal sealed class WindowHost : GameHost
         var screen = window.Size;
         var deltaTime = FixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
         Input.Feed(World, screen, deltaTime, enabled: !IsPaused && !swallowMouse);
+        Input.Recorder?.FrameRuns(deltaTime, World.Input);
+        Show(deltaTime, screenshotPath);
+    }
+
+    /// <summary>
+    /// Runs and draws the recording's next frame, with its input and step in place of the devices' and the clock's
+    /// (the window takes the recorded size); false when the recording has no frame left.
+    /// </summary>
+    public bool StepReplayed(Replay.ReplayFeeder feeder, string? screenshotPath = null)
+    {
+        ArgumentNullException.ThrowIfNull(feeder);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            window.ToggleFullscreen();
+        }
+
+        if (!feeder.NextFrame(World, Pausing, out var deltaTime))
+        {
+            return false;
+        }
+
+        window.Resize(World.Input.ScreenSize);
+        Show(deltaTime, screenshotPath);
+        return true;
+    }
+
+    private void Show(float deltaTime, string? screenshotPath)
+    {
+        var screen = window.Size;
         window.SetFrameCap(uncapped ? 0 : World.Time.TargetFrameRate > 0 ? World.Time.TargetFrameRate : GameWindow.DefaultFrameRate);
 
         Raylib.BeginDrawing();

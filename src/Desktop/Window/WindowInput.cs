@@ -32,6 +32,9 @@ internal sealed class WindowInput
     private bool keyDown;
     private Vector2 keyPosition;
 
+    /// <summary>When set, hears the shortcuts and the pause besides the fingers and keys (a recorded run).</summary>
+    public Replay.RecordingWriter? Recorder { get; set; }
+
     /// <summary>When set, stands in for the real mouse (scripted runs and tests).</summary>
     public PointerState? ScriptedMouse { get; set; }
 
@@ -124,15 +127,17 @@ internal sealed class WindowInput
     }
 
     // M flips the sound and Tab opens or closes the settings, as the gear menu's buttons do.
-    private static void FeedShortcuts(World world)
+    private void FeedShortcuts(World world)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.M))
         {
+            Recorder?.Command(Replay.HostCommand.ToggleSound);
             SettingsShortcuts.ToggleSound(world);
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.Tab))
         {
+            Recorder?.Command(Replay.HostCommand.ToggleSettings);
             SettingsShortcuts.ToggleSettings(world);
         }
 

@@ -1,7 +1,9 @@
+using System.Numerics;
 using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Drawing;
 using RunwayRush.Desktop.Headless;
+using RunwayRush.Desktop.Replay;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 
@@ -55,6 +57,14 @@ public static class WindowProgram
                 }
             });
             host.HandNoticesToLog();
+            if (options.Replay is { } recording)
+            {
+                return Replay(host, options, recording);
+            }
+
+            var counter = options.Autoplay || options.RecordPath is not null ? new EventCounter(host.World) : null;
+            using var recorder = options.RecordPath is null ? null : ReplaySetup.StartRecording(options, host, "window");
+            host.Input.Recorder = recorder;
             LaunchSetup.Start(host, options);
             var frames = options.Frames ?? (options.ScreenshotPath is null ? (int?)null : DefaultScreenshotFrames);
             if (options.ScreenshotPath is not null)
@@ -63,29 +73,84 @@ public static class WindowProgram
                 host.FixedStep = 1f / 60f;
             }
 
-            var autoPlayer = options.Autoplay ? new AutoPlayer(new WindowFingers(host), new EventCounter(host.World), options.Seed) : null;
-            for (var frame = 1; !host.CloseRequested; frame++)
+            var autoPlayer = options.Autoplay ? new AutoPlayer(new WindowFingers(host), counter!, options.Seed) : null;
+            try
             {
-                if (autoPlayer is not null && options.Attempts is int wanted && autoPlayer.HasPlayed(wanted))
+                for (var frame = 1; !host.CloseRequested; frame++)
                 {
-                    break;
-                }
+                    if (autoPlayer is not null && options.Attempts is int wanted && autoPlayer.HasPlayed(wanted))
+                    {
+                        break;
+                    }
 
-                autoPlayer?.BeforeFrame();
-                var last = frame == frames;
-                host.Step(last ? options.ScreenshotPath : null);
-                autoPlayer?.AfterFrame();
-                if (last)
-                {
-                    break;
+                    autoPlayer?.BeforeFrame();
+                    var last = frame == frames;
+                    host.Step(last ? options.ScreenshotPath : null);
+                    autoPlayer?.AfterFrame();
+                    if (last)
+                    {
+                        break;
+                    }
                 }
             }
+            catch
+            {
+                recorder?.Finish(null);
+                throw;
+            }
 
+            recorder?.Finish(RunSummary.ToBytes(HeadlessProgram.ReportOf(host.World, options, counter!, autoPlayer, null)));
             return 0;
+        }
+        catch (Exception exception) when (options.RecordPath is not null && exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"RunwayRush: cannot record to '{options.RecordPath}': {exception.Message.ReplaceLineEndings(" ")}");
+            return 1;
         }
         finally
         {
             host.Dispose();
         }
+    }
+
+    // Plays the recording's frames in the window, drawn at the frame cap; the bot of a recorded autoplay only
+    // watches. Closing the window stops it; played to the end, it says whether it ended as recorded.
+    private static int Replay(WindowHost host, LaunchOptions options, Recording recording)
+    {
+        var counter = new EventCounter(host.World);
+        var watcher = options.Autoplay ? new AutoPlayer(new WatchingFingers(host.World), counter, options.Seed) : null;
+        var feeder = new ReplayFeeder(recording);
+        feeder.Start(host.World);
+        host.Window.Resize(recording.Header.Screen);
+        ShowReplayBadge(host, feeder, recording.FrameCount);
+        LaunchSetup.Start(host, options);
+        var frames = Math.Min(options.Frames ?? long.MaxValue, recording.FrameCount);
+        while (!host.CloseRequested && feeder.FramesPlayed < frames)
+        {
+            watcher?.BeforeFrame();
+            host.StepReplayed(feeder, feeder.FramesPlayed + 1 == frames ? options.ScreenshotPath : null);
+            watcher?.AfterFrame();
+        }
+
+        var (note, problem) = ReplaySetup.Verdict(recording, HeadlessProgram.ReportOf(host.World, options, counter, watcher, null));
+        Console.Error.WriteLine(problem is null ? note : $"RunwayRush: {problem}");
+        return problem is null ? 0 : 1;
+    }
+
+    // A corner label while the frame draws, so a replay is never taken for play; it is drawn only, never hit.
+    private static void ShowReplayBadge(WindowHost host, ReplayFeeder feeder, long frames)
+    {
+        var world = host.World;
+        var draw = world.Render;
+        world.Render = () =>
+        {
+            var screen = world.Input.ScreenSize;
+            var unit = screen.X / GameWindow.DefaultWidth;
+            var text = $"REPLAY  {feeder.FramesPlayed} / {frames}";
+            var at = new Vector2(16f * unit, screen.Y - (48f * unit));
+            world.Ui.Label(at + new Vector2(2f * unit), text, 26f * unit, new Vector4(0.2f, 0.12f, 0.3f, 0.9f));
+            world.Ui.Label(at, text, 26f * unit, new Vector4(1f, 0.84f, 0.2f, 1f));
+            draw?.Invoke();
+        };
     }
 }

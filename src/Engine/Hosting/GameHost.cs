@@ -16,8 +16,8 @@ public abstract class GameHost : IDisposable
     protected GameHost(HostOptions options)
     {
         Options = options;
-        var preferences = options.DataDirectory is null
-            ? PreferenceStore.InMemory()
+        var preferences = options.StartingProgress is { } progress ? PreferenceStore.InMemory(progress)
+            : options.DataDirectory is null ? PreferenceStore.InMemory()
             : PreferenceStore.Open(Path.Combine(options.DataDirectory, PreferenceStore.DefaultFileName));
         World = new World(new WorldOptions
         {

@@ -40,6 +40,9 @@ public sealed class InputSystem
     /// <summary>Size of the screen in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
+    /// <summary>Hears every host-side report as it is made (a recorder); null for none.</summary>
+    public IInputCapture? Capture { get; set; }
+
     /// <summary>Answers whether a screen point is over a user-interface element; set by the interface.</summary>
     public Func<Vector2, bool>? OverUiTest { get; set; }
 
@@ -65,14 +68,23 @@ public sealed class InputSystem
     }
 
     /// <summary>Host side: the pointer is down at the position. <paramref name="overUi"/> overrides the interface's own test.</summary>
-    public void SetPointer(int id, Vector2 position, bool overUi) => raw[id] = new RawPointer(position, true, overUi, Fresh(id));
+    public void SetPointer(int id, Vector2 position, bool overUi)
+    {
+        Capture?.PointerSet(id, position, overUi);
+        raw[id] = new RawPointer(position, true, overUi, Fresh(id));
+    }
 
     /// <summary>Host side: the pointer is down at the position; the interface decides whether it is over an element.</summary>
-    public void SetPointer(int id, Vector2 position) => raw[id] = new RawPointer(position, true, null, Fresh(id));
+    public void SetPointer(int id, Vector2 position)
+    {
+        Capture?.PointerSet(id, position, null);
+        raw[id] = new RawPointer(position, true, null, Fresh(id));
+    }
 
     /// <summary>Host side: the pointer was lifted.</summary>
     public void ReleasePointer(int id)
     {
+        Capture?.PointerReleased(id);
         if (raw.TryGetValue(id, out var pointer))
         {
             raw[id] = pointer with { IsDown = false };
@@ -80,7 +92,11 @@ public sealed class InputSystem
     }
 
     /// <summary>Reports that a key (a letter, upper case) went down; the next frame sees it.</summary>
-    public void PressKey(char key) => pressedKeys.Add(char.ToUpperInvariant(key));
+    public void PressKey(char key)
+    {
+        Capture?.KeyPressed(key);
+        pressedKeys.Add(char.ToUpperInvariant(key));
+    }
 
     /// <summary>True during the frame after the host reported the key going down.</summary>
     public bool KeyWentDown(char key) => keysThisFrame.Contains(char.ToUpperInvariant(key));

@@ -67,6 +67,35 @@ public sealed class PreferenceStore
     public static PreferenceStore InMemory() => new(null);
 
     /// <summary>
+    /// A store in memory holding the values of a <see cref="Snapshot"/>; one that does not read throws
+    /// <see cref="FormatException"/>.
+    /// </summary>
+    public static PreferenceStore InMemory(byte[] snapshot)
+    {
+        ArgumentNullException.ThrowIfNull(snapshot);
+        Dictionary<string, PreferenceValue> parsed;
+        try
+        {
+            parsed = Parse(snapshot);
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        {
+            throw new FormatException(exception.Message, exception);
+        }
+
+        var store = new PreferenceStore(null);
+        foreach (var (key, value) in parsed)
+        {
+            store.values[key] = value with { FromFile = false };
+        }
+
+        return store;
+    }
+
+    /// <summary>Every value held, as the file holds them: what a recorded run starts from.</summary>
+    public byte[] Snapshot() => Serialize();
+
+    /// <summary>
     /// Opens the store in the given file, making the folder when needed; a missing file is an empty store.
     /// Never throws for what is on disk: a damaged file is kept aside, an unusable one leaves the store in memory.
     /// </summary>

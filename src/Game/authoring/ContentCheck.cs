@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Assets;
@@ -9,10 +10,14 @@ using RunwayRush.Engine.Scenes;
 /// Reads every content file as the game would and gathers every problem: all asset files, then every level
 /// file in the levels folder (and one named besides), each built beside the main scene (so its callbacks can
 /// name the main scene's objects) and unloaded again. Level files no chapter plays and objects that lose the
-/// run at the start line are warnings.
+/// run at the start line are warnings, and so is a level with no minigame station or no finish; a chapter's level
+/// with no level file to play is an error.
 /// </summary>
 public static partial class ContentCheck
 {
+    /// <summary>The prefab of the minigame station every level is meant to have.</summary>
+    public const string MinigameStationPrefab = "MinigameStation";
+
     /// <summary>Every problem of the content folder, and of <paramref name="levelFile"/> when given, in the order found.</summary>
     public static ContentReport Run(string contentDirectory, string? levelFile = null)
     {
@@ -40,7 +45,8 @@ public static partial class ContentCheck
         foreach (var (path, shown) in files)
         {
             var name = "Check " + shown;
-            world.Scenes.AddToBuild(name, scene => new LevelFileReader(world).Build(scene, path, shown));
+            IReadOnlyList<ContentError> fileErrors = [];
+            world.Scenes.AddToBuild(name, scene => fileErrors = new LevelFileReader(world).Build(scene, path, shown));
             world.Scenes.LoadScene(name, SceneLoadMode.Additive);
             host.RunFrame();
             if (world.Scenes.GetSceneByName(name) is { } built)
@@ -48,6 +54,12 @@ public static partial class ContentCheck
                 if (runner is not null)
                 {
                     warnings.AddRange(StartLineCheck.Warnings(built, runner, shown));
+                }
+
+                // A file with errors may have lost its station or finish to them: those come first.
+                if (fileErrors.Count == 0)
+                {
+                    warnings.AddRange(MissingPieces(built, path, shown));
                 }
 
                 world.Scenes.UnloadSceneAsync(built);
@@ -58,7 +70,157 @@ public static partial class ContentCheck
         warnings.AddRange(Unplayed(contentDirectory, world.Assets));
         var tables = FeedbackTables(world).ToList();
         warnings.AddRange(tables.Where(t => t.Message.StartsWith("warning:", StringComparison.Ordinal)));
-        return new ContentReport([.. world.Assets.Errors, .. tables.Where(t => !t.Message.StartsWith("warning:", StringComparison.Ordinal))], warnings);
+        return new ContentReport([.. world.Assets.Errors, .. LevelsWithoutFiles(contentDirectory, world.Assets), .. tables.Where(t => !t.Message.StartsWith("warning:", StringComparison.Ordinal))], warnings);
+    }
+
+    // The nth level over all chapters plays levels/Leveln.json; past the files the game would play Level1.json
+    // in its place, a level the author did not mean.
+    private static IEnumerable<ContentError> LevelsWithoutFiles(string contentDirectory, AssetLibrary assets)
+    {
+        var numbered = LevelFiles.Find(contentDirectory).Count;
+        if (numbered == 0 || assets.LoadAll<GameLevelSystem>() is not [var system, ..])
+        {
+            yield break;
+        }
+
+        var file = system.ContentFile ?? $"{AssetLibrary.AssetFolder}/GameLevelSystem.json";
+        var authored = AuthoredLevels(Path.Combine(contentDirectory, file), system.ContentPath);
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        var played = system.levels.SelectMany(chapter => chapter?.Levels ?? []).ToList();
+        for (var place = 1; place <= played.Count; place++)
+        {
+            if (played[place - 1] is not { } level)
+            {
+                continue;
+            }
+
+            // Chapters the game skipped are not in its list: the place in the file is the same name's same turn.
+            var turn = seen[level.Name] = seen.GetValueOrDefault(level.Name) + 1;
+            if (place <= numbered)
+            {
+                continue;
+            }
+
+            var path = authored.Where(entry => entry.Name == level.Name).Skip(turn - 1).Select(entry => entry.Path).FirstOrDefault() ?? $"{system.ContentPath ?? "$"}.levels";
+            var files = numbered == 1 ? $"{LevelFiles.Folder}/Level1.json" : $"{LevelFiles.Folder}/Level1.json to Level{numbered}.json";
+            yield return new ContentError(file, path,
+                $"level '{level.Name}' is level {place} of the chapters and plays {LevelFiles.Folder}/{LevelFiles.SceneName(place)}.json, which does not exist (there are {files}); without it the game plays Level1.json in its place");
+        }
+    }
+
+    // The level names of the chapters as the file lists them, each with its JSON path.
+    private static List<(string Name, string Path)> AuthoredLevels(string path, string? assetPath)
+    {
+        var found = new List<(string, string)>();
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var asset = document.RootElement;
+            var prefix = assetPath ?? "$";
+            var index = ListIndex().Match(prefix);
+            if (index.Success && asset.ValueKind == JsonValueKind.Array)
+            {
+                asset = asset[int.Parse(index.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)];
+            }
+
+            if (asset.ValueKind != JsonValueKind.Object || !asset.TryGetProperty("levels", out var chapters) || chapters.ValueKind != JsonValueKind.Array)
+            {
+                return found;
+            }
+
+            var c = 0;
+            foreach (var chapter in chapters.EnumerateArray())
+            {
+                if (chapter.ValueKind == JsonValueKind.Object && chapter.TryGetProperty("levels", out var levels) && levels.ValueKind == JsonValueKind.Array)
+                {
+                    var i = 0;
+                    foreach (var level in levels.EnumerateArray())
+                    {
+                        if (level.ValueKind == JsonValueKind.String)
+                        {
+                            found.Add((level.GetString()!, $"{prefix}.levels[{c}].levels[{i}]"));
+                        }
+
+                        i++;
+                    }
+                }
+
+                c++;
+            }
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException or IndexOutOfRangeException or InvalidOperationException)
+        {
+            // The asset library has said what is wrong with the file; the problem is named without its place.
+        }
+
+        return found;
+    }
+
+    // What every level ends with: the minigame station that dresses the runner (found by its prefab's name, placed
+    // anywhere in the file) and something that wins the run when she touches it.
+    private static IEnumerable<ContentError> MissingPieces(Scene level, string path, string shown)
+    {
+        if (!PlacesPrefab(path, MinigameStationPrefab))
+        {
+            yield return new ContentError(shown, "$", $"warning: no minigame station: place a {MinigameStationPrefab} before the finish, where the runner is dressed in the outfits she filled");
+        }
+
+        var pending = new Stack<SceneObject>(level.RootObjects);
+        while (pending.TryPop(out var item))
+        {
+            if (item.CompareTag(Tags.FinishObject))
+            {
+                yield break;
+            }
+
+            foreach (var child in item.Transform.Children)
+            {
+                pending.Push(child.SceneObject);
+            }
+        }
+
+        yield return new ContentError(shown, "$", "warning: no finish: nothing on the level wins the run when the runner touches it; end it with an Empty named Finish holding FinishRows of rising health, the last one unbreakable");
+    }
+
+    private static bool PlacesPrefab(string path, string prefab)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var pending = new Stack<JsonElement>([document.RootElement]);
+            while (pending.TryPop(out var element))
+            {
+                if (element.ValueKind == JsonValueKind.Array)
+                {
+                    foreach (var item in element.EnumerateArray())
+                    {
+                        pending.Push(item);
+                    }
+                }
+                else if (element.ValueKind == JsonValueKind.Object)
+                {
+                    foreach (var property in element.EnumerateObject())
+                    {
+                        if (property.NameEquals("prefab") && property.Value.ValueKind == JsonValueKind.String && property.Value.ValueEquals(prefab))
+                        {
+                            return true;
+                        }
+
+                        if (property.NameEquals("objects") || property.NameEquals("children"))
+                        {
+                            pending.Push(property.Value);
+                        }
+                    }
+                }
+            }
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            // The reader has said what is wrong with the file already.
+            return true;
+        }
+
+        return false;
     }
 
     // The loader plays Level1.json, Level2.json, ... by position over every chapter; any other file waits.
@@ -108,6 +270,9 @@ public static partial class ContentCheck
         var folder = Path.Combine(contentDirectory, LevelFiles.Folder);
         return Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json").Where(File.Exists).Order(StringComparer.Ordinal) : [];
     }
+
+    [GeneratedRegex("^\\$\\[([0-9]{1,6})\\]$")]
+    private static partial Regex ListIndex();
 
     [GeneratedRegex("^Level([0-9]{1,6})\\.json$")]
     private static partial Regex LevelNumber();

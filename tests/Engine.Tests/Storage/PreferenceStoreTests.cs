@@ -204,4 +204,27 @@ public sealed class PreferenceStoreTests
         Assert.Equal(3, store.GetInt("Level"));
         Assert.Equal(1, PreferenceStore.Open(path).GetInt("Level"));
     }
+
+    [Fact]
+    public void A_host_started_from_a_snapshot_holds_its_values_in_memory_and_a_snapshot_that_does_not_read_is_refused()
+    {
+        using var folder = new TempFolder();
+        var store = PreferenceStore.InMemory();
+        store.SetInt("level", 2);
+        store.SetFloat("currency", 0.1f + 0.2f);
+        store.SetText("name", "Ada");
+
+        using var host = new HeadlessHost(new HostOptions { StartingProgress = store.Snapshot(), DataDirectory = folder.Path });
+        var started = host.World.Preferences;
+        Assert.Equal((2, 0.1f + 0.2f, "Ada"), (started.GetInt("level"), started.GetFloat("currency"), started.GetText("name")));
+        // A value read as another kind is only a default here: there is no file to keep aside.
+        Assert.Equal(-1, started.GetInt("name", -1));
+        Assert.Equal("Ada", started.GetText("name"));
+        started.SetInt("level", 3);
+        Assert.False(started.SavesToFile);
+        Assert.Empty(Directory.GetFiles(folder.Path));
+
+        Assert.Throws<FormatException>(() => PreferenceStore.InMemory("{ \"level\": 2 }"u8.ToArray()));
+        Assert.Throws<FormatException>(() => PreferenceStore.InMemory("{ \"level\""u8.ToArray()));
+    }
 }

@@ -10,9 +10,14 @@ public sealed class ContentCheckTests : IDisposable
             { "prefab": "Track", "length": 60, "components": [ { "type": "EnvironmentRoot" } ] },
             { "prefab": "Wall", "position": [0, 0, 20], "size": [12, 1, 0.5],
               "components": [ { "type": "TriggerEnter", "tag": "Player", "onHappened": [ { "target": "GameManager", "operation": "LoseGame" } ] } ] },
-            { "prefab": "Empty", "components": [ { "type": "StartRaiser", "onHappened": [ { "target": "Player", "component": "PlayerMovement", "operation": "ResetSpeed" } ] } ] }
+            { "prefab": "Empty", "components": [ { "type": "StartRaiser", "onHappened": [ { "target": "Player", "component": "PlayerMovement", "operation": "ResetSpeed" } ] } ] },
+            { "prefab": "FinishBlock", "position": [0, 0, 50] }
         ] }
         """;
+
+    private const string NoStation = "$: warning: no minigame station: place a MinigameStation before the finish, where the runner is dressed in the outfits she filled";
+
+    private const string NoFinish = "$: warning: no finish: nothing on the level wins the run when the runner touches it; end it with an Empty named Finish holding FinishRows of rising health, the last one unbreakable";
 
     private const string Chapters = """
         { "type": "GameLevelSystem", "levels": {0}, "onLevelsReset": "OnLevelsReset", "onChapterReset": "OnChapterReset",
@@ -236,10 +241,67 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Equal(
             [
                 "levels/Level1.json: $: warning: 'Wall' loses the run before the first tap: it touches the runner at the start line; move it further along +z",
+                "levels/Level1.json: " + NoStation,
+                "levels/Level2.json: " + NoStation,
+                "levels/Spare.json: " + NoStation,
                 "levels/Level2.json: $: warning: no chapter plays this file; to play it, add { \"type\": \"GameLevel\", \"name\": \"...\", \"sceneNameToLoad\": \"Level2\" } to assets/Levels.json and that name to a chapter's \"levels\" in assets/GameLevelSystem.json",
                 "levels/Spare.json: $: warning: no chapter plays this file; to play it, rename it Level2.json, add { \"type\": \"GameLevel\", \"name\": \"...\", \"sceneNameToLoad\": \"Level2\" } to assets/Levels.json and that name to a chapter's \"levels\" in assets/GameLevelSystem.json",
             ],
             report.Warnings.Select(w => w.ToString()));
+    }
+
+    public static TheoryData<string, string, string[], string[]> LevelEnds => new()
+    {
+        { "a finish and no station", GoodLevel, [NoStation], [NoFinish] },
+        { "no finish", GoodLevel.Replace("\"FinishBlock\"", "\"Obstacle\"", StringComparison.Ordinal), [NoStation, NoFinish], [] },
+        { "a finish of the level's own, tagged to win", GoodLevel.Replace("{ \"prefab\": \"FinishBlock\", \"position\": [0, 0, 50] }", "{ \"prefab\": \"Empty\", \"tag\": \"FinishObject\" }", StringComparison.Ordinal), [NoStation], [NoFinish] },
+        // The station is found by its prefab's name, at any depth, whether or not this build knows the prefab.
+        { "a station under a child", GoodLevel.Replace("\"position\": [0, 0, 50] }", "\"position\": [0, 0, 50], \"children\": [ { \"prefab\": \"Empty\", \"children\": [ { \"prefab\": \"MinigameStation\" } ] } ] }", StringComparison.Ordinal), [], [NoStation] },
+        { "a file with errors: those first", """{ "objects": [ { "prefab": "Trak", "components": [ { "type": "EnvironmentRoot" } ] } ] }""", [], [NoStation, NoFinish] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelEnds))]
+    public void A_level_without_a_minigame_station_or_a_finish_is_warned_of(string because, string level, string[] warned, string[] notWarned)
+    {
+        content.Write("levels/Level1.json", level);
+
+        var warnings = ContentCheck.Run(content.Path).Warnings.Select(w => w.ToString()).ToList();
+
+        foreach (var warning in warned)
+        {
+            Assert.True(warnings.Contains("levels/Level1.json: " + warning), $"{because}: {string.Join(" | ", warnings)}");
+        }
+
+        foreach (var warning in notWarned)
+        {
+            Assert.False(warnings.Contains("levels/Level1.json: " + warning), $"{because}: {string.Join(" | ", warnings)}");
+        }
+    }
+
+    [Fact]
+    public void A_chapter_level_past_the_level_files_is_an_error_naming_the_level_and_the_file_it_would_play()
+    {
+        content.Write("assets/Levels.json", """
+            [ { "type": "GameLevel", "name": "Boulevard", "sceneNameToLoad": "Level1" },
+              { "type": "GameLevel", "name": "Gallery", "sceneNameToLoad": "Level1" },
+              { "type": "GameLevel", "name": "Catwalk", "sceneNameToLoad": "Level1" } ]
+            """);
+        content.Write("assets/GameLevelSystem.json", ChaptersOf("""[ { "levels": ["Boulevard", "Gallery"] }, { "levels": [] }, { "levels": ["Catwalk"] } ]"""));
+        content.Write("levels/Level2.json", GoodLevel);
+
+        var errors = ContentCheck.Run(content.Path).Errors.Select(e => e.ToString()).ToList();
+
+        Assert.Equal(
+            [
+                "assets/GameLevelSystem.json: $.levels[1].levels: chapter 2 has no level to play and is skipped; list chapters as { \"levels\": [\"Boulevard\", \"Gallery\"] }, naming GameLevel assets of assets/Levels.json",
+                "assets/GameLevelSystem.json: $.levels[2].levels[0]: level 'Catwalk' is level 3 of the chapters and plays levels/Level3.json, which does not exist (there are levels/Level1.json to Level2.json); without it the game plays Level1.json in its place",
+            ],
+            errors);
+
+        // Once the file is there, only the empty chapter is left.
+        content.Write("levels/Level3.json", GoodLevel);
+        Assert.Equal([errors[0]], ContentCheck.Run(content.Path).Errors.Select(e => e.ToString()));
     }
 
     [Fact]
@@ -257,7 +319,7 @@ public sealed class ContentCheckTests : IDisposable
     [Fact]
     public void Sound_content_gives_no_error_and_every_problem_of_damaged_content_is_reported()
     {
-        Assert.Equal(new ContentReport([], []), ContentCheck.Run(content.Path), new ReportComparer());
+        Assert.Equal(new ContentReport([], [new("levels/Level1.json", "$", NoStation["$: ".Length..])]), ContentCheck.Run(content.Path), new ReportComparer());
 
         content.Write("assets/Coins.json", """{ "type": "IntVariable", "_value": "a", "_readOnly": 1 }""");
         content.Write("levels/Level2.json", """{ "objects": [ { "prefab": "Obstacel" }, { "prefab": "Track", "length": "long" } ] }""");
