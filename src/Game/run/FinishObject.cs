@@ -27,7 +27,7 @@ public sealed class FinishObject : Component
     /// <summary>The health number; authored.</summary>
     public WorldText healthText = null!;
 
-    /// <summary>False to keep the block standing, its volume off, once its health is gone; authored.</summary>
+    /// <summary>False to keep the block standing once its health is gone, still a wall the runner wins at; authored.</summary>
     public bool canBreakable = true;
 
     /// <summary>The volume bullets and the runner meet; authored.</summary>
@@ -56,11 +56,12 @@ public sealed class FinishObject : Component
     /// <inheritdoc/>
     protected override void OnOverlapBegin(CollisionVolume other)
     {
-        if (IsBlownUp || !other.CompareTag(Tags.Bullet) || other.SceneObject.GetComponent<Bullet>() is not { } bullet)
+        if (!other.CompareTag(Tags.Bullet) || other.SceneObject.GetComponent<Bullet>() is not { } bullet)
         {
             return;
         }
 
+        // A spent block that stays still stops bullets; it only takes no more damage.
         VFXManager.Instance?.Play(FXTypes.BulletHit, other.Transform.Position);
         DamageObject(bullet.Damage);
         bullet.SceneObject.SetActive(false);
@@ -75,8 +76,8 @@ public sealed class FinishObject : Component
             // A block that stays shows 0, not how far below its health went.
             objHealth = 0f;
             ShowHealth();
+            // A block that stays keeps its volume: with it off the runner would pass the last row and run on for ever.
             BlowUp();
-            collider.Enabled = false;
             return;
         }
 

@@ -89,7 +89,7 @@ public sealed class TrackPieceTests
     }
 
     [Fact]
-    public void A_block_punches_under_a_smaller_hit_and_one_that_cannot_break_stays_showing_0_and_takes_no_more()
+    public void A_block_punches_under_a_smaller_hit_and_one_that_cannot_break_stays_solid_showing_0_and_takes_no_more()
     {
         using var game = TrackWorld.Open();
         var block = Block(game, 5f, breakable: false);
@@ -101,7 +101,7 @@ public sealed class TrackPieceTests
 
         Assert.True(block.SceneObject.ActiveSelf);
         Assert.Equal("0", Shown(block));
-        Assert.False(block.collider.Enabled);
+        Assert.True(block.collider.Enabled, "a spent block that stays is still the wall the runner wins at");
         block.DamageObject(1f);
         Assert.Equal(0f, block.objHealth);
     }
