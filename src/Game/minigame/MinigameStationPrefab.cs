@@ -108,7 +108,8 @@ public sealed class MinigameStationPrefab : PrefabBuilder<MinigameStationAuthori
         reach.Transform.LocalPosition = new Vector3(side * half, SlotHeight, FirstSlot + (2 * SlotSpacing));
 
         var rope = new SceneObject(area.Transform, "Rope");
-        rope.Transform.LocalPosition = new Vector3(0f, 2.3f, SpotAt + 3f);
+        // Ahead of her stop, so the numbers fly forward into it and she runs on into the rope as it flies to her hand.
+        rope.Transform.LocalPosition = new Vector3(0f, 2.6f, Math.Min(SpotAt + 8f, length - 1f));
         Part(rope.Transform, "Cord", PrimitiveMesh.Cylinder, RopeCord, new Vector3(0f, 0f, 0f), new Vector3(0.16f, 2.4f, 0.16f)).Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         foreach (var x in new[] { -1.3f, 1.3f })
         {
@@ -117,7 +118,7 @@ public sealed class MinigameStationPrefab : PrefabBuilder<MinigameStationAuthori
 
         Part(rope.Transform, "Tag", PrimitiveMesh.Cylinder, Tag, new Vector3(0f, 0.55f, 0f), new Vector3(1.1f, 0.08f, 1.1f)).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Part(rope.Transform, "TagRim", PrimitiveMesh.Cylinder, Rim, new Vector3(0f, 0.55f, 0.03f), new Vector3(1.3f, 0.06f, 1.3f)).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var total = TrackPieceParts.Number(rope.Transform, "Total", new Vector3(0f, 0.5f, -0.1f), 0.6f, Palette.Pink);
+        var total = TrackPieceParts.Number(rope.Transform, "Total", new Vector3(0f, 0.5f, -0.1f), 0.75f, Palette.Pink);
         total.Text = "?";
         minigame.rope = rope.Transform;
         minigame.ropeText = total;

@@ -102,6 +102,21 @@ public sealed class BandTests
     }
 
     [Fact]
+    public void The_runner_s_collector_sends_a_piece_lying_on_the_track_and_a_bullet_passes_through_it()
+    {
+        using var game = Open();
+        Band(game);
+        Station(game, 80f);
+        var piece = Piece(game, OutfitType.handBag, 0, new Vector3(0f, 0f, 12f)).GetComponent<BandObject>()!;
+        TrackWorld.Shoot(game, piece.SceneObject);
+        Assert.False(piece.IsOnItsWay);
+
+        game.Manager.StartGame();
+        Assert.True(game.Host.RunUntil(() => piece.IsOnItsWay, maxFrames: 120), "the collector reaches the piece");
+        Assert.True(TrackWorld.Player.Transform.Position.Z > 10f);
+    }
+
+    [Fact]
     public void Without_a_band_a_finished_piece_is_hidden_once_it_has_risen_and_spun()
     {
         using var game = Open();
