@@ -1,4 +1,5 @@
 using RunwayRush.Engine.Reactive;
+using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
@@ -23,6 +24,9 @@ public sealed class BarManager : MonoSingleton<BarManager>
 
     /// <summary>The pictures of the current and the next hairstyle; authored.</summary>
     public UiImage? currentHair, nextHair;
+
+    /// <summary>What the player sees of the bar: shown from the run's start until the finish line or the next load; optional.</summary>
+    public SceneObject? card;
 
     /// <summary>The hair step the bar shows.</summary>
     public int hairIndex;
@@ -49,6 +53,16 @@ public sealed class BarManager : MonoSingleton<BarManager>
     {
         var bus = EventManager.Instance!;
         bus.GetEvent(GameEventType.LevelLoaded).EndWhenDisabled(this).Subscribe(_ => SetStartValues());
+    }
+
+    /// <inheritdoc/>
+    protected override void OnWake()
+    {
+        base.OnWake();
+        // The run's start switches the panel off and on again: the card's own subscriptions outlive that.
+        var bus = EventManager.Instance!;
+        bus.GetEvent(GameEventType.LevelLoaded).Subscribe(_ => card?.SetActive(false)).TieToDestroy(this);
+        bus.GetEvent(GameEventType.GameStart).Subscribe(_ => card?.SetActive(true)).TieToDestroy(this);
         bus.GetEvent(GameEventType.UpgradePurchased).EndWhenDisabled(this).Subscribe(_ => SetStartValues());
     }
 

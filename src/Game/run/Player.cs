@@ -51,7 +51,7 @@ public sealed class Player : MonoSingleton<Player>
     /// <summary>The finish's camera rig, off until the finish line; authored.</summary>
     public SceneObject? finishCam;
 
-    /// <summary>The hair bar, hidden at the finish line; optional.</summary>
+    /// <summary>The hair bar, hidden at the finish line; optional: the bar manager's card when not set.</summary>
     public SceneObject? hairBar;
 
     /// <summary>The point on the character that hair tufts fly to; authored.</summary>
@@ -187,7 +187,7 @@ public sealed class Player : MonoSingleton<Player>
     // The finish camera takes over whether or not the level has a hair bar.
     private void FinishEntered()
     {
-        hairBar?.SetActive(false);
+        (hairBar ?? BarManager.Instance?.card)?.SetActive(false);
         if (finishCam is null || finishCam.ActiveSelf)
         {
             return;

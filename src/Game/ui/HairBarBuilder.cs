@@ -3,30 +3,40 @@ using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
 
-/// <summary>Builds the hair bar on the run's panel, under the level badge: the current style's picture, the fill, the next style's picture.</summary>
+/// <summary>
+/// Builds the hair bar on the run's panel, under the timer: the current style's picture, the fill with its HAIR
+/// caption, the next style's picture. Its card shows while the run goes, so it never covers the start screen's title.
+/// </summary>
 public static class HairBarBuilder
 {
     /// <summary>The bar's object name.</summary>
     public const string BarName = "HairBar";
+
+    /// <summary>The name of the bar's card, the part that shows during the run.</summary>
+    public const string CardName = "HairCard";
 
     /// <summary>Builds the bar and its manager under the panel; returns the manager.</summary>
     public static BarManager Build(SceneObject panel)
     {
         ArgumentNullException.ThrowIfNull(panel);
         var config = panel.World.Assets.LoadAll<GameConfig>() is [var found, ..] ? found : null;
-        var bar = UiKit.Box(panel, BarName, new Vector2(0.5f, 1f), new Vector2(560f, 96f), Palette.Badge, blocks: false);
-        bar.Transform.LocalPosition = new Vector3(0f, -350f, 0f);
+        var holder = new SceneObject(panel.Transform, BarName);
+        var bar = UiKit.Box(holder, CardName, new Vector2(0.5f, 1f), new Vector2(480f, 84f), Palette.Badge, blocks: false);
+        bar.Transform.LocalPosition = new Vector3(0f, -330f, 0f);
+        bar.SetActive(false);
         var slider = new SceneObject(bar.Transform, "Fill").AddComponent<UiSlider>();
         slider.AnchorAt(new Vector2(0.5f, 0.5f));
-        slider.Size = new Vector2(360f, 34f);
+        slider.Size = new Vector2(300f, 30f);
         slider.Interactable = false;
         slider.FillColor = Palette.Pink;
         slider.HandleColor = Vector4.Zero;
-        var manager = bar.AddComponent<BarManager>();
+        UiKit.Label(bar, "Caption", "HAIR", 26f, Palette.White, new Vector2(0.5f, 0.5f));
+        var manager = holder.AddComponent<BarManager>();
         manager.health = config?.HairBarHealth ?? manager.health;
         manager.slider = slider;
-        manager.currentHair = Picture(bar, "CurrentHair", -230f);
-        manager.nextHair = Picture(bar, "NextHair", 230f);
+        manager.card = bar;
+        manager.currentHair = Picture(bar, "CurrentHair", -195f);
+        manager.nextHair = Picture(bar, "NextHair", 195f);
         return manager;
     }
 
@@ -36,7 +46,7 @@ public static class HairBarBuilder
         holder.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         var image = holder.AddComponent<UiImage>();
         image.AnchorAt(new Vector2(0.5f, 0.5f));
-        image.Size = new Vector2(84f, 84f);
+        image.Size = new Vector2(70f, 70f);
         image.BlocksInput = false;
         image.Sprite = new Sprite(name, SpriteShape.Ellipse, Palette.Hair);
         return image;

@@ -135,6 +135,25 @@ public sealed class PlayerContactTests
     }
 
     [Fact]
+    public void The_hair_bar_shows_from_the_run_start_until_the_finish_line()
+    {
+        using var game = TrackWorld.Open();
+        var card = BarManager.Instance!.card!;
+        Assert.False(card.ActiveSelf, "the start screen's title stays clear");
+
+        var started = game.Count(GameEventType.GameStart);
+        game.TapToStart();
+        game.Host.RunFrame();
+        Assert.Equal(1, started());
+        Assert.True(card.ActiveSelf);
+
+        var line = TrackWorld.Place<BlockAuthoring>(game, "FinishLine");
+        line.AddComponent<RunwayRush.Engine.Physics.BoxVolume>();
+        TrackWorld.Touch(line);
+        Assert.False(card.ActiveSelf);
+    }
+
+    [Fact]
     public void A_bullet_touching_the_body_does_nothing()
     {
         using var game = TrackWorld.Open();
