@@ -59,17 +59,7 @@ public static class BalanceRun
         };
         using var host = new HeadlessHost(LaunchSetup.ToHostOptions(fresh));
         var world = host.World;
-        if (logOutput is not null)
-        {
-            world.Log.Listen(entry =>
-            {
-                if (entry.Level is LogLevel.Warning or LogLevel.Error)
-                {
-                    logOutput.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
-                }
-            });
-            host.HandNoticesToLog();
-        }
+        HeadlessProgram.EchoWarnings(host, logOutput);
 
         var counter = new EventCounter(world);
         var bot = new AutoPlayer(new HeadlessFingers(host), counter, options.Seed);

@@ -71,17 +71,7 @@ public static class HeadlessProgram
             : options.Frames ?? (options.Attempts is int tries ? (long)tries * FrameCapPerAttempt : LaunchOptions.DefaultHeadlessFrames);
         using var host = new HeadlessHost(LaunchSetup.ToHostOptions(options));
         var world = host.World;
-        if (logOutput is not null)
-        {
-            world.Log.Listen(entry =>
-            {
-                if (entry.Level is LogLevel.Warning or LogLevel.Error)
-                {
-                    logOutput.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
-                }
-            });
-            host.HandNoticesToLog();
-        }
+        HeadlessProgram.EchoWarnings(host, logOutput);
 
         var counter = new EventCounter(world);
         // A replay's bot only watches: its fingers are in the recording.
@@ -155,5 +145,23 @@ public static class HeadlessProgram
             Analytics = Platform.DesktopPlatform.AnalyticsLines(world) ?? [],
             AnalyticsCalls = Platform.DesktopPlatform.AnalyticsCalls(world) ?? new Dictionary<string, int>(),
         };
+    }
+
+    /// <summary>Writes the host's warnings and errors, and its notices, to <paramref name="output"/> as they come; nothing when it is null.</summary>
+    internal static void EchoWarnings(HeadlessHost host, TextWriter? output)
+    {
+        if (output is null)
+        {
+            return;
+        }
+
+        host.World.Log.Listen(entry =>
+        {
+            if (entry.Level is LogLevel.Warning or LogLevel.Error)
+            {
+                output.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
+            }
+        });
+        host.HandNoticesToLog();
     }
 }
