@@ -53,6 +53,7 @@ public sealed class BarManager : MonoSingleton<BarManager>
     {
         var bus = EventManager.Instance!;
         bus.GetEvent(GameEventType.LevelLoaded).EndWhenDisabled(this).Subscribe(_ => SetStartValues());
+        bus.GetEvent(GameEventType.UpgradePurchased).EndWhenDisabled(this).Subscribe(_ => SetStartValues());
     }
 
     /// <inheritdoc/>
@@ -63,7 +64,6 @@ public sealed class BarManager : MonoSingleton<BarManager>
         var bus = EventManager.Instance!;
         bus.GetEvent(GameEventType.LevelLoaded).Subscribe(_ => card?.SetActive(false)).TieToDestroy(this);
         bus.GetEvent(GameEventType.GameStart).Subscribe(_ => card?.SetActive(true)).TieToDestroy(this);
-        bus.GetEvent(GameEventType.UpgradePurchased).EndWhenDisabled(this).Subscribe(_ => SetStartValues());
     }
 
     private void SetStartValues()
