@@ -59,6 +59,7 @@ public static class HeadlessProgram
         var counter = new EventCounter(world);
         var player = options.Autoplay ? new AutoPlayer(new HeadlessFingers(host), counter, options.Seed) : null;
         var meter = new FrameCostMeter();
+        var drawCalls = new DrawCallMeter();
         LaunchSetup.Start(host, options);
 
         for (long frame = 0; frame < frames; frame++)
@@ -72,6 +73,7 @@ public static class HeadlessProgram
             meter.Begin();
             host.RunFrame();
             meter.End();
+            drawCalls.AfterFrame(world);
             player?.AfterFrame();
         }
 
@@ -91,6 +93,8 @@ public static class HeadlessProgram
             MedianFrameMicroseconds = meter.MedianMicroseconds,
             P99FrameMicroseconds = meter.P99Microseconds,
             BytesAllocatedPerFrame = meter.BytesPerFrame,
+            MedianDrawCalls = drawCalls.Median,
+            MaxDrawCalls = drawCalls.Max,
             ContentErrors = world.Assets.Errors.Select(e => e.ToString()).ToList(),
             Level = LevelManager.Instance?.GetCurrentLevelIndex(),
             Attempts = player?.Attempts ?? [],
