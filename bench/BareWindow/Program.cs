@@ -2,9 +2,11 @@ using System.Globalization;
 using Raylib_cs;
 
 // The yardstick for the game's window figures: a Raylib-cs window of the game's size that only clears its frames.
-// Options, like the game's: --frames N (default 1), --uncapped (no 60 fps cap).
+// Options, like the game's: --frames N (default 1), --uncapped (no 60 fps cap); --plain opens the window with no
+// flags at all (no multisampling, not resizable), the least any window of the library costs.
 var frames = 1;
 var uncapped = false;
+var plain = false;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -15,15 +17,22 @@ for (var i = 0; i < args.Length; i++)
         case "--uncapped":
             uncapped = true;
             break;
+        case "--plain":
+            plain = true;
+            break;
         default:
-            Console.Error.WriteLine("usage: BareWindow [--frames N] [--uncapped]");
+            Console.Error.WriteLine("usage: BareWindow [--frames N] [--uncapped] [--plain]");
             return 2;
     }
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.None);
-// The same window flags as the game's, so the two pay for the same surface.
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+// Otherwise the same window flags as the game's, so the two pay for the same surface.
+if (!plain)
+{
+    Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+}
+
 Raylib.InitWindow(540, 960, "Bare window");
 if (!Raylib.IsWindowReady())
 {

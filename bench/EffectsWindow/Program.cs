@@ -6,7 +6,8 @@ using RunwayRush.Desktop.Drawing;
 using RunwayRush.Desktop.Window;
 
 // The window's frame time with many effects alive at once: the game's start screen in a real, uncapped window,
-// first as it is, then with EFFECTS bursts kept alive in front of the camera. Prints the median of each.
+// first as it is, then with EFFECTS bursts kept alive in front of the camera. Prints the median of each, and the
+// managed bytes the busy frames allocated on the game's thread, per frame.
 // Options: --effects N (default 200), --frames N per half (default 600).
 var effects = 200;
 var frames = 600;
@@ -43,7 +44,7 @@ for (var i = 0; i < 120; i++)
 
 var kinds = Enum.GetValues<FXTypes>();
 var random = new Random(7);
-var quiet = Measure(() => { });
+var quiet = Measure(() => { }, out var quietBytes);
 var busy = Measure(() =>
 {
     var alive = 0;
@@ -60,14 +61,15 @@ var busy = Measure(() =>
         var at = new Vector3((float)((random.NextDouble() * 8) - 4), (float)(random.NextDouble() * 3), (float)(4 + (random.NextDouble() * 20)));
         VFXManager.Instance!.Play(kinds[random.Next(kinds.Length)], at);
     }
-});
+}, out var busyBytes);
 
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame time uncapped 540x960: start screen {quiet:F2} ms, with {effects} effects alive {busy:F2} ms"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame time uncapped 540x960: start screen {quiet:F2} ms ({quietBytes:F1} bytes allocated per frame), with {effects} effects alive {busy:F2} ms, {busyBytes:F1} bytes allocated per frame"));
 return 0;
 
-double Measure(Action beforeFrame)
+double Measure(Action beforeFrame, out double bytesPerFrame)
 {
     var times = new double[frames];
+    var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
     for (var i = 0; i < frames; i++)
     {
         beforeFrame();
@@ -76,6 +78,7 @@ double Measure(Action beforeFrame)
         times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
+    bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (double)frames;
     Array.Sort(times);
     return times[frames / 2];
 }

@@ -4,8 +4,13 @@ using RunwayRush.Desktop.Headless;
 using RunwayRush.Desktop.Replay;
 using RunwayRush.Desktop.Window;
 
-// While the command line is read, a worker compiles the window's start, which loads the game's assemblies.
-_ = Task.Run(() => RuntimeHelpers.PrepareMethod(typeof(WindowProgram).GetMethod(nameof(WindowProgram.Run))!.MethodHandle));
+// While the command line is read, a worker compiles the window's start, which loads the game's assemblies; a build
+// compiled ahead of time has nothing to compile.
+if (RuntimeFeature.IsDynamicCodeCompiled)
+{
+    _ = Task.Run(() => RuntimeHelpers.PrepareMethod(typeof(WindowProgram).GetMethod(nameof(WindowProgram.Run))!.MethodHandle));
+}
+
 var options = LaunchOptionsParser.Parse(args, out var error);
 if (options is null)
 {

@@ -7,7 +7,8 @@ namespace RunwayRush.Desktop.Drawing;
 /// <summary>
 /// The shader every mesh is drawn with: the material's colour and procedural pattern, sky and ground ambient,
 /// one sun, and distance fog. It computes what <see cref="RenderingSystem.LightingFor"/> and
-/// <see cref="RenderingSystem.FogAmount"/> describe.
+/// <see cref="RenderingSystem.FogAmount"/> describe. Its instanced kind takes each mesh's model matrix per instance,
+/// so that many meshes of one look go in one call.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -28,6 +29,26 @@ internal sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedVertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            gl_Position = mvp * world;
         }
         """;
 
@@ -81,9 +102,14 @@ internal sealed class LitShader : IDisposable
     private readonly int fogColor;
     private readonly int fogRange;
 
-    public LitShader()
+    public unsafe LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexCode : VertexCode, FragmentCode);
+        if (instanced)
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
+
         patternColor = Raylib.GetShaderLocation(Shader, "patternColor");
         pattern = Raylib.GetShaderLocation(Shader, "pattern");
         texScale = Raylib.GetShaderLocation(Shader, "texScale");

@@ -1,47 +1,113 @@
+using System.Numerics;
 using Raylib_cs;
 using RunwayRush.Engine.Rendering;
 
 namespace RunwayRush.Desktop.Drawing;
 
-/// <summary>Draws mesh renderers with the lit shader, setting a material's values only when it changes.</summary>
+/// <summary>
+/// Draws mesh renderers with the lit shader, setting a material's values only when it changes: one renderer at a
+/// time, or a batch of one mesh and one look in a single instanced call.
+/// </summary>
 internal sealed unsafe class MeshDrawer : IDisposable
 {
     private readonly MeshLibrary meshes = new();
-    private readonly LitShader shader = new();
-    private Raylib_cs.Material material;
-    private Engine.Rendering.Material? lastSurface;
+    private readonly Surface single = new(new LitShader());
+    private readonly Surface instanced = new(new LitShader(instanced: true));
+    private Matrix4x4[] transforms = new Matrix4x4[64];
 
-    public MeshDrawer()
-    {
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-    }
+    /// <summary>Draw calls made since the frame's <see cref="Begin"/>.</summary>
+    public int DrawCalls { get; private set; }
 
     /// <summary>Sets the scene's light and fog for the frame.</summary>
     public void Begin(RenderingSystem rendering, DrawList list)
     {
-        shader.SetScene(rendering, list.Eye);
-        // Materials may have changed since the last frame; within a frame nothing changes while drawing.
-        lastSurface = null;
+        single.Begin(rendering, list.Eye);
+        instanced.Begin(rendering, list.Eye);
+        DrawCalls = 0;
     }
 
     public void Draw(MeshRenderer renderer)
     {
-        var surface = renderer.Material;
-        if (!ReferenceEquals(surface, lastSurface))
+        single.Use(renderer.Material);
+        Raylib.DrawMesh(meshes[renderer.Mesh], single.Material, RaylibFrame.Model(renderer.Transform.LocalToWorld));
+        DrawCalls++;
+    }
+
+    /// <summary>Draws renderers that share a mesh and a look.</summary>
+    public void Draw(ReadOnlySpan<MeshRenderer> batch)
+    {
+        if (batch.Length < DrawList.SmallestInstancedBatch)
         {
-            shader.SetMaterial(surface);
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibFrame.Color(surface.Color);
-            lastSurface = surface;
+            foreach (var renderer in batch)
+            {
+                Draw(renderer);
+            }
+
+            return;
         }
 
-        Raylib.DrawMesh(meshes[renderer.Mesh], material, RaylibFrame.Model(renderer.Transform.LocalToWorld));
+        if (transforms.Length < batch.Length)
+        {
+            transforms = new Matrix4x4[Math.Max(batch.Length, transforms.Length * 2)];
+        }
+
+        for (var i = 0; i < batch.Length; i++)
+        {
+            transforms[i] = RaylibFrame.Model(batch[i].Transform.LocalToWorld);
+        }
+
+        instanced.Use(batch[0].Material);
+        fixed (Matrix4x4* first = transforms)
+        {
+            Raylib.DrawMeshInstanced(meshes[batch[0].Mesh], instanced.Material, first, batch.Length);
+        }
+
+        DrawCalls++;
     }
 
     public void Dispose()
     {
-        material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
+        single.Dispose();
+        instanced.Dispose();
         meshes.Dispose();
-        shader.Dispose();
+    }
+
+    /// <summary>A shader with the Raylib material it is drawn through and the material whose values it holds.</summary>
+    private sealed class Surface(LitShader shader) : IDisposable
+    {
+        private Raylib_cs.Material material = WithShader(shader);
+        private Engine.Rendering.Material? last;
+
+        public Raylib_cs.Material Material => material;
+
+        public void Begin(RenderingSystem rendering, Vector3 eye)
+        {
+            shader.SetScene(rendering, eye);
+            // Materials may have changed since the last frame; within a frame nothing changes while drawing.
+            last = null;
+        }
+
+        public void Use(Engine.Rendering.Material surface)
+        {
+            if (!ReferenceEquals(surface, last))
+            {
+                shader.SetMaterial(surface);
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibFrame.Color(surface.Color);
+                last = surface;
+            }
+        }
+
+        public void Dispose()
+        {
+            material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
+            shader.Dispose();
+        }
+
+        private static Raylib_cs.Material WithShader(LitShader lit)
+        {
+            var made = Raylib.LoadMaterialDefault();
+            made.Shader = lit.Shader;
+            return made;
+        }
     }
 }

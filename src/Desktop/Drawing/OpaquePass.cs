@@ -2,14 +2,15 @@ using RunwayRush.Engine.Rendering;
 
 namespace RunwayRush.Desktop.Drawing;
 
-/// <summary>Draws the opaque meshes in the order they were enabled, writing depth.</summary>
+/// <summary>Draws the opaque meshes batch by batch, writing depth: a batch of many in one instanced call.</summary>
 internal sealed class OpaquePass(MeshDrawer meshes) : ISceneDrawPass
 {
     public void Draw(DrawList list)
     {
-        foreach (var renderer in list.Opaque)
+        var opaque = list.Opaque;
+        foreach (var batch in list.OpaqueBatches)
         {
-            meshes.Draw(renderer);
+            meshes.Draw(opaque.Slice(batch.Start, batch.Count));
         }
     }
 }

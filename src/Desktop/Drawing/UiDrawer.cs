@@ -10,6 +10,7 @@ internal sealed class UiDrawer(FontLibrary fonts)
 {
     private const int RoundSegments = 12;
     private readonly List<UiElement> elements = [];
+    private readonly List<string> lineBuffer = [];
 
     public void Draw(UiSystem ui, Vector2 screen)
     {
@@ -125,8 +126,8 @@ internal sealed class UiDrawer(FontLibrary fonts)
         }
 
         var spacing = fonts.Spacing(size);
-        var lines = text.Text.Split('\n');
-        var blockHeight = lines.Length * size;
+        var lines = SplitLines(text.Text);
+        var blockHeight = lines.Count * size;
         var y = text.VerticalAlignment switch
         {
             VerticalAlignment.Top => rect.Y,
@@ -159,6 +160,22 @@ internal sealed class UiDrawer(FontLibrary fonts)
             Raylib.DrawTextEx(fonts.Bold, line, at, size, spacing, fill);
             y += size;
         }
+    }
+
+    /// <summary>The text's lines; a text of one line, as nearly all are, is its own line and costs nothing.</summary>
+    private List<string> SplitLines(string text)
+    {
+        lineBuffer.Clear();
+        if (text.Contains('\n', StringComparison.Ordinal))
+        {
+            lineBuffer.AddRange(text.Split('\n'));
+        }
+        else
+        {
+            lineBuffer.Add(text);
+        }
+
+        return lineBuffer;
     }
 
     private static void DrawSlider(UiSlider slider)

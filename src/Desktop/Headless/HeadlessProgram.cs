@@ -78,6 +78,7 @@ public static class HeadlessProgram
         IScriptedFingers? fingers = !options.Autoplay ? null : recording is null ? new HeadlessFingers(host) : new WatchingFingers(world);
         var player = fingers is null ? null : new AutoPlayer(fingers, counter, options.Seed);
         var meter = new FrameCostMeter();
+        var drawCalls = new DrawCallMeter();
         var feeder = recording is null ? null : new ReplayFeeder(recording);
         var pause = new TimePause(world);
         feeder?.Start(world);
@@ -103,6 +104,7 @@ public static class HeadlessProgram
                 meter.Begin();
                 host.RunFrame();
                 meter.End();
+                drawCalls.AfterFrame(world);
                 player?.AfterFrame();
             }
         }
@@ -112,13 +114,13 @@ public static class HeadlessProgram
             throw;
         }
 
-        var report = ReportOf(world, options, counter, player, meter);
+        var report = ReportOf(world, options, counter, player, meter, drawCalls);
         recorder?.Finish(RunSummary.ToBytes(report));
         return report;
     }
 
-    /// <summary>The report of the world as it stands, with the frame costs of the meter when it measured any.</summary>
-    internal static RunReport ReportOf(World world, LaunchOptions options, EventCounter counter, AutoPlayer? player, FrameCostMeter? meter)
+    /// <summary>The report of the world as it stands, with the frame costs and draw calls of the meters when they measured any.</summary>
+    internal static RunReport ReportOf(World world, LaunchOptions options, EventCounter counter, AutoPlayer? player, FrameCostMeter? meter, DrawCallMeter? drawCalls = null)
     {
         var movement = PlayerMovement.Instance;
         var stack = StackController.Instance;
@@ -136,6 +138,8 @@ public static class HeadlessProgram
             MedianFrameMicroseconds = meter?.MedianMicroseconds ?? 0,
             P99FrameMicroseconds = meter?.P99Microseconds ?? 0,
             BytesAllocatedPerFrame = meter?.BytesPerFrame ?? 0,
+            MedianDrawCalls = drawCalls?.Median ?? 0,
+            MaxDrawCalls = drawCalls?.Max ?? 0,
             Money = Currency.Instance?.CurrentCurrency,
             ContentErrors = world.Assets.Errors.Select(e => e.ToString()).ToList(),
             Level = LevelManager.Instance?.GetCurrentLevelIndex(),

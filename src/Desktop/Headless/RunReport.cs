@@ -44,6 +44,12 @@ public sealed class RunReport
     /// <summary>Mean managed bytes allocated per steady frame.</summary>
     public double BytesAllocatedPerFrame { get; init; }
 
+    /// <summary>The draw calls the window would make for the scene: the median and the most of one a second.</summary>
+    public int MedianDrawCalls { get; init; }
+
+    /// <summary>The most draw calls of the sampled frames.</summary>
+    public int MaxDrawCalls { get; init; }
+
     /// <summary>Problems met while loading content.</summary>
     public IReadOnlyList<string> ContentErrors { get; init; } = [];
 
@@ -132,6 +138,10 @@ public sealed class RunReport
             json.WriteNumber("medianMicroseconds", Math.Round(MedianFrameMicroseconds, 2));
             json.WriteNumber("p99Microseconds", Math.Round(P99FrameMicroseconds, 2));
             json.WriteNumber("bytesAllocatedPerFrame", double.IsFinite(BytesAllocatedPerFrame) ? Math.Round(BytesAllocatedPerFrame, 1) : 0);
+            json.WriteEndObject();
+            json.WriteStartObject("drawCalls");
+            json.WriteNumber("median", MedianDrawCalls);
+            json.WriteNumber("max", MaxDrawCalls);
             json.WriteEndObject();
             if (Level is int level)
             {

@@ -5,13 +5,13 @@ namespace RunwayRush.Desktop.Replay;
 
 /// <summary>
 /// How a run ended, as a replay must end it too: the run's report without what a replay cannot repeat (the
-/// frame costs, and the analytics lines with their clock times).
+/// frame costs and draw calls, which the window does not count the same way, and the analytics lines with their clock times).
 /// </summary>
 public static class RunSummary
 {
     private const int LongestValue = 160;
 
-    private static readonly string[] Unrepeatable = ["frameCost", "analytics"];
+    private static readonly string[] Unrepeatable = ["frameCost", "drawCalls", "analytics"];
 
     /// <summary>The summary of a report.</summary>
     public static JsonObject Of(RunReport report)

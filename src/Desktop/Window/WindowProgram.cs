@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Drawing;
@@ -25,9 +26,13 @@ public static class WindowProgram
             return 1;
         }
 
-        // While the display is probed and the window opens, the font is found and rasterised and the game's
-        // code is compiled.
-        _ = StartupWarmer.Start(options);
+        // While the display is probed and the window opens, the font is found and rasterised and, unless it was
+        // compiled ahead of time, the game's code is compiled.
+        if (RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            _ = StartupWarmer.Start(options);
+        }
+
         var font = PreparedFont.Start();
         switch (OpenGlProbe.Probe(Environment.GetEnvironmentVariable))
         {

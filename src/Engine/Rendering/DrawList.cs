@@ -5,7 +5,8 @@ namespace RunwayRush.Engine.Rendering;
 
 /// <summary>
 /// What one camera draws in a frame, gathered by <see cref="RenderingSystem.Gather"/>: the opaque renderers in
-/// the order they were enabled, the transparent ones far to near, then the world texts in the order they were enabled.
+/// batches of one mesh and one look (the batches in the order their first renderer was enabled, each batch in the
+/// order its renderers were), the transparent ones far to near, then the world texts in the order they were enabled.
 /// </summary>
 public sealed class DrawList
 {
@@ -15,12 +16,41 @@ public sealed class DrawList
     private readonly List<MeshRenderer> transparent = [];
     private readonly List<long> textOrder = [];
     private readonly List<WorldText> texts = [];
+    private readonly Dictionary<(PrimitiveMesh, MaterialLook), int> batchOf = [];
+    private readonly List<int> batchIndex = [];
+    private readonly List<DrawBatch> batches = [];
+    private readonly List<MeshRenderer> grouped = [];
+    private readonly List<int> counts = [];
 
     /// <summary>Where the camera stood.</summary>
     public Vector3 Eye { get; private set; }
 
-    /// <summary>Opaque renderers the camera can see, in the order they were enabled.</summary>
-    public ReadOnlySpan<MeshRenderer> Opaque => CollectionsMarshal.AsSpan(opaque);
+    /// <summary>Opaque renderers the camera can see, batch after batch.</summary>
+    public ReadOnlySpan<MeshRenderer> Opaque => CollectionsMarshal.AsSpan(grouped);
+
+    /// <summary>The runs of <see cref="Opaque"/> that share a mesh and a look.</summary>
+    public ReadOnlySpan<DrawBatch> OpaqueBatches => CollectionsMarshal.AsSpan(batches);
+
+    /// <summary>Batches smaller than this are drawn renderer by renderer: an instanced call has a cost of its own.</summary>
+    public const int SmallestInstancedBatch = 3;
+
+    /// <summary>
+    /// The draw calls the list takes: one a batch of <see cref="SmallestInstancedBatch"/> or more opaque renderers,
+    /// otherwise one a renderer, one a transparent renderer, and one for all the world texts, which share the font's atlas.
+    /// </summary>
+    public int DrawCalls
+    {
+        get
+        {
+            var calls = transparent.Count + (texts.Count > 0 ? 1 : 0);
+            foreach (var batch in batches)
+            {
+                calls += batch.Count < SmallestInstancedBatch ? batch.Count : 1;
+            }
+
+            return calls;
+        }
+    }
 
     /// <summary>Transparent renderers the camera can see, the farthest first.</summary>
     public ReadOnlySpan<MeshRenderer> Transparent => CollectionsMarshal.AsSpan(transparent);
@@ -37,6 +67,10 @@ public sealed class DrawList
         transparent.Clear();
         textOrder.Clear();
         texts.Clear();
+        batchOf.Clear();
+        batchIndex.Clear();
+        batches.Clear();
+        grouped.Clear();
     }
 
     internal void Add(MeshRenderer renderer, Vector3 center)
@@ -61,6 +95,7 @@ public sealed class DrawList
     internal void Finish()
     {
         CollectionsMarshal.AsSpan(opaqueOrder).Sort(CollectionsMarshal.AsSpan(opaque));
+        Batch();
         byDistance.Sort(static (a, b) => a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Order.CompareTo(b.Order));
         foreach (var (_, _, renderer) in byDistance)
         {
@@ -68,5 +103,47 @@ public sealed class DrawList
         }
 
         CollectionsMarshal.AsSpan(textOrder).Sort(CollectionsMarshal.AsSpan(texts));
+    }
+
+    /// <summary>Groups the opaque renderers by mesh and look, keeping the drawing order within each group.</summary>
+    private void Batch()
+    {
+        foreach (var renderer in opaque)
+        {
+            var key = (renderer.Mesh, MaterialLook.Of(renderer.Material));
+            if (!batchOf.TryGetValue(key, out var index))
+            {
+                index = batches.Count;
+                batchOf.Add(key, index);
+                batches.Add(default);
+            }
+
+            batchIndex.Add(index);
+            batches[index] = batches[index] with { Count = batches[index].Count + 1 };
+        }
+
+        counts.Clear();
+        foreach (var batch in batches)
+        {
+            counts.Add(batch.Count);
+        }
+
+        // Each batch starts where the ones before it end; the renderers are then placed in order, counting up again.
+        var start = 0;
+        var filled = CollectionsMarshal.AsSpan(batches);
+        for (var i = 0; i < filled.Length; i++)
+        {
+            filled[i] = new DrawBatch(start, 0);
+            start += counts[i];
+        }
+
+        CollectionsMarshal.SetCount(grouped, opaque.Count);
+        var slots = CollectionsMarshal.AsSpan(grouped);
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            ref var batch = ref filled[batchIndex[i]];
+            slots[batch.Start + batch.Count] = opaque[i];
+            batch = batch with { Count = batch.Count + 1 };
+        }
     }
 }

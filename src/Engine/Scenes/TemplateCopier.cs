@@ -132,6 +132,11 @@ internal static class TemplateCopier
             return Delegate.CreateDelegate(type, newTarget, call.Method);
         }
 
+        if (TemplateCopies.TryMakeSubject(type, out var subject))
+        {
+            return subject;
+        }
+
         if (Subjects.GetOrAdd(type, IsSubject))
         {
             return Activator.CreateInstance(type)!;
@@ -146,7 +151,7 @@ internal static class TemplateCopier
 
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && value is IList list && Points(list, map))
         {
-            var remapped = (IList)Activator.CreateInstance(type, list)!;
+            var remapped = TemplateCopies.TryCopyList(list, out var copied) ? copied : (IList)Activator.CreateInstance(type, list)!;
             RemapItems(remapped, map);
             return remapped;
         }

@@ -103,17 +103,20 @@ public sealed class UiSystem
             return;
         }
 
-        foreach (var component in transform.SceneObject.Components)
+        // Walked by index: this runs every frame, and a list seen through its interface hands out boxed enumerators.
+        var components = transform.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is UiElement element && element.IsActiveAndEnabled)
+            if (components[i] is UiElement element && element.IsActiveAndEnabled)
             {
                 results.Add(element);
             }
         }
 
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child, results);
+            Collect(children[i], results);
         }
     }
 

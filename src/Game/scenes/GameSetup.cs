@@ -1,5 +1,6 @@
 using GameAssets.Scripts.Level;
 using RunwayRush.Engine;
+using RunwayRush.Engine.Scenes;
 using Velmara;
 
 /// <summary>Prepares a world to run the game: data assets, the build list, and the first load of the main scene.</summary>
@@ -57,6 +58,7 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(world);
         var assets = world.Assets;
+        RegisterTemplateCopies();
         assets.RegisterTypes(typeof(GameSetup).Assembly);
         CallbackContent.RegisterReaders(assets.Converters);
         KestromFramework.Game.Sound.SoundContent.RegisterReaders(assets.Converters, world.Audio.Bank);
@@ -65,5 +67,13 @@ public static class GameSetup
             assets.LoadContent();
             CallbackContent.ResolveAssets(assets);
         }
+    }
+
+    /// <summary>Registers the lists of the game's own components that a copied template makes anew.</summary>
+    public static void RegisterTemplateCopies()
+    {
+        TemplateCopies.RegisterList<PanelBase>();
+        TemplateCopies.RegisterList<WearableObject>();
+        TemplateCopies.RegisterList<Minigame>();
     }
 }
