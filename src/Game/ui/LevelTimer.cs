@@ -14,6 +14,10 @@ public sealed class LevelTimer : Component
     /// <summary>The running tick subscription, or null before the start.</summary>
     public IDisposable? timer;
 
+    // "mm:ss" for every second of the first hour, made once: the tick then allocates nothing.
+    private static readonly Lazy<string[]> Shown = new(() =>
+        Enumerable.Range(0, 60 * 60).Select(Format).ToArray());
+
     private bool stopped;
 
     // Subscribed once for the component's life: the run's panel is hidden and shown again inside the very
@@ -40,9 +44,12 @@ public sealed class LevelTimer : Component
             .Subscribe(_ =>
             {
                 seconds++;
-                timeTextField.Text = TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+                timeTextField.Text = seconds < Shown.Value.Length ? Shown.Value[seconds] : Format(seconds);
             });
     }
+
+    private static string Format(int seconds) =>
+        TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
 
     private void StopTimer()
     {
