@@ -27,18 +27,9 @@ public static class BalanceRun
         ArgumentNullException.ThrowIfNull(options);
         var report = Play(options, Console.Error);
         Console.Out.Write(report.ToTable());
-        if (options.ReportPath != "-")
+        if (options.ReportPath != "-" && !HeadlessProgram.TryWriteReportFile(options.ReportPath, report.WriteJson))
         {
-            try
-            {
-                using var file = new FileStream(options.ReportPath, FileMode.Create, FileAccess.Write, FileShare.Read);
-                report.WriteJson(file);
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"RunwayRush: cannot write the report to '{options.ReportPath}': {exception.Message}");
-                return 1;
-            }
+            return 1;
         }
 
         return report.AllWonWithin(WinWithin) && report.ContentErrors.Count == 0 ? 0 : 1;

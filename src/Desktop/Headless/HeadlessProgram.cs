@@ -34,18 +34,9 @@ public static class HeadlessProgram
             using var output = Console.OpenStandardOutput();
             report.WriteJson(output);
         }
-        else
+        else if (!TryWriteReportFile(options.ReportPath, report.WriteJson))
         {
-            try
-            {
-                using var file = new FileStream(options.ReportPath, FileMode.Create, FileAccess.Write, FileShare.Read);
-                report.WriteJson(file);
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"RunwayRush: cannot write the report to '{options.ReportPath}': {exception.Message}");
-                return 1;
-            }
+            return 1;
         }
 
         if (options.Replay is { } recording)
@@ -149,6 +140,22 @@ public static class HeadlessProgram
             Analytics = Platform.DesktopPlatform.AnalyticsLines(world) ?? [],
             AnalyticsCalls = Platform.DesktopPlatform.AnalyticsCalls(world) ?? new Dictionary<string, int>(),
         };
+    }
+
+    /// <summary>Writes a report into the file; false, and a line on standard error, when it cannot be written.</summary>
+    internal static bool TryWriteReportFile(string path, Action<Stream> write)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            write(file);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"RunwayRush: cannot write the report to '{path}': {exception.Message}");
+            return false;
+        }
     }
 
     /// <summary>Writes the host's warnings and errors, and its notices, to <paramref name="output"/> as they come; nothing when it is null.</summary>

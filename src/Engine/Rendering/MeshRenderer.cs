@@ -14,6 +14,18 @@ public sealed class MeshRenderer : Component
     private Vector3 boundsCenter;
     private float boundsRadius;
 
+    /// <summary>A new object under <paramref name="parent"/> at a local position and scale, drawing the mesh with the material.</summary>
+    public static MeshRenderer Place(Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Vector3 scale)
+    {
+        var part = new SceneObject(parent, name);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return renderer;
+    }
+
     /// <summary>The shape drawn.</summary>
     public PrimitiveMesh Mesh
     {

@@ -59,7 +59,7 @@ public static partial class ContentCheck
                 // A file with errors may have lost its station or finish to them: those come first.
                 if (fileErrors.Count == 0)
                 {
-                    warnings.AddRange(MissingPieces(built, path, shown));
+                    warnings.AddRange(MissingPieces(built, shown));
                 }
 
                 world.Scenes.UnloadSceneAsync(built);
@@ -156,71 +156,31 @@ public static partial class ContentCheck
         return found;
     }
 
-    // What every level ends with: the minigame station that dresses the runner (found by its prefab's name, placed
-    // anywhere in the file) and something that wins the run when she touches it.
-    private static IEnumerable<ContentError> MissingPieces(Scene level, string path, string shown)
+    // What every level ends with: the minigame station that dresses the runner (placed anywhere in the level) and
+    // something that wins the run when she touches it; both found in the level as it was built.
+    private static IEnumerable<ContentError> MissingPieces(Scene level, string shown)
     {
-        if (!PlacesPrefab(path, MinigameStationPrefab))
-        {
-            yield return new ContentError(shown, "$", $"warning: no minigame station: place a {MinigameStationPrefab} before the finish, where the runner is dressed in the outfits she filled");
-        }
-
+        var (station, finish) = (false, false);
         var pending = new Stack<SceneObject>(level.RootObjects);
-        while (pending.TryPop(out var item))
+        while (pending.TryPop(out var item) && !(station && finish))
         {
-            if (item.CompareTag(Tags.FinishObject))
-            {
-                yield break;
-            }
-
+            station |= item.GetComponent<Minigame>() is not null;
+            finish |= item.CompareTag(Tags.FinishObject);
             foreach (var child in item.Transform.Children)
             {
                 pending.Push(child.SceneObject);
             }
         }
 
-        yield return new ContentError(shown, "$", "warning: no finish: nothing on the level wins the run when the runner touches it; end it with an Empty named Finish holding FinishRows of rising health, the last one unbreakable");
-    }
-
-    private static bool PlacesPrefab(string path, string prefab)
-    {
-        try
+        if (!station)
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            var pending = new Stack<JsonElement>([document.RootElement]);
-            while (pending.TryPop(out var element))
-            {
-                if (element.ValueKind == JsonValueKind.Array)
-                {
-                    foreach (var item in element.EnumerateArray())
-                    {
-                        pending.Push(item);
-                    }
-                }
-                else if (element.ValueKind == JsonValueKind.Object)
-                {
-                    foreach (var property in element.EnumerateObject())
-                    {
-                        if (property.NameEquals("prefab") && property.Value.ValueKind == JsonValueKind.String && property.Value.ValueEquals(prefab))
-                        {
-                            return true;
-                        }
-
-                        if (property.NameEquals("objects") || property.NameEquals("children"))
-                        {
-                            pending.Push(property.Value);
-                        }
-                    }
-                }
-            }
-        }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
-        {
-            // The reader has said what is wrong with the file already.
-            return true;
+            yield return new ContentError(shown, "$", $"warning: no minigame station: place a {MinigameStationPrefab} before the finish, where the runner is dressed in the outfits she filled");
         }
 
-        return false;
+        if (!finish)
+        {
+            yield return new ContentError(shown, "$", "warning: no finish: nothing on the level wins the run when the runner touches it; end it with an Empty named Finish holding FinishRows of rising health, the last one unbreakable");
+        }
     }
 
     // The loader plays Level1.json, Level2.json, ... by position over every chapter; any other file waits.

@@ -96,14 +96,6 @@ public static class CharacterLook
         return pivot.Transform;
     }
 
-    private static SceneObject Part(Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Vector3 scale)
-    {
-        var part = new SceneObject(parent, name);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return part;
-    }
+    private static SceneObject Part(Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Vector3 scale) =>
+        MeshRenderer.Place(parent, name, mesh, material, position, scale).SceneObject;
 }

@@ -77,14 +77,6 @@ public static class OutfitPieceLook
         return renderers;
     }
 
-    private static MeshRenderer Part(Transform parent, PrimitiveMesh mesh, Material material, Vector3 position, Vector3 scale)
-    {
-        var part = new SceneObject(parent, mesh.ToString());
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return renderer;
-    }
+    private static MeshRenderer Part(Transform parent, PrimitiveMesh mesh, Material material, Vector3 position, Vector3 scale) =>
+        MeshRenderer.Place(parent, mesh.ToString(), mesh, material, position, scale);
 }

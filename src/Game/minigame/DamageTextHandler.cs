@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Reactive.Linq;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
@@ -123,7 +122,7 @@ public sealed class DamageTextHandler : MonoSingleton<DamageTextHandler>
 
         text.Text = Number(damage);
         hideInfos?.Dispose();
-        hideInfos = Observable.Timer(TimeSpan.FromSeconds(ShowSeconds), World.Scheduler).EndWhenDisabled(this).Subscribe(_ => DisableInfos());
+        hideInfos = World.Scheduler.Timer(TimeSpan.FromSeconds(ShowSeconds)).EndWhenDisabled(this).Subscribe(_ => DisableInfos());
     }
 
     /// <summary>The hair number moves into <paramref name="parent"/> and glides to where <paramref name="point"/> sits in it; then the labels show.</summary>
@@ -189,7 +188,7 @@ public sealed class DamageTextHandler : MonoSingleton<DamageTextHandler>
         hideInfos = null;
     }
 
-    // The lists run parallel, the kinds first and hair last; the content check refuses lists that do not.
+    // The lists run parallel, the kinds first and hair last, as the game builds them; lists that do not are tolerated.
     private int KindEntries => Math.Min(damageTexts.Count, damageInfos.Count) - 1;
 
     private WorldText? HairText => damageTexts.Count > 0 && damageTexts.Count == damageInfos.Count ? damageTexts[^1] : null;

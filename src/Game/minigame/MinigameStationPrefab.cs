@@ -133,5 +133,5 @@ public sealed class MinigameStationPrefab : PrefabBuilder<MinigameStationAuthori
     public static Transform? ReachPointOf(SceneObject station) => station.Transform.Find("Stage")?.Find("ReachPoint") ?? MinigameOf(station)?.Transform;
 
     private static MeshRenderer Part(Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Vector3 scale) =>
-        TrackPieceParts.Shape(parent, name, mesh, material, position, scale);
+        MeshRenderer.Place(parent, name, mesh, material, position, scale);
 }

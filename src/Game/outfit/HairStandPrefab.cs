@@ -53,13 +53,6 @@ public sealed class HairStandPrefab : PrefabBuilder<HairStandAuthoring>
         return stand;
     }
 
-    private static void Part(Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Vector3 scale)
-    {
-        var part = new SceneObject(parent, name);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-    }
+    private static void Part(Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Vector3 scale) =>
+        MeshRenderer.Place(parent, name, mesh, material, position, scale);
 }

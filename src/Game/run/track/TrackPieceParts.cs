@@ -7,16 +7,8 @@ using RunwayRush.Engine.Scenes;
 public static class TrackPieceParts
 {
     /// <summary>A child primitive at a local position and size.</summary>
-    public static MeshRenderer Shape(Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Vector3 size)
-    {
-        var shape = new SceneObject(parent, name);
-        shape.Transform.LocalPosition = position;
-        shape.Transform.LocalScale = size;
-        var renderer = shape.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return renderer;
-    }
+    public static MeshRenderer Shape(Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Vector3 size) =>
+        MeshRenderer.Place(parent, name, mesh, material, position, size);
 
     /// <summary>A big bold outlined number facing the run's camera, at a local position.</summary>
     public static WorldText Number(Transform parent, string name, Vector3 position, float size, Vector4 color)
