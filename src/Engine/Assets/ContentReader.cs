@@ -1,7 +1,10 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 
 namespace RunwayRush.Engine.Assets;
@@ -14,9 +17,14 @@ namespace RunwayRush.Engine.Assets;
 /// </summary>
 public sealed class ContentReader
 {
+    private const int KeptTexts = 1024;
+
+    private static readonly ConcurrentDictionary<Type, (string[] Names, object[] Values)> EnumNames = new();
+
     private readonly ICollection<ContentError> errors;
     private readonly Func<string, DataAsset?>? findAsset;
     private readonly ContentConverters? converters;
+    private Dictionary<string, string>? texts;
 
     /// <summary>
     /// Makes a reader for one file, recording problems into the given list; assets are found by name with
@@ -43,8 +51,9 @@ public sealed class ContentReader
     public void Error(string path, string message) => errors.Add(new ContentError(File, path, message));
 
     /// <summary>Writes every member the JSON object names into the target; names in <paramref name="skip"/> are left alone.</summary>
-    public void Populate(object target, JsonElement json, string path, IReadOnlyCollection<string>? skip = null)
+    public void Populate(object target, JsonElement json, string path, IReadOnlyList<string>? skip = null)
     {
+        ArgumentNullException.ThrowIfNull(target);
         var type = target.GetType();
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -52,24 +61,33 @@ public sealed class ContentReader
             return;
         }
 
-        var given = new HashSet<string>(StringComparer.Ordinal);
+        var members = ContentMembers.Of(type);
+        var required = members.Required;
+        Span<bool> given = required.Length <= 16 ? stackalloc bool[required.Length] : new bool[required.Length];
+        Span<char> buffer = stackalloc char[ContentNames.MaxLength];
         foreach (var property in json.EnumerateObject())
         {
-            if (skip is not null && skip.Contains(property.Name))
+            var name = ContentNames.Of(property, buffer);
+            if (skip is not null && ContentNames.IsOneOf(name, skip))
             {
                 continue;
             }
 
-            var memberPath = $"{path}.{property.Name}";
-            var member = ContentMembers.Lookup(type, property.Name);
+            var member = members.Lookup(name);
             if (member is null)
             {
-                Error(memberPath, UnknownField(property.Name, type.Name, ContentMembers.Of(type).Keys));
+                Error($"{path}.{property.Name}", UnknownField(property.Name, type.Name, members.ByName.Keys));
                 continue;
             }
 
-            given.Add(member.Name);
-            if (TryRead(member.Type, property.Value, memberPath, member.GetValue(target), out var value))
+            var requiredAt = Array.IndexOf(required, member);
+            if (requiredAt >= 0)
+            {
+                given[requiredAt] = true;
+            }
+
+            var memberPath = new PathAt(path, member.Name);
+            if (TryRead(member.Type, property.Value, memberPath, member.MayHoldRecord ? member.GetValue(target) : null, out var value))
             {
                 try
                 {
@@ -78,16 +96,16 @@ public sealed class ContentReader
                 catch (TargetInvocationException exception) when (exception.InnerException is ArgumentException or InvalidOperationException)
                 {
                     // A property that checks its value refuses it: the data is wrong, not the game.
-                    Error(memberPath, "value refused: " + exception.InnerException.Message.Split('\n')[0].Trim());
+                    Error(memberPath.ToString(), "value refused: " + exception.InnerException.Message.Split('\n')[0].Trim());
                 }
             }
         }
 
-        foreach (var member in ContentMembers.Of(type).Values)
+        for (var i = 0; i < required.Length; i++)
         {
-            if (member.IsRequired && !given.Contains(member.Name))
+            if (!given[i])
             {
-                Error(path, $"missing required field '{member.Name}' ({Expected(member.Type)}) for {type.Name}");
+                Error(path, $"missing required field '{required[i].Name}' ({Expected(required[i].Type)}) for {type.Name}");
             }
         }
     }
@@ -105,9 +123,10 @@ public sealed class ContentReader
     }
 
     /// <summary>Reads a value of the type; false (with a recorded problem) when the JSON does not fit.</summary>
-    public bool TryRead(Type type, JsonElement json, string path, out object? value) => TryRead(type, json, path, null, out value);
+    public bool TryRead(Type type, JsonElement json, string path, out object? value) => TryRead(type, json, new PathAt(path), null, out value);
 
-    private bool TryRead(Type type, JsonElement json, string path, object? existing, out object? value)
+    // The path is put together only when something needs it: a problem, a converter or a nested object.
+    private bool TryRead(Type type, JsonElement json, PathAt path, object? existing, out object? value)
     {
         value = null;
         var underlying = Nullable.GetUnderlyingType(type);
@@ -124,7 +143,7 @@ public sealed class ContentReader
         if (converters is not null && converters.TryGet(type, out var converter))
         {
             var before = errors.Count;
-            value = converter(this, json, path);
+            value = converter(this, json, path.ToString());
             return errors.Count == before;
         }
 
@@ -132,7 +151,7 @@ public sealed class ContentReader
         {
             if (json.ValueKind == JsonValueKind.String)
             {
-                value = json.GetString();
+                value = ReadText(json);
                 return true;
             }
 
@@ -168,7 +187,7 @@ public sealed class ContentReader
             {
                 if (!json.TryGetDouble(out var number) || !double.IsFinite(number) || (type == typeof(float) && !float.IsFinite((float)number)))
                 {
-                    Error(path, $"the number {json.GetRawText()} is beyond what the game holds (about 3.4e38)");
+                    Error(path.ToString(), $"the number {json.GetRawText()} is beyond what the game holds (about 3.4e38)");
                     return false;
                 }
 
@@ -232,7 +251,7 @@ public sealed class ContentReader
 
         if (typeof(Scenes.Component).IsAssignableFrom(type))
         {
-            Error(path, $"a {type.Name} is a component of a scene object and cannot be written in content");
+            Error(path.ToString(), $"a {type.Name} is a component of a scene object and cannot be written in content");
             return false;
         }
 
@@ -245,16 +264,16 @@ public sealed class ContentReader
 
             // The members that read well are kept, like those of an asset: each bad one is reported on its own.
             var target = existing ?? Activator.CreateInstance(type)!;
-            Populate(target, json, path);
+            Populate(target, json, path.ToString());
             value = target;
             return true;
         }
 
-        Error(path, $"{type.Name} values cannot be authored in content");
+        Error(path.ToString(), $"{type.Name} values cannot be authored in content");
         return false;
     }
 
-    private bool TryReadItems(Type elementType, JsonElement json, string path, out List<object?> items)
+    private bool TryReadItems(Type elementType, JsonElement json, PathAt path, out List<object?> items)
     {
         items = [];
         if (json.ValueKind != JsonValueKind.Array)
@@ -264,9 +283,10 @@ public sealed class ContentReader
 
         var ok = true;
         var index = 0;
+        var listPath = json.GetArrayLength() > 0 ? path.ToString() : "";
         foreach (var item in json.EnumerateArray())
         {
-            if (TryRead(elementType, item, $"{path}[{index}]", null, out var value))
+            if (TryRead(elementType, item, new PathAt(listPath, index), null, out var value))
             {
                 items.Add(value);
             }
@@ -281,30 +301,28 @@ public sealed class ContentReader
         return ok;
     }
 
-    private bool TryReadEnum(Type type, JsonElement json, string path, out object? value)
+    private bool TryReadEnum(Type type, JsonElement json, PathAt path, out object? value)
     {
         value = null;
-        var allowed = string.Join(", ", Enum.GetNames(type));
+        var (names, values) = EnumNames.GetOrAdd(type, static t => (Enum.GetNames(t), [.. Enum.GetNames(t).Select(name => Enum.Parse(t, name))]));
         if (json.ValueKind == JsonValueKind.String)
         {
-            var text = json.GetString()!;
-            foreach (var name in Enum.GetNames(type))
+            var text = ReadText(json);
+            var at = Array.IndexOf(names, text);
+            if (at >= 0)
             {
-                if (string.Equals(name, text, StringComparison.Ordinal))
-                {
-                    value = Enum.Parse(type, name);
-                    return true;
-                }
+                value = values[at];
+                return true;
             }
 
-            Error(path, $"'{text}' is not a {type.Name}; allowed: {allowed}");
+            Error(path.ToString(), $"'{text}' is not a {type.Name}; allowed: {string.Join(", ", names)}");
             return false;
         }
 
-        return Mismatch(path, $"one of {allowed}", json);
+        return Mismatch(path, $"one of {string.Join(", ", names)}", json);
     }
 
-    private bool TryReadVector(Type type, JsonElement json, string path, out object? value)
+    private bool TryReadVector(Type type, JsonElement json, PathAt path, out object? value)
     {
         value = null;
         var size = type == typeof(Vector2) ? 2 : type == typeof(Vector3) ? 3 : 4;
@@ -314,10 +332,9 @@ public sealed class ContentReader
             return true;
         }
 
-        var expected = size == 4 ? "a list of 4 numbers or a colour \"#rrggbb\"" : $"a list of {size} numbers";
         if (json.ValueKind != JsonValueKind.Array || json.GetArrayLength() != size)
         {
-            return Mismatch(path, expected, json);
+            return Mismatch(path, size == 4 ? "a list of 4 numbers or a colour \"#rrggbb\"" : $"a list of {size} numbers", json);
         }
 
         Span<float> parts = stackalloc float[4];
@@ -326,7 +343,7 @@ public sealed class ContentReader
         {
             if (item.ValueKind != JsonValueKind.Number)
             {
-                return Mismatch($"{path}[{i}]", "a number", item);
+                return Mismatch(new PathAt(path.ToString(), i), "a number", item);
             }
 
             if (!item.TryGetSingle(out var part) || !float.IsFinite(part))
@@ -347,7 +364,7 @@ public sealed class ContentReader
         return true;
     }
 
-    private bool TryReadReference(Type type, JsonElement json, string path, out object? value)
+    private bool TryReadReference(Type type, JsonElement json, PathAt path, out object? value)
     {
         value = null;
         if (json.ValueKind == JsonValueKind.Null)
@@ -364,13 +381,13 @@ public sealed class ContentReader
         var asset = findAsset?.Invoke(name);
         if (asset is null)
         {
-            Error(path, $"no asset named '{name}' (expected a {type.Name})");
+            Error(path.ToString(), $"no asset named '{name}' (expected a {type.Name})");
             return false;
         }
 
         if (!type.IsInstanceOfType(asset))
         {
-            Error(path, $"asset '{name}' is a {asset.GetType().Name}, expected a {type.Name}");
+            Error(path.ToString(), $"asset '{name}' is a {asset.GetType().Name}, expected a {type.Name}");
             return false;
         }
 
@@ -396,10 +413,70 @@ public sealed class ContentReader
         return true;
     }
 
-    private bool Mismatch(string path, string expected, JsonElement found)
+    private bool Mismatch(PathAt path, string expected, JsonElement found)
     {
-        Error(path, $"expected {expected}, found {Describe(found)}");
+        Error(path.ToString(), $"expected {expected}, found {Describe(found)}");
         return false;
+    }
+
+    // A level of many objects repeats the same few texts (tags, targets, operations): each is kept once. Names
+    // differ from object to object, so only the first texts met are remembered.
+    private string ReadText(JsonElement json)
+    {
+        var raw = JsonMarshal.GetRawUtf8Value(json);
+        if (raw.Length - 2 > ContentNames.MaxLength || raw.Contains((byte)'\\'))
+        {
+            return json.GetString()!;
+        }
+
+        Span<char> buffer = stackalloc char[ContentNames.MaxLength];
+        var chars = buffer[..Encoding.UTF8.GetChars(raw[1..^1], buffer)];
+        texts ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        var lookup = texts.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(chars, out var known))
+        {
+            return known;
+        }
+
+        var text = new string(chars);
+        if (texts.Count < KeptTexts)
+        {
+            texts.Add(text, text);
+        }
+
+        return text;
+    }
+
+    /// <summary>A place in a file: a path, or a member or an item below one, put together only when it is needed.</summary>
+    private readonly struct PathAt
+    {
+        private readonly string parent;
+        private readonly string? member;
+        private readonly int index;
+
+        public PathAt(string whole)
+        {
+            parent = whole;
+            index = -1;
+        }
+
+        public PathAt(string parent, string member)
+        {
+            this.parent = parent;
+            this.member = member;
+            index = -1;
+        }
+
+        public PathAt(string parent, int index)
+        {
+            this.parent = parent;
+            this.index = index;
+        }
+
+        public override string ToString() =>
+            member is not null ? string.Concat(parent, ".", member)
+            : index >= 0 ? string.Create(CultureInfo.InvariantCulture, $"{parent}[{index}]")
+            : parent;
     }
 
     private static string Expected(Type type) =>

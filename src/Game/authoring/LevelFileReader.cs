@@ -20,6 +20,10 @@ public sealed class LevelFileReader(World world)
 
     private readonly LevelAuthoring authoring = LevelAuthoring.Of(world);
 
+    // The names each entry's or component's reading leaves alone; an entry's are done with before its children are read.
+    private readonly List<string> entrySkip = [];
+    private readonly List<string> componentSkip = [];
+
     /// <summary>Fills the scene from the level file; returns the problems found (they are also reported to the log).</summary>
     public IReadOnlyList<ContentError> Build(Scene scene, string path, string shownName)
     {
@@ -133,13 +137,17 @@ public sealed class LevelFileReader(World world)
         }
 
         var authored = prefab.CreateAuthoring();
-        var skip = new HashSet<string>(EntryKeys, StringComparer.Ordinal);
-        var fields = AuthoringFields.Of(authored.GetType());
+        var skip = entrySkip;
+        skip.Clear();
+        skip.AddRange(EntryKeys);
+        var type = authored.GetType();
+        Span<char> buffer = stackalloc char[ContentNames.MaxLength];
         foreach (var property in entry.EnumerateObject())
         {
-            if (!skip.Contains(property.Name) && !fields.Contains(property.Name))
+            var name = ContentNames.Of(property, buffer);
+            if (!AuthoringFields.Has(type, name) && !ContentNames.IsOneOf(name, skip))
             {
-                reader.Error($"{path}.{property.Name}", ContentReader.UnknownField(property.Name, $"prefab '{prefabName}'", fields.Concat(EntryKeys)));
+                reader.Error($"{path}.{property.Name}", ContentReader.UnknownField(property.Name, $"prefab '{prefabName}'", AuthoringFields.Of(type).Concat(EntryKeys)));
                 skip.Add(property.Name);
             }
         }
@@ -208,7 +216,9 @@ public sealed class LevelFileReader(World world)
                 continue;
             }
 
-            var skip = new HashSet<string>(StringComparer.Ordinal) { "type" };
+            var skip = componentSkip;
+            skip.Clear();
+            skip.Add("type");
             pending.ReadReferences(component, item, itemPath, reader, skip);
             reader.Populate(component, item, itemPath, skip);
             built.AddComponent(component);

@@ -78,6 +78,9 @@ public static class CallbackContent
         }
     }
 
+    /// <summary>True when the type has a public field that may hold a callback list, or records holding some.</summary>
+    public static bool MayHoldLists(Type type) => ListFields.GetOrAdd(type, FindListFields).Length > 0;
+
     /// <summary>
     /// The callback lists in the owner's public fields, with the fields' names, and those of the plain records held
     /// in its array and list fields (named like "hints[1].onShown").
