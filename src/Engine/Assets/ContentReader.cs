@@ -50,8 +50,15 @@ public sealed class ContentReader
     /// <summary>Records a problem at a JSON path.</summary>
     public void Error(string path, string message) => errors.Add(new ContentError(File, path, message));
 
+    /// <summary>Records a problem at a JSON path, writing the path out.</summary>
+    public void Error(ContentPath path, string message) => Error(path.ToString(), message);
+
     /// <summary>Writes every member the JSON object names into the target; names in <paramref name="skip"/> are left alone.</summary>
-    public void Populate(object target, JsonElement json, string path, IReadOnlyList<string>? skip = null)
+    public void Populate(object target, JsonElement json, string path, IReadOnlyList<string>? skip = null) =>
+        Populate(target, json, new ContentPath(path), skip);
+
+    /// <summary>Writes every member the JSON object names into the target; names in <paramref name="skip"/> are left alone.</summary>
+    public void Populate(object target, JsonElement json, ContentPath path, IReadOnlyList<string>? skip = null)
     {
         ArgumentNullException.ThrowIfNull(target);
         var type = target.GetType();
@@ -76,7 +83,7 @@ public sealed class ContentReader
             var member = members.Lookup(name);
             if (member is null)
             {
-                Error($"{path}.{property.Name}", UnknownField(property.Name, type.Name, members.ByName.Keys));
+                Error(path.Member(property.Name), UnknownField(property.Name, type.Name, members.ByName.Keys));
                 continue;
             }
 
@@ -86,7 +93,7 @@ public sealed class ContentReader
                 given[requiredAt] = true;
             }
 
-            var memberPath = new PathAt(path, member.Name);
+            var memberPath = path.Member(member.Name);
             if (TryRead(member.Type, property.Value, memberPath, member.MayHoldRecord ? member.GetValue(target) : null, out var value))
             {
                 try
@@ -123,10 +130,9 @@ public sealed class ContentReader
     }
 
     /// <summary>Reads a value of the type; false (with a recorded problem) when the JSON does not fit.</summary>
-    public bool TryRead(Type type, JsonElement json, string path, out object? value) => TryRead(type, json, new PathAt(path), null, out value);
+    public bool TryRead(Type type, JsonElement json, string path, out object? value) => TryRead(type, json, new ContentPath(path), null, out value);
 
-    // The path is put together only when something needs it: a problem, a converter or a nested object.
-    private bool TryRead(Type type, JsonElement json, PathAt path, object? existing, out object? value)
+    private bool TryRead(Type type, JsonElement json, ContentPath path, object? existing, out object? value)
     {
         value = null;
         var underlying = Nullable.GetUnderlyingType(type);
@@ -143,7 +149,7 @@ public sealed class ContentReader
         if (converters is not null && converters.TryGet(type, out var converter))
         {
             var before = errors.Count;
-            value = converter(this, json, path.ToString());
+            value = converter(this, json, path);
             return errors.Count == before;
         }
 
@@ -187,7 +193,7 @@ public sealed class ContentReader
             {
                 if (!json.TryGetDouble(out var number) || !double.IsFinite(number) || (type == typeof(float) && !float.IsFinite((float)number)))
                 {
-                    Error(path.ToString(), $"the number {json.GetRawText()} is beyond what the game holds (about 3.4e38)");
+                    Error(path, $"the number {json.GetRawText()} is beyond what the game holds (about 3.4e38)");
                     return false;
                 }
 
@@ -251,7 +257,7 @@ public sealed class ContentReader
 
         if (typeof(Scenes.Component).IsAssignableFrom(type))
         {
-            Error(path.ToString(), $"a {type.Name} is a component of a scene object and cannot be written in content");
+            Error(path, $"a {type.Name} is a component of a scene object and cannot be written in content");
             return false;
         }
 
@@ -264,16 +270,16 @@ public sealed class ContentReader
 
             // The members that read well are kept, like those of an asset: each bad one is reported on its own.
             var target = existing ?? Activator.CreateInstance(type)!;
-            Populate(target, json, path.ToString());
+            Populate(target, json, path);
             value = target;
             return true;
         }
 
-        Error(path.ToString(), $"{type.Name} values cannot be authored in content");
+        Error(path, $"{type.Name} values cannot be authored in content");
         return false;
     }
 
-    private bool TryReadItems(Type elementType, JsonElement json, PathAt path, out List<object?> items)
+    private bool TryReadItems(Type elementType, JsonElement json, ContentPath path, out List<object?> items)
     {
         items = [];
         if (json.ValueKind != JsonValueKind.Array)
@@ -283,10 +289,9 @@ public sealed class ContentReader
 
         var ok = true;
         var index = 0;
-        var listPath = json.GetArrayLength() > 0 ? path.ToString() : "";
         foreach (var item in json.EnumerateArray())
         {
-            if (TryRead(elementType, item, new PathAt(listPath, index), null, out var value))
+            if (TryRead(elementType, item, path.Item(index), null, out var value))
             {
                 items.Add(value);
             }
@@ -301,7 +306,7 @@ public sealed class ContentReader
         return ok;
     }
 
-    private bool TryReadEnum(Type type, JsonElement json, PathAt path, out object? value)
+    private bool TryReadEnum(Type type, JsonElement json, ContentPath path, out object? value)
     {
         value = null;
         var (names, values) = EnumNames.GetOrAdd(type, static t => (Enum.GetNames(t), [.. Enum.GetNames(t).Select(name => Enum.Parse(t, name))]));
@@ -315,14 +320,14 @@ public sealed class ContentReader
                 return true;
             }
 
-            Error(path.ToString(), $"'{text}' is not a {type.Name}; allowed: {string.Join(", ", names)}");
+            Error(path, $"'{text}' is not a {type.Name}; allowed: {string.Join(", ", names)}");
             return false;
         }
 
         return Mismatch(path, $"one of {string.Join(", ", names)}", json);
     }
 
-    private bool TryReadVector(Type type, JsonElement json, PathAt path, out object? value)
+    private bool TryReadVector(Type type, JsonElement json, ContentPath path, out object? value)
     {
         value = null;
         var size = type == typeof(Vector2) ? 2 : type == typeof(Vector3) ? 3 : 4;
@@ -343,12 +348,12 @@ public sealed class ContentReader
         {
             if (item.ValueKind != JsonValueKind.Number)
             {
-                return Mismatch(new PathAt(path.ToString(), i), "a number", item);
+                return Mismatch(path.Item(i), "a number", item);
             }
 
             if (!item.TryGetSingle(out var part) || !float.IsFinite(part))
             {
-                Error($"{path}[{i}]", $"the number {item.GetRawText()} is beyond what the game holds (about 3.4e38)");
+                Error(path.Item(i), $"the number {item.GetRawText()} is beyond what the game holds (about 3.4e38)");
                 return false;
             }
 
@@ -364,7 +369,7 @@ public sealed class ContentReader
         return true;
     }
 
-    private bool TryReadReference(Type type, JsonElement json, PathAt path, out object? value)
+    private bool TryReadReference(Type type, JsonElement json, ContentPath path, out object? value)
     {
         value = null;
         if (json.ValueKind == JsonValueKind.Null)
@@ -381,13 +386,13 @@ public sealed class ContentReader
         var asset = findAsset?.Invoke(name);
         if (asset is null)
         {
-            Error(path.ToString(), $"no asset named '{name}' (expected a {type.Name})");
+            Error(path, $"no asset named '{name}' (expected a {type.Name})");
             return false;
         }
 
         if (!type.IsInstanceOfType(asset))
         {
-            Error(path.ToString(), $"asset '{name}' is a {asset.GetType().Name}, expected a {type.Name}");
+            Error(path, $"asset '{name}' is a {asset.GetType().Name}, expected a {type.Name}");
             return false;
         }
 
@@ -413,9 +418,9 @@ public sealed class ContentReader
         return true;
     }
 
-    private bool Mismatch(PathAt path, string expected, JsonElement found)
+    private bool Mismatch(ContentPath path, string expected, JsonElement found)
     {
-        Error(path.ToString(), $"expected {expected}, found {Describe(found)}");
+        Error(path, $"expected {expected}, found {Describe(found)}");
         return false;
     }
 
@@ -445,38 +450,6 @@ public sealed class ContentReader
         }
 
         return text;
-    }
-
-    /// <summary>A place in a file: a path, or a member or an item below one, put together only when it is needed.</summary>
-    private readonly struct PathAt
-    {
-        private readonly string parent;
-        private readonly string? member;
-        private readonly int index;
-
-        public PathAt(string whole)
-        {
-            parent = whole;
-            index = -1;
-        }
-
-        public PathAt(string parent, string member)
-        {
-            this.parent = parent;
-            this.member = member;
-            index = -1;
-        }
-
-        public PathAt(string parent, int index)
-        {
-            this.parent = parent;
-            this.index = index;
-        }
-
-        public override string ToString() =>
-            member is not null ? string.Concat(parent, ".", member)
-            : index >= 0 ? string.Create(CultureInfo.InvariantCulture, $"{parent}[{index}]")
-            : parent;
     }
 
     private static string Expected(Type type) =>

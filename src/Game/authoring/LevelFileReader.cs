@@ -95,10 +95,10 @@ public sealed class LevelFileReader(World world)
             return;
         }
 
-        BuildEntries(scene, null, objects, "$.objects", reader, pending);
+        BuildEntries(scene, null, objects, new ContentPath("$.objects"), reader, pending);
     }
 
-    private void BuildEntries(Scene scene, Transform? parent, JsonElement entries, string path, ContentReader reader, PendingLinks pending)
+    private void BuildEntries(Scene scene, Transform? parent, JsonElement entries, ContentPath path, ContentReader reader, PendingLinks pending)
     {
         if (entries.ValueKind != JsonValueKind.Array)
         {
@@ -109,11 +109,11 @@ public sealed class LevelFileReader(World world)
         var index = 0;
         foreach (var entry in entries.EnumerateArray())
         {
-            BuildEntry(scene, parent, entry, $"{path}[{index++}]", reader, pending);
+            BuildEntry(scene, parent, entry, path.Item(index++), reader, pending);
         }
     }
 
-    private void BuildEntry(Scene scene, Transform? parent, JsonElement entry, string path, ContentReader reader, PendingLinks pending)
+    private void BuildEntry(Scene scene, Transform? parent, JsonElement entry, ContentPath path, ContentReader reader, PendingLinks pending)
     {
         var catalog = authoring.Prefabs;
         if (entry.ValueKind != JsonValueKind.Object)
@@ -132,7 +132,7 @@ public sealed class LevelFileReader(World world)
         var prefab = catalog.Find(prefabName);
         if (prefab is null)
         {
-            reader.Error(path + ".prefab", WithList($"unknown prefab '{prefabName}'", NameSuggestions.Hint(prefabName, catalog.Names), "known prefabs", catalog.Names));
+            reader.Error(path.Member("prefab"), WithList($"unknown prefab '{prefabName}'", NameSuggestions.Hint(prefabName, catalog.Names), "known prefabs", catalog.Names));
             return;
         }
 
@@ -147,7 +147,7 @@ public sealed class LevelFileReader(World world)
             var name = ContentNames.Of(property, buffer);
             if (!AuthoringFields.Has(type, name) && !ContentNames.IsOneOf(name, skip))
             {
-                reader.Error($"{path}.{property.Name}", ContentReader.UnknownField(property.Name, $"prefab '{prefabName}'", AuthoringFields.Of(type).Concat(EntryKeys)));
+                reader.Error(path.Member(property.Name), ContentReader.UnknownField(property.Name, $"prefab '{prefabName}'", AuthoringFields.Of(type).Concat(EntryKeys)));
                 skip.Add(property.Name);
             }
         }
@@ -156,7 +156,7 @@ public sealed class LevelFileReader(World world)
         if (entry.TryGetProperty("scale", out var scale) && scale.ValueKind == JsonValueKind.Number)
         {
             skip.Add("scale");
-            if (reader.TryRead(typeof(float), scale, path + ".scale", out var even))
+            if (reader.TryRead(typeof(float), scale, path.Member("scale").ToString(), out var even))
             {
                 authored.scale = new Vector3((float)even!);
             }
@@ -166,7 +166,7 @@ public sealed class LevelFileReader(World world)
         reader.Populate(authored, entry, path, skip);
         foreach (var (field, message) in prefab.Problems(authored, world))
         {
-            reader.Error($"{path}.{field}", message);
+            reader.Error(path.Member(field), message);
         }
 
         var built = prefab.Build(scene, parent, authored);
@@ -174,12 +174,12 @@ public sealed class LevelFileReader(World world)
 
         if (entry.TryGetProperty("components", out var components))
         {
-            AddComponents(built, components, path + ".components", reader, pending);
+            AddComponents(built, components, path.Member("components"), reader, pending);
         }
 
         if (entry.TryGetProperty("children", out var children))
         {
-            BuildEntries(scene, built.Transform, children, path + ".children", reader, pending);
+            BuildEntries(scene, built.Transform, children, path.Member("children"), reader, pending);
         }
     }
 
@@ -189,7 +189,7 @@ public sealed class LevelFileReader(World world)
             ? $"{problem}; {listName}: {string.Join(", ", names)}"
             : $"{problem}{hint} {char.ToUpperInvariant(listName[0])}{listName[1..]}: {string.Join(", ", names)}";
 
-    private void AddComponents(SceneObject built, JsonElement components, string path, ContentReader reader, PendingLinks pending)
+    private void AddComponents(SceneObject built, JsonElement components, ContentPath path, ContentReader reader, PendingLinks pending)
     {
         if (components.ValueKind != JsonValueKind.Array)
         {
@@ -201,7 +201,7 @@ public sealed class LevelFileReader(World world)
         var index = 0;
         foreach (var item in components.EnumerateArray())
         {
-            var itemPath = $"{path}[{index++}]";
+            var itemPath = path.Item(index++);
             if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("type", out var typeJson) || typeJson.ValueKind != JsonValueKind.String)
             {
                 reader.Error(itemPath, "missing required field 'type' (the component's class name)");
@@ -212,7 +212,7 @@ public sealed class LevelFileReader(World world)
             var component = allowed.Create(typeName);
             if (component is null)
             {
-                reader.Error(itemPath + ".type", WithList($"unknown component type '{typeName}'", NameSuggestions.Hint(typeName, allowed.Names), "a level file may add", allowed.Names));
+                reader.Error(itemPath.Member("type"), WithList($"unknown component type '{typeName}'", NameSuggestions.Hint(typeName, allowed.Names), "a level file may add", allowed.Names));
                 continue;
             }
 
