@@ -1,18 +1,19 @@
 #!/usr/bin/env bash
 # Big-level figures: for levels of 300, 1,000, 10,000 and 100,000 obstacles with a trigger raiser each,
-#   the level build inside a headless game (the big-levels benchmark command),
+#   the level build inside a headless game (the big-levels benchmark command; the median of RUNS runs),
 #   the program's --check-content on a content folder whose every level file is of that size (wall seconds),
 #   a headless autoplay run of FRAMES frames: median frame cost and bytes allocated per frame.
 # Uses GNU time.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 FRAMES=${FRAMES:-600}
+RUNS=${RUNS:-1}
 
 dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
 dotnet build bench/Benchmarks -c Release -v quiet -nologo >/dev/null
 folder=$(mktemp -d)
 trap 'rm -rf "$folder"' EXIT
-dotnet bench/Benchmarks/bin/Release/net10.0/RunwayRush.Benchmarks.dll big-levels "$folder"
+dotnet bench/Benchmarks/bin/Release/net10.0/RunwayRush.Benchmarks.dll big-levels "$folder" --runs "$RUNS"
 
 game=(dotnet src/Desktop/bin/Release/net10.0/RunwayRush.dll --data-dir "$folder/data")
 printf 'obstacles\tcheckContentS\tframeMedianUs\tbytesPerFrame\n'

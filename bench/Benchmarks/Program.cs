@@ -10,7 +10,10 @@ if (args.Length > 0 && args[0] == "restarts")
 
 if (args.Length > 0 && args[0] == "big-levels")
 {
-    BigLevelFigures.Run(args.Length > 1 ? args[1] : null, Console.Out);
+    var runsAt = Array.IndexOf(args, "--runs");
+    var runs = runsAt > 0 && runsAt + 1 < args.Length ? int.Parse(args[runsAt + 1], CultureInfo.InvariantCulture) : 1;
+    var folder = args.Length > 1 && args[1] != "--runs" ? args[1] : null;
+    BigLevelFigures.Run(folder, Console.Out, runs);
     return;
 }
 

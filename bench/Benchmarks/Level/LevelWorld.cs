@@ -30,7 +30,14 @@ public sealed class LevelWorld : IDisposable
         Loader = world.Assets.Register(new LevelLoader { Name = "Loader", levelSystem = system });
         world.Scenes.AddToBuild(SceneNames.Main, MainSceneBuilder.Build);
         LevelFiles.AddToBuild(world, files);
-        world.Scenes.SceneLoaded += (scene, _) => scene.FindActiveComponent<EventManager>()?.GetEvent(GameEventType.LevelLoaded).Subscribe(_ => loads++);
+        // The bus lives in the main scene; searching each level of many objects for it would be timed as its build.
+        world.Scenes.SceneLoaded += (scene, _) =>
+        {
+            if (scene.Name == SceneNames.Main)
+            {
+                scene.FindActiveComponent<EventManager>()?.GetEvent(GameEventType.LevelLoaded).Subscribe(_ => loads++);
+            }
+        };
         GameSetup.Install(world);
         RunUntilLoaded(0);
     }

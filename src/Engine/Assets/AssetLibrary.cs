@@ -20,6 +20,10 @@ public sealed class AssetLibrary(string? contentDirectory = null)
     private readonly Dictionary<string, DataAsset> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Type> types = new(StringComparer.Ordinal);
     private readonly List<ContentError> errors = [];
+
+    // The problems already in the list, to tell a repeated one without walking the list: a broken big level reports thousands.
+    private readonly HashSet<ContentError> reported = [];
+    private int reportedUpTo;
     private DebugLog? log;
 
     /// <summary>The content folder assets are read from, or null.</summary>
@@ -242,9 +246,16 @@ public sealed class AssetLibrary(string? contentDirectory = null)
     /// </summary>
     public void ReportError(ContentError error)
     {
-        if (!errors.Contains(error))
+        // Readers add their problems to the list directly; those are taken into the set first.
+        for (; reportedUpTo < errors.Count; reportedUpTo++)
+        {
+            reported.Add(errors[reportedUpTo]);
+        }
+
+        if (reported.Add(error))
         {
             Report(error);
+            reportedUpTo++;
         }
     }
 

@@ -14,6 +14,7 @@ internal sealed class ContentMember
         Name = field.Name;
         Type = field.FieldType;
         IsRequired = field.IsDefined(typeof(ContentRequiredAttribute));
+        MayHoldRecord = HoldsRecord(Type);
     }
 
     public ContentMember(PropertyInfo property)
@@ -22,6 +23,7 @@ internal sealed class ContentMember
         Name = property.Name;
         Type = property.PropertyType;
         IsRequired = property.IsDefined(typeof(ContentRequiredAttribute));
+        MayHoldRecord = HoldsRecord(Type);
     }
 
     public string Name { get; }
@@ -29,6 +31,9 @@ internal sealed class ContentMember
     public Type Type { get; }
 
     public bool IsRequired { get; }
+
+    /// <summary>True when the member may hold an object whose fields content writes in place.</summary>
+    public bool MayHoldRecord { get; }
 
     public void SetValue(object target, object? value)
     {
@@ -41,6 +46,11 @@ internal sealed class ContentMember
             property!.SetValue(target, value);
         }
     }
+
+    // Values, texts, lists and assets are always replaced; only a record already there is written into.
+    private static bool HoldsRecord(Type type) =>
+        type.IsClass && type != typeof(string) && !type.IsArray && !typeof(DataAsset).IsAssignableFrom(type)
+        && !(type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
 
     public object? GetValue(object target) => field is not null ? field.GetValue(target) : property!.GetValue(target);
 }

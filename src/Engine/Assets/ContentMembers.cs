@@ -3,17 +3,33 @@ using System.Reflection;
 
 namespace RunwayRush.Engine.Assets;
 
-/// <summary>The members content can write on each type, found once per type.</summary>
-internal static class ContentMembers
+/// <summary>The members content can write on one type, found once per type and looked up without copying names.</summary>
+internal sealed class ContentMembers
 {
-    private static readonly ConcurrentDictionary<Type, IReadOnlyDictionary<string, ContentMember>> Cache = new();
+    private static readonly ConcurrentDictionary<Type, ContentMembers> Cache = new();
 
-    public static IReadOnlyDictionary<string, ContentMember> Of(Type type) => Cache.GetOrAdd(type, Find);
+    private readonly Dictionary<string, ContentMember> byName;
+    private readonly Dictionary<string, ContentMember>.AlternateLookup<ReadOnlySpan<char>> bySpan;
+
+    private ContentMembers(Dictionary<string, ContentMember> byName)
+    {
+        this.byName = byName;
+        bySpan = byName.GetAlternateLookup<ReadOnlySpan<char>>();
+        Required = [.. byName.Values.Where(static m => m.IsRequired)];
+    }
+
+    /// <summary>Every member by its name.</summary>
+    public IReadOnlyDictionary<string, ContentMember> ByName => byName;
+
+    /// <summary>The members content must give, in the order of <see cref="ByName"/>.</summary>
+    public ContentMember[] Required { get; }
+
+    public static ContentMembers Of(Type type) => Cache.GetOrAdd(type, Find);
 
     /// <summary>The member with exactly the name, or null.</summary>
-    public static ContentMember? Lookup(Type type, string name) => Of(type).GetValueOrDefault(name);
+    public ContentMember? Lookup(ReadOnlySpan<char> name) => bySpan.TryGetValue(name, out var member) ? member : null;
 
-    private static IReadOnlyDictionary<string, ContentMember> Find(Type type)
+    private static ContentMembers Find(Type type)
     {
         var members = new Dictionary<string, ContentMember>(StringComparer.Ordinal);
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
@@ -32,6 +48,6 @@ internal static class ContentMembers
             }
         }
 
-        return members;
+        return new ContentMembers(members);
     }
 }

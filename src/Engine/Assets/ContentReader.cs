@@ -1,7 +1,10 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 
 namespace RunwayRush.Engine.Assets;
@@ -14,9 +17,14 @@ namespace RunwayRush.Engine.Assets;
 /// </summary>
 public sealed class ContentReader
 {
+    private const int KeptTexts = 1024;
+
+    private static readonly ConcurrentDictionary<Type, (string[] Names, object[] Values)> EnumNames = new();
+
     private readonly ICollection<ContentError> errors;
     private readonly Func<string, DataAsset?>? findAsset;
     private readonly ContentConverters? converters;
+    private Dictionary<string, string>? texts;
 
     /// <summary>
     /// Makes a reader for one file, recording problems into the given list; assets are found by name with
@@ -42,9 +50,17 @@ public sealed class ContentReader
     /// <summary>Records a problem at a JSON path.</summary>
     public void Error(string path, string message) => errors.Add(new ContentError(File, path, message));
 
+    /// <summary>Records a problem at a JSON path, writing the path out.</summary>
+    public void Error(ContentPath path, string message) => Error(path.ToString(), message);
+
     /// <summary>Writes every member the JSON object names into the target; names in <paramref name="skip"/> are left alone.</summary>
-    public void Populate(object target, JsonElement json, string path, IReadOnlyCollection<string>? skip = null)
+    public void Populate(object target, JsonElement json, string path, IReadOnlyList<string>? skip = null) =>
+        Populate(target, json, new ContentPath(path), skip);
+
+    /// <summary>Writes every member the JSON object names into the target; names in <paramref name="skip"/> are left alone.</summary>
+    public void Populate(object target, JsonElement json, ContentPath path, IReadOnlyList<string>? skip = null)
     {
+        ArgumentNullException.ThrowIfNull(target);
         var type = target.GetType();
         if (json.ValueKind != JsonValueKind.Object)
         {
@@ -52,24 +68,33 @@ public sealed class ContentReader
             return;
         }
 
-        var given = new HashSet<string>(StringComparer.Ordinal);
+        var members = ContentMembers.Of(type);
+        var required = members.Required;
+        Span<bool> given = required.Length <= 16 ? stackalloc bool[required.Length] : new bool[required.Length];
+        Span<char> buffer = stackalloc char[ContentNames.MaxLength];
         foreach (var property in json.EnumerateObject())
         {
-            if (skip is not null && skip.Contains(property.Name))
+            var name = ContentNames.Of(property, buffer);
+            if (skip is not null && ContentNames.IsOneOf(name, skip))
             {
                 continue;
             }
 
-            var memberPath = $"{path}.{property.Name}";
-            var member = ContentMembers.Lookup(type, property.Name);
+            var member = members.Lookup(name);
             if (member is null)
             {
-                Error(memberPath, UnknownField(property.Name, type.Name, ContentMembers.Of(type).Keys));
+                Error(path.Member(property.Name), UnknownField(property.Name, type.Name, members.ByName.Keys));
                 continue;
             }
 
-            given.Add(member.Name);
-            if (TryRead(member.Type, property.Value, memberPath, member.GetValue(target), out var value))
+            var requiredAt = Array.IndexOf(required, member);
+            if (requiredAt >= 0)
+            {
+                given[requiredAt] = true;
+            }
+
+            var memberPath = path.Member(member.Name);
+            if (TryRead(member.Type, property.Value, memberPath, member.MayHoldRecord ? member.GetValue(target) : null, out var value))
             {
                 try
                 {
@@ -78,16 +103,16 @@ public sealed class ContentReader
                 catch (TargetInvocationException exception) when (exception.InnerException is ArgumentException or InvalidOperationException)
                 {
                     // A property that checks its value refuses it: the data is wrong, not the game.
-                    Error(memberPath, "value refused: " + exception.InnerException.Message.Split('\n')[0].Trim());
+                    Error(memberPath.ToString(), "value refused: " + exception.InnerException.Message.Split('\n')[0].Trim());
                 }
             }
         }
 
-        foreach (var member in ContentMembers.Of(type).Values)
+        for (var i = 0; i < required.Length; i++)
         {
-            if (member.IsRequired && !given.Contains(member.Name))
+            if (!given[i])
             {
-                Error(path, $"missing required field '{member.Name}' ({Expected(member.Type)}) for {type.Name}");
+                Error(path, $"missing required field '{required[i].Name}' ({Expected(required[i].Type)}) for {type.Name}");
             }
         }
     }
@@ -105,9 +130,9 @@ public sealed class ContentReader
     }
 
     /// <summary>Reads a value of the type; false (with a recorded problem) when the JSON does not fit.</summary>
-    public bool TryRead(Type type, JsonElement json, string path, out object? value) => TryRead(type, json, path, null, out value);
+    public bool TryRead(Type type, JsonElement json, string path, out object? value) => TryRead(type, json, new ContentPath(path), null, out value);
 
-    private bool TryRead(Type type, JsonElement json, string path, object? existing, out object? value)
+    private bool TryRead(Type type, JsonElement json, ContentPath path, object? existing, out object? value)
     {
         value = null;
         var underlying = Nullable.GetUnderlyingType(type);
@@ -132,7 +157,7 @@ public sealed class ContentReader
         {
             if (json.ValueKind == JsonValueKind.String)
             {
-                value = json.GetString();
+                value = ReadText(json);
                 return true;
             }
 
@@ -254,7 +279,7 @@ public sealed class ContentReader
         return false;
     }
 
-    private bool TryReadItems(Type elementType, JsonElement json, string path, out List<object?> items)
+    private bool TryReadItems(Type elementType, JsonElement json, ContentPath path, out List<object?> items)
     {
         items = [];
         if (json.ValueKind != JsonValueKind.Array)
@@ -266,7 +291,7 @@ public sealed class ContentReader
         var index = 0;
         foreach (var item in json.EnumerateArray())
         {
-            if (TryRead(elementType, item, $"{path}[{index}]", null, out var value))
+            if (TryRead(elementType, item, path.Item(index), null, out var value))
             {
                 items.Add(value);
             }
@@ -281,30 +306,28 @@ public sealed class ContentReader
         return ok;
     }
 
-    private bool TryReadEnum(Type type, JsonElement json, string path, out object? value)
+    private bool TryReadEnum(Type type, JsonElement json, ContentPath path, out object? value)
     {
         value = null;
-        var allowed = string.Join(", ", Enum.GetNames(type));
+        var (names, values) = EnumNames.GetOrAdd(type, static t => (Enum.GetNames(t), [.. Enum.GetNames(t).Select(name => Enum.Parse(t, name))]));
         if (json.ValueKind == JsonValueKind.String)
         {
-            var text = json.GetString()!;
-            foreach (var name in Enum.GetNames(type))
+            var text = ReadText(json);
+            var at = Array.IndexOf(names, text);
+            if (at >= 0)
             {
-                if (string.Equals(name, text, StringComparison.Ordinal))
-                {
-                    value = Enum.Parse(type, name);
-                    return true;
-                }
+                value = values[at];
+                return true;
             }
 
-            Error(path, $"'{text}' is not a {type.Name}; allowed: {allowed}");
+            Error(path, $"'{text}' is not a {type.Name}; allowed: {string.Join(", ", names)}");
             return false;
         }
 
-        return Mismatch(path, $"one of {allowed}", json);
+        return Mismatch(path, $"one of {string.Join(", ", names)}", json);
     }
 
-    private bool TryReadVector(Type type, JsonElement json, string path, out object? value)
+    private bool TryReadVector(Type type, JsonElement json, ContentPath path, out object? value)
     {
         value = null;
         var size = type == typeof(Vector2) ? 2 : type == typeof(Vector3) ? 3 : 4;
@@ -314,10 +337,9 @@ public sealed class ContentReader
             return true;
         }
 
-        var expected = size == 4 ? "a list of 4 numbers or a colour \"#rrggbb\"" : $"a list of {size} numbers";
         if (json.ValueKind != JsonValueKind.Array || json.GetArrayLength() != size)
         {
-            return Mismatch(path, expected, json);
+            return Mismatch(path, size == 4 ? "a list of 4 numbers or a colour \"#rrggbb\"" : $"a list of {size} numbers", json);
         }
 
         Span<float> parts = stackalloc float[4];
@@ -326,12 +348,12 @@ public sealed class ContentReader
         {
             if (item.ValueKind != JsonValueKind.Number)
             {
-                return Mismatch($"{path}[{i}]", "a number", item);
+                return Mismatch(path.Item(i), "a number", item);
             }
 
             if (!item.TryGetSingle(out var part) || !float.IsFinite(part))
             {
-                Error($"{path}[{i}]", $"the number {item.GetRawText()} is beyond what the game holds (about 3.4e38)");
+                Error(path.Item(i), $"the number {item.GetRawText()} is beyond what the game holds (about 3.4e38)");
                 return false;
             }
 
@@ -347,7 +369,7 @@ public sealed class ContentReader
         return true;
     }
 
-    private bool TryReadReference(Type type, JsonElement json, string path, out object? value)
+    private bool TryReadReference(Type type, JsonElement json, ContentPath path, out object? value)
     {
         value = null;
         if (json.ValueKind == JsonValueKind.Null)
@@ -396,10 +418,38 @@ public sealed class ContentReader
         return true;
     }
 
-    private bool Mismatch(string path, string expected, JsonElement found)
+    private bool Mismatch(ContentPath path, string expected, JsonElement found)
     {
         Error(path, $"expected {expected}, found {Describe(found)}");
         return false;
+    }
+
+    // A level of many objects repeats the same few texts (tags, targets, operations): each is kept once. Names
+    // differ from object to object, so only the first texts met are remembered.
+    private string ReadText(JsonElement json)
+    {
+        var raw = JsonMarshal.GetRawUtf8Value(json);
+        if (raw.Length - 2 > ContentNames.MaxLength || raw.Contains((byte)'\\'))
+        {
+            return json.GetString()!;
+        }
+
+        Span<char> buffer = stackalloc char[ContentNames.MaxLength];
+        var chars = buffer[..Encoding.UTF8.GetChars(raw[1..^1], buffer)];
+        texts ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        var lookup = texts.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(chars, out var known))
+        {
+            return known;
+        }
+
+        var text = new string(chars);
+        if (texts.Count < KeptTexts)
+        {
+            texts.Add(text, text);
+        }
+
+        return text;
     }
 
     private static string Expected(Type type) =>

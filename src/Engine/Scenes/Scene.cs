@@ -4,6 +4,7 @@ namespace RunwayRush.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<SceneObject> roots = [];
+    private bool unloading;
 
     internal Scene(World world, string name, int buildIndex)
     {
@@ -59,7 +60,17 @@ public sealed class Scene
         }
     }
 
-    internal void RemoveRoot(SceneObject sceneObject) => roots.Remove(sceneObject);
+    /// <summary>Adds an object made at the root just now, so in no list yet.</summary>
+    internal void AddNewRoot(SceneObject sceneObject) => roots.Add(sceneObject);
+
+    internal void RemoveRoot(SceneObject sceneObject)
+    {
+        // Unloading empties the list at its end: taking the roots out one by one would shift it once per root.
+        if (!unloading)
+        {
+            roots.Remove(sceneObject);
+        }
+    }
 
     internal void Activate()
     {
@@ -75,12 +86,14 @@ public sealed class Scene
 
     internal void Unload()
     {
+        unloading = true;
         foreach (var root in roots.ToArray())
         {
             root.DestroyNow();
         }
 
         roots.Clear();
+        unloading = false;
         IsLoaded = false;
         IsUnloaded = true;
     }

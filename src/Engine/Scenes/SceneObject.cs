@@ -20,6 +20,18 @@ public sealed class SceneObject
 
     /// <summary>Makes an object at the root of the given scene.</summary>
     public SceneObject(Scene scene, string name = "Object", bool active = true)
+        : this(scene, null, name, active)
+    {
+    }
+
+    /// <summary>Makes an object as a child of the given parent.</summary>
+    public SceneObject(Transform parent, string name = "Object", bool active = true)
+        : this(parent.SceneObject.Scene ?? throw new InvalidOperationException("The parent is not in a scene."), parent, name, active)
+    {
+    }
+
+    // A new object goes straight to its place, never through the scene's roots: a level holds thousands.
+    private SceneObject(Scene scene, Transform? parent, string name, bool active)
     {
         ArgumentNullException.ThrowIfNull(scene);
         World = scene.World;
@@ -27,14 +39,14 @@ public sealed class SceneObject
         activeSelf = active;
         Transform = new Transform(this);
         Scene = scene;
-        scene.AddRoot(this);
-    }
-
-    /// <summary>Makes an object as a child of the given parent.</summary>
-    public SceneObject(Transform parent, string name = "Object", bool active = true)
-        : this(parent.SceneObject.Scene ?? throw new InvalidOperationException("The parent is not in a scene."), name, active)
-    {
-        Transform.SetParent(parent, keepWorldPose: false);
+        if (parent is null)
+        {
+            scene.AddNewRoot(this);
+        }
+        else
+        {
+            Transform.AttachNew(parent);
+        }
     }
 
     /// <summary>The object's name.</summary>

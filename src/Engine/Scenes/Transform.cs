@@ -264,6 +264,17 @@ public sealed class Transform
         SceneObject.OnHierarchyChanged(wasActive);
     }
 
+    /// <summary>
+    /// Puts an object made just now under its parent: it is in no list yet, has nothing placed by it and no
+    /// pose to keep, and with no components nor children its activation has nothing to change.
+    /// </summary>
+    internal void AttachNew(Transform parent)
+    {
+        Parent = parent;
+        parent.children.Add(this);
+        MarkDirty();
+    }
+
     internal void SetParentOnDestroy()
     {
         Parent?.children.Remove(this);

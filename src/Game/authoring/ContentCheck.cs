@@ -33,7 +33,16 @@ public static partial class ContentCheck
         GameSetup.PrepareContent(world);
         world.Scenes.LoadScene(GameAssets.Scripts.Level.SceneNames.Main);
         host.RunFrame();
-        var runner = world.Scenes.GetSceneByName(GameAssets.Scripts.Level.SceneNames.Main)?.RootObjects
+        var main = world.Scenes.GetSceneByName(GameAssets.Scripts.Level.SceneNames.Main);
+
+        // Every level is built below beside the main scene alone, as the game plays it: the game's own first level
+        // would be built once more, and its objects would answer the callbacks of the levels checked after it.
+        if (main?.FindActiveComponent<LevelManager>() is { } levels)
+        {
+            levels.Enabled = false;
+        }
+
+        var runner = main?.RootObjects
             .FirstOrDefault(o => o.Name == "Player")?.Transform.Find("Root")?.SceneObject.GetComponent<BoxVolume>();
 
         var files = LevelFilesIn(contentDirectory).Select(path => (path, $"{LevelFiles.Folder}/{Path.GetFileName(path)}")).ToList();

@@ -20,6 +20,10 @@ public sealed class LevelFileReader(World world)
 
     private readonly LevelAuthoring authoring = LevelAuthoring.Of(world);
 
+    // The names each entry's or component's reading leaves alone; an entry's are done with before its children are read.
+    private readonly List<string> entrySkip = [];
+    private readonly List<string> componentSkip = [];
+
     /// <summary>Fills the scene from the level file; returns the problems found (they are also reported to the log).</summary>
     public IReadOnlyList<ContentError> Build(Scene scene, string path, string shownName)
     {
@@ -91,10 +95,10 @@ public sealed class LevelFileReader(World world)
             return;
         }
 
-        BuildEntries(scene, null, objects, "$.objects", reader, pending);
+        BuildEntries(scene, null, objects, new ContentPath("$.objects"), reader, pending);
     }
 
-    private void BuildEntries(Scene scene, Transform? parent, JsonElement entries, string path, ContentReader reader, PendingLinks pending)
+    private void BuildEntries(Scene scene, Transform? parent, JsonElement entries, ContentPath path, ContentReader reader, PendingLinks pending)
     {
         if (entries.ValueKind != JsonValueKind.Array)
         {
@@ -105,11 +109,11 @@ public sealed class LevelFileReader(World world)
         var index = 0;
         foreach (var entry in entries.EnumerateArray())
         {
-            BuildEntry(scene, parent, entry, $"{path}[{index++}]", reader, pending);
+            BuildEntry(scene, parent, entry, path.Item(index++), reader, pending);
         }
     }
 
-    private void BuildEntry(Scene scene, Transform? parent, JsonElement entry, string path, ContentReader reader, PendingLinks pending)
+    private void BuildEntry(Scene scene, Transform? parent, JsonElement entry, ContentPath path, ContentReader reader, PendingLinks pending)
     {
         var catalog = authoring.Prefabs;
         if (entry.ValueKind != JsonValueKind.Object)
@@ -128,18 +132,22 @@ public sealed class LevelFileReader(World world)
         var prefab = catalog.Find(prefabName);
         if (prefab is null)
         {
-            reader.Error(path + ".prefab", WithList($"unknown prefab '{prefabName}'", NameSuggestions.Hint(prefabName, catalog.Names), "known prefabs", catalog.Names));
+            reader.Error(path.Member("prefab"), WithList($"unknown prefab '{prefabName}'", NameSuggestions.Hint(prefabName, catalog.Names), "known prefabs", catalog.Names));
             return;
         }
 
         var authored = prefab.CreateAuthoring();
-        var skip = new HashSet<string>(EntryKeys, StringComparer.Ordinal);
-        var fields = AuthoringFields.Of(authored.GetType());
+        var skip = entrySkip;
+        skip.Clear();
+        skip.AddRange(EntryKeys);
+        var type = authored.GetType();
+        Span<char> buffer = stackalloc char[ContentNames.MaxLength];
         foreach (var property in entry.EnumerateObject())
         {
-            if (!skip.Contains(property.Name) && !fields.Contains(property.Name))
+            var name = ContentNames.Of(property, buffer);
+            if (!AuthoringFields.Has(type, name) && !ContentNames.IsOneOf(name, skip))
             {
-                reader.Error($"{path}.{property.Name}", ContentReader.UnknownField(property.Name, $"prefab '{prefabName}'", fields.Concat(EntryKeys)));
+                reader.Error(path.Member(property.Name), ContentReader.UnknownField(property.Name, $"prefab '{prefabName}'", AuthoringFields.Of(type).Concat(EntryKeys)));
                 skip.Add(property.Name);
             }
         }
@@ -148,7 +156,7 @@ public sealed class LevelFileReader(World world)
         if (entry.TryGetProperty("scale", out var scale) && scale.ValueKind == JsonValueKind.Number)
         {
             skip.Add("scale");
-            if (reader.TryRead(typeof(float), scale, path + ".scale", out var even))
+            if (reader.TryRead(typeof(float), scale, path.Member("scale").ToString(), out var even))
             {
                 authored.scale = new Vector3((float)even!);
             }
@@ -158,7 +166,7 @@ public sealed class LevelFileReader(World world)
         reader.Populate(authored, entry, path, skip);
         foreach (var (field, message) in prefab.Problems(authored, world))
         {
-            reader.Error($"{path}.{field}", message);
+            reader.Error(path.Member(field), message);
         }
 
         var built = prefab.Build(scene, parent, authored);
@@ -166,12 +174,12 @@ public sealed class LevelFileReader(World world)
 
         if (entry.TryGetProperty("components", out var components))
         {
-            AddComponents(built, components, path + ".components", reader, pending);
+            AddComponents(built, components, path.Member("components"), reader, pending);
         }
 
         if (entry.TryGetProperty("children", out var children))
         {
-            BuildEntries(scene, built.Transform, children, path + ".children", reader, pending);
+            BuildEntries(scene, built.Transform, children, path.Member("children"), reader, pending);
         }
     }
 
@@ -181,7 +189,7 @@ public sealed class LevelFileReader(World world)
             ? $"{problem}; {listName}: {string.Join(", ", names)}"
             : $"{problem}{hint} {char.ToUpperInvariant(listName[0])}{listName[1..]}: {string.Join(", ", names)}";
 
-    private void AddComponents(SceneObject built, JsonElement components, string path, ContentReader reader, PendingLinks pending)
+    private void AddComponents(SceneObject built, JsonElement components, ContentPath path, ContentReader reader, PendingLinks pending)
     {
         if (components.ValueKind != JsonValueKind.Array)
         {
@@ -193,7 +201,7 @@ public sealed class LevelFileReader(World world)
         var index = 0;
         foreach (var item in components.EnumerateArray())
         {
-            var itemPath = $"{path}[{index++}]";
+            var itemPath = path.Item(index++);
             if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("type", out var typeJson) || typeJson.ValueKind != JsonValueKind.String)
             {
                 reader.Error(itemPath, "missing required field 'type' (the component's class name)");
@@ -204,11 +212,13 @@ public sealed class LevelFileReader(World world)
             var component = allowed.Create(typeName);
             if (component is null)
             {
-                reader.Error(itemPath + ".type", WithList($"unknown component type '{typeName}'", NameSuggestions.Hint(typeName, allowed.Names), "a level file may add", allowed.Names));
+                reader.Error(itemPath.Member("type"), WithList($"unknown component type '{typeName}'", NameSuggestions.Hint(typeName, allowed.Names), "a level file may add", allowed.Names));
                 continue;
             }
 
-            var skip = new HashSet<string>(StringComparer.Ordinal) { "type" };
+            var skip = componentSkip;
+            skip.Clear();
+            skip.Add("type");
             pending.ReadReferences(component, item, itemPath, reader, skip);
             reader.Populate(component, item, itemPath, skip);
             built.AddComponent(component);

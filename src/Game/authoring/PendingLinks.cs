@@ -17,7 +17,7 @@ public sealed class PendingLinks
     /// Reads the target's object reference fields the JSON names and adds their names to <paramref name="skip"/>,
     /// so the ordinary reader leaves them alone.
     /// </summary>
-    public void ReadReferences(object target, JsonElement json, string path, ContentReader reader, ISet<string> skip)
+    public void ReadReferences(object target, JsonElement json, ContentPath path, ContentReader reader, ICollection<string> skip)
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(reader);
@@ -30,7 +30,7 @@ public sealed class PendingLinks
             }
 
             skip.Add(field.Name);
-            var fieldPath = $"{path}.{field.Name}";
+            var fieldPath = path.Member(field.Name).ToString();
             if (field.FieldType == typeof(List<SceneObjectRef>))
             {
                 field.SetValue(target, ReadList(value, fieldPath, reader));
@@ -88,7 +88,14 @@ public sealed class PendingLinks
     }
 
     /// <summary>Remembers an owner whose callback lists are bound once the level is built.</summary>
-    public void AddCallbacks(object owner, string path) => callbackOwners.Add((owner, path));
+    public void AddCallbacks(object owner, ContentPath path)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        if (CallbackContent.MayHoldLists(owner.GetType()))
+        {
+            callbackOwners.Add((owner, path.ToString()));
+        }
+    }
 
     /// <summary>Finds every referenced object in the level scene and binds every callback list, reporting what is missing.</summary>
     public void Resolve(World world, Scene scene, ContentReader reader)

@@ -16,6 +16,7 @@ public static class StartLineCheck
         var volumes = new List<CollisionVolume>();
         var raisers = new List<TriggerEnter>();
         var pending = new Stack<SceneObject>(level.RootObjects);
+        Predicate<TriggerEnter> losesRun = r => r.tag == runner.SceneObject.Tag && r.onHappened?.entries.Exists(e => e.operation == nameof(GameManager.LoseGame)) == true;
         while (pending.TryPop(out var item))
         {
             foreach (var child in item.Transform.Children)
@@ -25,7 +26,7 @@ public static class StartLineCheck
 
             raisers.Clear();
             item.GetComponents(raisers);
-            if (!raisers.Exists(r => r.tag == runner.SceneObject.Tag && r.onHappened?.entries.Exists(e => e.operation == nameof(GameManager.LoseGame)) == true))
+            if (!raisers.Exists(losesRun))
             {
                 continue;
             }

@@ -70,6 +70,27 @@ public sealed class AssetLibraryTests
         Assert.Equal(2, library.LoadAll<Tuning>().Count);
     }
 
+    [Fact]
+    public void Names_and_texts_with_escapes_long_ones_and_thousands_of_different_ones_read_as_written()
+    {
+        using var folder = new TempFolder();
+        var longText = new string('w', 100);
+        var many = string.Join(", ", Enumerable.Range(0, 1500).Select(i => $$"""{ "Name": "p{{i}}" }"""));
+        folder.Write("assets/A.json", $$"""
+            { "type": "Tuning", "Ti\u0074le": "caf\u00e9 \"{{longText}}\"", "Mood": "An\u0067ry", "Palettes": [ {{many}}, { "Name": "p7" }, { "Name": "{{longText}}" } ] }
+            """);
+        folder.Write("assets/B.json", $$"""{ "type": "Tuning", "Title": "b", "{{longText}}": 1 }""");
+
+        var library = Load(folder);
+
+        var a = library.Find<Tuning>("A")!;
+        Assert.Equal(("café \"" + longText + "\"", Mood.Angry), (a.Title, a.Mood));
+        Assert.Equal([.. Enumerable.Range(0, 1500).Select(i => $"p{i}"), "p7", longText], a.Palettes.Select(p => p.Name));
+        var error = Assert.Single(library.Errors);
+        Assert.Equal(("assets/B.json", "$." + longText), (error.File, error.JsonPath));
+        Assert.StartsWith($"unknown field '{longText}' for Tuning", error.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("""{ "type": "Tuning", "Title": "x", "Sped": 2 }""", "$.Sped", "unknown field 'Sped'; did you mean 'Speed'?")]
     [InlineData("""{ "type": "Tuning", "Title": "x", "speed": 2 }""", "$.speed", "unknown field 'speed'; did you mean 'Speed'?")]

@@ -129,6 +129,49 @@ public sealed class CallbackListTests
         Assert.Equal(["hit"], log);
     }
 
+    [Fact]
+    public void Entries_of_many_lists_naming_one_asset_bind_the_operation_of_their_own_list_and_constant()
+    {
+        using var host = new HeadlessHost();
+        var tally = host.World.Assets.Register(new TallyAsset { Name = "Tally" });
+        var targets = new WorldCallbackTargets(host.World);
+        CallbackList Plain() => WithEntry(new CallbackList(), null);
+        IntCallbackList Typed(object? argument) => WithEntry(new IntCallbackList(), argument);
+        var lists = (Plain: new[] { Plain(), Plain() }, Typed: new[] { Typed(null), Typed(7), Typed(null), Typed(8) });
+
+        foreach (var list in lists.Plain.Cast<CallbackListBase>().Concat(lists.Typed))
+        {
+            Assert.Empty(list.Resolve(targets));
+        }
+
+        foreach (var list in lists.Plain)
+        {
+            list.Invoke();
+        }
+
+        foreach (var list in lists.Typed)
+        {
+            list.Invoke(5);
+        }
+
+        Assert.Equal(["count", "count", "count 5", "count 7", "count 5", "count 8"], tally.Log);
+
+        static T WithEntry<T>(T list, object? argument) where T : CallbackListBase
+        {
+            list.entries.Add(new CallbackEntry { target = "Tally", operation = nameof(TallyAsset.Count), argument = argument });
+            return list;
+        }
+    }
+
+    public sealed class TallyAsset : DataAsset
+    {
+        public List<string> Log { get; } = [];
+
+        public void Count() => Log.Add("count");
+
+        public void Count(int amount) => Log.Add("count " + amount);
+    }
+
     public enum Speed
     {
         Fast,

@@ -214,6 +214,20 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_levels_callbacks_are_bound_against_its_own_objects_and_the_main_scenes_never_another_levels()
+    {
+        content.Write("levels/Level1.json", GoodLevel.Replace("""{ "prefab": "FinishBlock",""", """{ "prefab": "FinishBlock", "name": "Lever",""", StringComparison.Ordinal));
+        content.Write("levels/Level2.json", GoodLevel.Replace(
+            "\"ResetSpeed\" } ]",
+            "\"ResetSpeed\" }, { \"target\": \"Lever\", \"component\": \"SceneObject\", \"operation\": \"SetActive\", \"argument\": false } ]",
+            StringComparison.Ordinal));
+
+        var errors = ContentCheck.Run(content.Path).Errors.Select(e => e.ToString());
+
+        Assert.Equal(["levels/Level2.json: $.objects[2].components[0].onHappened[1].target: no scene object at \"Lever\""], errors);
+    }
+
+    [Fact]
     public void A_level_file_too_large_or_with_no_size_of_its_own_is_refused_before_it_is_read()
     {
         using (var huge = File.Create(content.File("levels/Level1.json")))

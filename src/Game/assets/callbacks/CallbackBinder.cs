@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
@@ -21,6 +22,11 @@ internal static class CallbackBinder
     // The method an entry without an argument binds to depends only on the target's type, the operation and the
     // list's signature (its argument-type array, one per list type), so it is looked up once for all such entries.
     private static readonly ConcurrentDictionary<(Type Target, string Operation, Type[] Arguments), Func<object, object?, Delegate>> PlainCalls = new();
+
+    // A data asset outlives every scene and a level's many entries name the same few of its operations: an entry
+    // without an argument shares the delegate bound before to the same asset, operation and list signature. The
+    // table holds its assets weakly, so it keeps no world alive.
+    private static readonly ConditionalWeakTable<DataAsset, ConcurrentDictionary<(string Operation, Type[] Arguments), Delegate>> AssetCalls = new();
 
     /// <summary>Finds the entry's target and operation and compiles the call; null and a problem when it cannot.</summary>
     public static Delegate? Bind(CallbackEntry entry, int index, Type[] argumentTypes, ICallbackTargets targets, out object? target, out CallbackProblem? problem)
@@ -88,12 +94,42 @@ internal static class CallbackBinder
 
     private static Delegate? BindOperation(object target, CallbackEntry entry, int index, Type[] argumentTypes, ICallbackTargets targets, out CallbackProblem? problem)
     {
+        if (entry.argument is not null || target is not DataAsset asset)
+        {
+            return BindPlainOrConstant(target, entry, index, argumentTypes, targets, out problem);
+        }
+
+        var calls = AssetCalls.GetOrCreateValue(asset);
+        if (calls.TryGetValue((entry.operation, argumentTypes), out var shared))
+        {
+            problem = null;
+            return shared;
+        }
+
+        var bound = BindPlainOrConstant(target, entry, index, argumentTypes, targets, out problem);
+        if (bound is not null)
+        {
+            calls.TryAdd((entry.operation, argumentTypes), bound);
+        }
+
+        return bound;
+    }
+
+    private static Delegate? BindPlainOrConstant(object target, CallbackEntry entry, int index, Type[] argumentTypes, ICallbackTargets targets, out CallbackProblem? problem)
+    {
         problem = null;
-        var type = target.GetType();
-        if (entry.argument is null && PlainCalls.TryGetValue((type, entry.operation, argumentTypes), out var known))
+        if (entry.argument is null && PlainCalls.TryGetValue((target.GetType(), entry.operation, argumentTypes), out var known))
         {
             return known(target, null);
         }
+
+        return BindByLookup(target, entry, index, argumentTypes, targets, out problem);
+    }
+
+    private static Delegate? BindByLookup(object target, CallbackEntry entry, int index, Type[] argumentTypes, ICallbackTargets targets, out CallbackProblem? problem)
+    {
+        problem = null;
+        var type = target.GetType();
 
         var candidates = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
             .Where(m => m.Name == entry.operation && !m.IsGenericMethodDefinition && m.GetParameters().Length <= 2)

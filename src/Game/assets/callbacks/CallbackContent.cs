@@ -32,8 +32,16 @@ public static class CallbackContent
     /// Binds every callback list held by the owner's public fields, reporting each entry that
     /// cannot be bound at its JSON path below <paramref name="path"/> (the owner's own path).
     /// </summary>
-    public static void Resolve(object owner, ICallbackTargets targets, ContentReader reader, string path)
+    public static void Resolve(object owner, ICallbackTargets targets, ContentReader reader, string path) =>
+        Resolve(owner, targets, reader, new ContentPath(path));
+
+    /// <summary>
+    /// Binds every callback list held by the owner's public fields, reporting each entry that
+    /// cannot be bound at its JSON path below <paramref name="path"/> (the owner's own path).
+    /// </summary>
+    public static void Resolve(object owner, ICallbackTargets targets, ContentReader reader, ContentPath path)
     {
+        ArgumentNullException.ThrowIfNull(reader);
         foreach (var (name, list) in ListsOf(owner))
         {
             foreach (var problem in list.Resolve(targets))
@@ -78,6 +86,9 @@ public static class CallbackContent
         }
     }
 
+    /// <summary>True when the type has a public field that may hold a callback list, or records holding some.</summary>
+    public static bool MayHoldLists(Type type) => ListFields.GetOrAdd(type, FindListFields).Length > 0;
+
     /// <summary>
     /// The callback lists in the owner's public fields, with the fields' names, and those of the plain records held
     /// in its array and list fields (named like "hints[1].onShown").
@@ -114,7 +125,7 @@ public static class CallbackContent
         && !typeof(CallbackListBase).IsAssignableFrom(type);
 
     private static void RegisterReader<TList>(ContentConverters converters) where TList : CallbackListBase, new() =>
-        converters.Add(static (reader, json, path) => Read<TList>(reader, json, path));
+        converters.AddAtPath(static (reader, json, path) => Read<TList>(reader, json, path));
 
     // Every authored component is asked for its lists; its type's fields that can hold one, or a list of records
     // holding one, are found once.
@@ -123,7 +134,7 @@ public static class CallbackContent
             .Where(static f => typeof(CallbackListBase).IsAssignableFrom(f.FieldType) || f.FieldType.IsAssignableFrom(typeof(CallbackListBase))
                 || typeof(System.Collections.IList).IsAssignableFrom(f.FieldType))];
 
-    private static TList? Read<TList>(ContentReader reader, JsonElement json, string path) where TList : CallbackListBase, new()
+    private static TList? Read<TList>(ContentReader reader, JsonElement json, ContentPath path) where TList : CallbackListBase, new()
     {
         if (json.ValueKind != JsonValueKind.Array)
         {
@@ -135,12 +146,12 @@ public static class CallbackContent
         var index = 0;
         foreach (var item in json.EnumerateArray())
         {
-            var entryPath = $"{path}[{index++}]";
+            var entryPath = path.Item(index++);
             var entry = new CallbackEntry();
             reader.Populate(entry, item, entryPath, ArgumentKey);
             if (item.ValueKind == JsonValueKind.Object && item.TryGetProperty(nameof(CallbackEntry.argument), out var argument))
             {
-                entry.argument = ReadArgument(reader, argument, entryPath + "." + nameof(CallbackEntry.argument));
+                entry.argument = ReadArgument(reader, argument, entryPath.Member(nameof(CallbackEntry.argument)));
             }
 
             if (item.ValueKind == JsonValueKind.Object)
@@ -155,7 +166,7 @@ public static class CallbackContent
         return list;
     }
 
-    private static void RequireText(ContentReader reader, JsonElement item, string path, string key)
+    private static void RequireText(ContentReader reader, JsonElement item, ContentPath path, string key)
     {
         if (!item.TryGetProperty(key, out _))
         {
@@ -163,7 +174,7 @@ public static class CallbackContent
         }
     }
 
-    private static object? ReadArgument(ContentReader reader, JsonElement json, string path)
+    private static object? ReadArgument(ContentReader reader, JsonElement json, ContentPath path)
     {
         switch (json.ValueKind)
         {

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text;
+
+namespace RunwayRush.Engine.Assets;
+
+/// <summary>
+/// A JSON path in a content file ("$.objects[3].components[0].onHappened"), kept as its parts and written out only
+/// when something needs it, as a problem does: a level of many thousand objects would otherwise make a text of
+/// every path it passes. The parts after <see cref="MaxParts"/> are written out into the start.
+/// </summary>
+public readonly struct ContentPath
+{
+    /// <summary>The members and items kept as parts before they are written out.</summary>
+    public const int MaxParts = 8;
+
+    private readonly string start;
+    private readonly Parts parts;
+    private readonly int count;
+
+    /// <summary>The path as written, with no parts after it.</summary>
+    public ContentPath(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        start = path;
+    }
+
+    private ContentPath(string start, Parts parts, int count)
+    {
+        this.start = start;
+        this.parts = parts;
+        this.count = count;
+    }
+
+    /// <summary>The path of a member of the object here: "$.a" then "$.a.b".</summary>
+    public ContentPath Member(string name) => With(new Part(name, -1));
+
+    /// <summary>The path of an item of the list here: "$.a" then "$.a[2]".</summary>
+    public ContentPath Item(int index) => With(new Part(null, index));
+
+    /// <inheritdoc/>
+    public override string ToString()
+    {
+        if (count == 0)
+        {
+            return start ?? "$";
+        }
+
+        var text = new StringBuilder(start, start.Length + (count * 12));
+        for (var i = 0; i < count; i++)
+        {
+            var part = parts[i];
+            if (part.Name is { } name)
+            {
+                text.Append('.').Append(name);
+            }
+            else
+            {
+                text.Append('[').Append(part.Index.ToString(CultureInfo.InvariantCulture)).Append(']');
+            }
+        }
+
+        return text.ToString();
+    }
+
+    private ContentPath With(Part part)
+    {
+        if (count == MaxParts)
+        {
+            return new ContentPath(ToString()).With(part);
+        }
+
+        var more = parts;
+        more[count] = part;
+        return new ContentPath(start ?? "$", more, count + 1);
+    }
+
+    private readonly record struct Part(string? Name, int Index);
+
+    [System.Runtime.CompilerServices.InlineArray(MaxParts)]
+    private struct Parts
+    {
+        private Part first;
+    }
+}
