@@ -29,8 +29,10 @@ internal sealed class WindowHost : GameHost
         this.window = window;
         this.uncapped = uncapped;
         drawer = new FrameDrawer(font);
+        Engine.Diagnostics.StartupTrace.Mark("drawer made");
         World.Render = () => drawer.Draw(World);
         World.Audio.Device = RaylibAudioDevice.Open(Console.Error);
+        Engine.Diagnostics.StartupTrace.Mark("sound opened");
         // The clips are made on a worker while the game starts; the first sound waits for them if it must.
         _ = Task.Run(World.Audio.Prepare);
         World.Input.ScreenSize = window.Size;
@@ -115,6 +117,10 @@ internal sealed class WindowHost : GameHost
 
         Raylib.BeginDrawing();
         RunFrame(deltaTime);
+        if (FrameCount <= 3)
+        {
+            Engine.Diagnostics.StartupTrace.Mark($"frame {FrameCount} run and drawn");
+        }
         if (IsPaused)
         {
             drawer.DrawPaused(screen);

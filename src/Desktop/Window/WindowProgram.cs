@@ -26,6 +26,8 @@ public static class WindowProgram
             return 1;
         }
 
+        ComposeTable.LeaveOut();
+
         // While the display is probed and the window opens, the font is found and rasterised and, unless it was
         // compiled ahead of time, the game's code is compiled.
         if (RuntimeFeature.IsDynamicCodeCompiled)
@@ -34,6 +36,7 @@ public static class WindowProgram
         }
 
         var font = PreparedFont.Start();
+        StartupTrace.Mark("probe display");
         switch (OpenGlProbe.Probe(Environment.GetEnvironmentVariable))
         {
             case OpenGlProbe.Outcome.NoDisplay:
@@ -44,14 +47,19 @@ public static class WindowProgram
                 return 1;
         }
 
+        StartupTrace.Mark("open window");
         using var window = GameWindow.TryOpen(options.Fullscreen);
+        StartupTrace.Mark("window open");
         if (window is null)
         {
             Console.Error.WriteLine(DisplayCheck.NoOpenGlMessage);
             return 1;
         }
 
-        var host = new WindowHost(LaunchSetup.ToHostOptions(options), window, options.Uncapped, font.GetAwaiter().GetResult());
+        var prepared = font.GetAwaiter().GetResult();
+        StartupTrace.Mark("font prepared");
+        var host = new WindowHost(LaunchSetup.ToHostOptions(options), window, options.Uncapped, prepared);
+        StartupTrace.Mark("host made");
         try
         {
             host.World.Log.Listen(entry =>
@@ -71,6 +79,7 @@ public static class WindowProgram
             using var recorder = options.RecordPath is null ? null : ReplaySetup.StartRecording(options, host, "window");
             host.Input.Recorder = recorder;
             LaunchSetup.Start(host, options);
+            StartupTrace.Mark("game installed");
             var frames = options.Frames ?? (options.ScreenshotPath is null ? (int?)null : DefaultScreenshotFrames);
             if (options.ScreenshotPath is not null)
             {
@@ -91,6 +100,11 @@ public static class WindowProgram
                     autoPlayer?.BeforeFrame();
                     var last = frame == frames;
                     host.Step(last ? options.ScreenshotPath : null);
+                    if (frame <= 3)
+                    {
+                        StartupTrace.Mark($"frame {frame} shown");
+                    }
+
                     autoPlayer?.AfterFrame();
                     if (last)
                     {
@@ -115,6 +129,7 @@ public static class WindowProgram
         finally
         {
             host.Dispose();
+            StartupTrace.Mark("host disposed");
         }
     }
 
