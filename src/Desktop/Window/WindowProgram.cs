@@ -47,19 +47,8 @@ public static class WindowProgram
                 return 1;
         }
 
-        StartupTrace.Mark("open window");
-        using var window = GameWindow.TryOpen(options.Fullscreen);
-        StartupTrace.Mark("window open");
-        if (window is null)
-        {
-            Console.Error.WriteLine(DisplayCheck.NoOpenGlMessage);
-            return 1;
-        }
-
-        var prepared = font.GetAwaiter().GetResult();
-        StartupTrace.Mark("font prepared");
-        var host = new WindowHost(LaunchSetup.ToHostOptions(options), window, options.Uncapped, prepared);
-        StartupTrace.Mark("host made");
+        var host = new WindowHost(LaunchSetup.ToHostOptions(options), options.Uncapped);
+        GameWindow? window = null;
         try
         {
             host.World.Log.Listen(entry =>
@@ -70,16 +59,39 @@ public static class WindowProgram
                 }
             });
             host.HandNoticesToLog();
+
+            // A plain run installs the game (its content read and bound) on a worker while the window opens. A
+            // recording starts from the window's size and a replay sets it first, so they install once it is
+            // open; so does a reset, so that a window that cannot open leaves the progress alone.
+            var installAside = options.Replay is null && options.RecordPath is null && !options.ResetProgress;
+            var counter = options.Autoplay || options.RecordPath is not null ? new EventCounter(host.World) : null;
+            var install = installAside ? InstallAside(host, options) : null;
+            StartupTrace.Mark("open window");
+            window = GameWindow.TryOpen(options.Fullscreen);
+            StartupTrace.Mark("window open");
+            install?.GetAwaiter().GetResult();
+            StartupTrace.Mark("game installed aside");
+            if (window is null)
+            {
+                Console.Error.WriteLine(DisplayCheck.NoOpenGlMessage);
+                return 1;
+            }
+
+            host.Open(window, font.GetAwaiter().GetResult());
+            StartupTrace.Mark("host open");
             if (options.Replay is { } recording)
             {
                 return Replay(host, options, recording);
             }
 
-            var counter = options.Autoplay || options.RecordPath is not null ? new EventCounter(host.World) : null;
             using var recorder = options.RecordPath is null ? null : ReplaySetup.StartRecording(options, host, "window");
             host.Input.Recorder = recorder;
-            LaunchSetup.Start(host, options);
-            StartupTrace.Mark("game installed");
+            if (!installAside)
+            {
+                LaunchSetup.Start(host, options);
+                StartupTrace.Mark("game installed");
+            }
+
             var frames = options.Frames ?? (options.ScreenshotPath is null ? (int?)null : DefaultScreenshotFrames);
             if (options.ScreenshotPath is not null)
             {
@@ -128,10 +140,25 @@ public static class WindowProgram
         }
         finally
         {
+            // Drawing's resources go before the window that holds them.
             host.Dispose();
-            StartupTrace.Mark("host disposed");
+            window?.Dispose();
+            StartupTrace.Mark("window closed");
         }
     }
+
+    // The world was made on this thread; the worker makes it its own while it installs the game, and this thread
+    // touches the world again only once the worker is done. A thread of its own, so nothing else it runs later
+    // finds the world as its current one.
+    private static Task InstallAside(WindowHost host, LaunchOptions options) => Task.Factory.StartNew(
+        () =>
+        {
+            host.World.MakeCurrent();
+            LaunchSetup.Start(host, options);
+        },
+        CancellationToken.None,
+        TaskCreationOptions.LongRunning,
+        TaskScheduler.Default);
 
     // Plays the recording's frames in the window, drawn at the frame cap; the bot of a recorded autoplay only
     // watches. Closing the window stops it; played to the end, it says whether it ended as recorded.
