@@ -38,6 +38,8 @@ internal sealed class WindowHost : GameHost
     {
         this.uncapped = uncapped;
         Pausing = new TimePause(World);
+        // The clips are made on a worker while the game starts; the first sound waits for them if it must.
+        _ = Task.Run(World.Audio.Prepare);
     }
 
     /// <summary>The window the host draws in.</summary>
@@ -62,8 +64,6 @@ internal sealed class WindowHost : GameHost
         World.Render = () => frameDrawer.Draw(World);
         World.Audio.Device = RaylibAudioDevice.Open(Console.Error);
         Engine.Diagnostics.StartupTrace.Mark("sound opened");
-        // The clips are made on a worker while the game starts; the first sound waits for them if it must.
-        _ = Task.Run(World.Audio.Prepare);
         World.Input.ScreenSize = window.Size;
         World.Input.DeltaScale = WindowInput.DeltaScaleFor(window.Size);
         wasFocused = window.IsFocused;

@@ -17,7 +17,10 @@ public static class StartupTrace
     /// <summary>True while the trace is on.</summary>
     public static bool IsOn => On;
 
-    /// <summary>Writes one line: the time since the process started, the thread, and what was reached.</summary>
+    /// <summary>
+    /// Writes one line: the time since the process started, the thread, what was reached, the managed bytes
+    /// allocated so far and the collections of each generation.
+    /// </summary>
     public static void Mark(string step)
     {
         if (!On)
@@ -26,7 +29,8 @@ public static class StartupTrace
         }
 
         var milliseconds = Stopwatch.GetElapsedTime(StartTimestamp).TotalMilliseconds;
-        Console.Error.WriteLine($"startup {milliseconds,8:F1} ms  [{Environment.CurrentManagedThreadId,2}] {step}");
+        var allocated = GC.GetTotalAllocatedBytes() / 1024.0;
+        Console.Error.WriteLine($"startup {milliseconds,8:F1} ms  [{Environment.CurrentManagedThreadId,2}] {step,-28} {allocated,9:F0} KiB allocated, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
     }
 
     // The process's start in the stopwatch's clock; on Linux the kernel's start time is in clock ticks since
