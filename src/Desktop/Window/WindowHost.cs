@@ -164,6 +164,7 @@ internal sealed class WindowHost : GameHost
     protected override void Dispose(bool disposing)
     {
         base.Dispose(disposing);
+        Engine.Diagnostics.StartupTrace.Mark("world shut down");
         if (released || !disposing)
         {
             return;
@@ -173,6 +174,7 @@ internal sealed class WindowHost : GameHost
         World.Audio.Device.Dispose();
         World.Audio.Device = new Engine.Audio.SilentAudioDevice();
         drawer?.Dispose();
+        Engine.Diagnostics.StartupTrace.Mark("drawing let go");
     }
 
     private static void SaveScreenshot(string path)

@@ -48,7 +48,7 @@ public static class WindowProgram
         }
 
         var host = new WindowHost(LaunchSetup.ToHostOptions(options), options.Uncapped);
-        GameWindow? window = null;
+        GameWindow? window;
         try
         {
             host.World.Log.Listen(entry =>
@@ -140,10 +140,11 @@ public static class WindowProgram
         }
         finally
         {
-            // Drawing's resources go before the window that holds them.
+            // The game shuts down and lets go of its sound and drawing. The window, its drawing context and the
+            // display connection go with the process, which ends next: closing them one by one costs a fiftieth of
+            // a second on a software renderer, and the window vanishes either way.
             host.Dispose();
-            window?.Dispose();
-            StartupTrace.Mark("window closed");
+            StartupTrace.Mark("game shut down");
         }
     }
 

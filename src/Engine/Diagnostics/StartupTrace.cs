@@ -19,7 +19,8 @@ public static class StartupTrace
 
     /// <summary>
     /// Writes one line: the time since the process started, the thread, what was reached, the managed bytes
-    /// allocated so far and the collections of each generation.
+    /// allocated so far, the collections of each generation, the managed heap, the memory it holds from the system,
+    /// and the process's resident memory.
     /// </summary>
     public static void Mark(string step)
     {
@@ -30,7 +31,8 @@ public static class StartupTrace
 
         var milliseconds = Stopwatch.GetElapsedTime(StartTimestamp).TotalMilliseconds;
         var allocated = GC.GetTotalAllocatedBytes() / 1024.0;
-        Console.Error.WriteLine($"startup {milliseconds,8:F1} ms  [{Environment.CurrentManagedThreadId,2}] {step,-28} {allocated,9:F0} KiB allocated, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1024.0;
+        Console.Error.WriteLine($"startup {milliseconds,8:F1} ms  [{Environment.CurrentManagedThreadId,2}] {step,-28} {allocated,9:F0} KiB allocated, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, heap {GC.GetTotalMemory(false) / 1024.0:F0} KiB, committed {committed:F0} KiB, resident {Environment.WorkingSet / 1024.0:F0} KiB");
     }
 
     // The process's start in the stopwatch's clock; on Linux the kernel's start time is in clock ticks since
