@@ -48,7 +48,6 @@ public static class WindowProgram
         }
 
         var host = new WindowHost(LaunchSetup.ToHostOptions(options), options.Uncapped);
-        GameWindow? window;
         try
         {
             host.World.Log.Listen(entry =>
@@ -67,7 +66,7 @@ public static class WindowProgram
             var counter = options.Autoplay || options.RecordPath is not null ? new EventCounter(host.World) : null;
             var install = installAside ? InstallAside(host, options) : null;
             StartupTrace.Mark("open window");
-            window = GameWindow.TryOpen(options.Fullscreen);
+            var window = GameWindow.TryOpen(options.Fullscreen);
             StartupTrace.Mark("window open");
             install?.GetAwaiter().GetResult();
             StartupTrace.Mark("game installed aside");
