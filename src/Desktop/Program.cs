@@ -3,6 +3,9 @@ using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Headless;
 using RunwayRush.Desktop.Replay;
 using RunwayRush.Desktop.Window;
+using RunwayRush.Engine.Diagnostics;
+
+StartupTrace.Mark("main");
 
 // While the command line is read, a worker compiles the window's start, which loads the game's assemblies; a build
 // compiled ahead of time has nothing to compile.
@@ -40,4 +43,6 @@ if (options.ReplayPath is not null && !ReplaySetup.TryLoad(options, Console.Erro
     return 1;
 }
 
-return options.Headless ? HeadlessProgram.Run(options) : WindowProgram.Run(options);
+var exitCode = options.Headless ? HeadlessProgram.Run(options) : WindowProgram.Run(options);
+StartupTrace.Mark("exit");
+return exitCode;

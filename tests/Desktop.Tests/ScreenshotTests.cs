@@ -45,6 +45,40 @@ public sealed class ScreenshotTests
         Assert.True(MathF.Abs(far - near) > 30f, $"a straight snake: mean x {far} far, {near} near");
     }
 
+    // The game is installed on a worker while the window opens, unless progress is reset first: either way the
+    // problems met while installing reach standard error once each, and the frames are drawn.
+    [DisplayFact]
+    public void A_window_run_tells_each_content_problem_and_a_damaged_save_once_and_draws_with_or_without_a_reset()
+    {
+        foreach (var reset in new[] { false, true })
+        {
+            using var folder = new TempFolder();
+            var content = folder.File("content");
+            CopyFolder(ContentLocator.Find()!, content);
+            File.WriteAllText(Path.Combine(content, "assets", "GameConfig.json"), """{ "type": "GameConfig", "ForwardSpeed": "fast" }""");
+            folder.Write("data/preferences.json", """{"level": {"int": 3""");
+            var shot = folder.File("shot.png");
+
+            var run = GameProcess.Run(["--content", content, "--data-dir", folder.File("data"), "--screenshot", shot, "--frames", "20", .. reset ? new[] { "--reset-progress" } : []]);
+
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+            var lines = run.Errors.Split('\n', StringSplitOptions.TrimEntries);
+            Assert.Single(lines, line => line == """error: assets/GameConfig.json: $.ForwardSpeed: expected a number, found the text "fast" """.TrimEnd());
+            Assert.Single(lines, line => line.StartsWith("warning: progress file was damaged", StringComparison.Ordinal));
+            Assert.True(Picture.Load(shot).DistinctColours() > 50, $"reset {reset}: the picture is (nearly) one flat colour");
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
     /// <summary>The pixels of a PNG, and questions about their colours.</summary>
     private sealed class Picture
     {

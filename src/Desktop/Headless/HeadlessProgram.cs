@@ -39,6 +39,7 @@ public static class HeadlessProgram
             return 1;
         }
 
+        StartupTrace.Mark("report written");
         if (options.Replay is { } recording)
         {
             var (note, problem) = ReplaySetup.Verdict(recording, report);
@@ -61,7 +62,10 @@ public static class HeadlessProgram
         var frames = recording is not null ? Math.Min(options.Frames ?? long.MaxValue, recording.FrameCount)
             : options.Frames ?? (options.Attempts is int tries ? (long)tries * FrameCapPerAttempt : LaunchOptions.DefaultHeadlessFrames);
         using var host = new HeadlessHost(LaunchSetup.ToHostOptions(options));
+        StartupTrace.Mark("headless host made");
         var world = host.World;
+        // The clips are made on a worker while the content is read; the game's sound table waits for them if it must.
+        _ = Task.Run(world.Audio.Prepare);
         HeadlessProgram.EchoWarnings(host, logOutput);
 
         var counter = new EventCounter(world);
@@ -75,6 +79,7 @@ public static class HeadlessProgram
         feeder?.Start(world);
         using var recorder = options.RecordPath is null ? null : ReplaySetup.StartRecording(options, host, "headless");
         LaunchSetup.Start(host, options);
+        StartupTrace.Mark("game installed");
 
         try
         {
@@ -97,7 +102,13 @@ public static class HeadlessProgram
                 meter.End();
                 drawCalls.AfterFrame(world);
                 player?.AfterFrame();
+                if (frame < 3)
+                {
+                    StartupTrace.Mark($"frame {frame + 1} run");
+                }
             }
+
+            StartupTrace.Mark("frames run");
         }
         catch
         {

@@ -15,32 +15,59 @@ internal sealed class WindowHost : GameHost
     // A frame longer than this (a stall, a debugger) is run as this long, so the game does not leap.
     private const float LongestFrame = 0.1f;
 
-    private readonly GameWindow window;
-    private readonly FrameDrawer drawer;
     private readonly bool uncapped;
+    private GameWindow? window;
+    private FrameDrawer? drawer;
     private bool wasFocused;
     private bool swallowMouse;
     private bool released;
 
     /// <summary>Makes the host on an open window, with the game's font prepared beforehand (null: the built-in font).</summary>
     public WindowHost(HostOptions options, GameWindow window, bool uncapped, PreparedFont? font)
+        : this(options, uncapped)
+    {
+        Open(window, font);
+    }
+
+    /// <summary>
+    /// Makes the host's world before the window is open, so the game can be installed while the window opens;
+    /// <see cref="Open"/> then gives it the window.
+    /// </summary>
+    public WindowHost(HostOptions options, bool uncapped)
         : base(options)
     {
-        this.window = window;
         this.uncapped = uncapped;
-        drawer = new FrameDrawer(font);
-        World.Render = () => drawer.Draw(World);
-        World.Audio.Device = RaylibAudioDevice.Open(Console.Error);
+        Pausing = new TimePause(World);
         // The clips are made on a worker while the game starts; the first sound waits for them if it must.
         _ = Task.Run(World.Audio.Prepare);
-        World.Input.ScreenSize = window.Size;
-        World.Input.DeltaScale = WindowInput.DeltaScaleFor(window.Size);
-        wasFocused = window.IsFocused;
-        Pausing = new TimePause(World);
     }
 
     /// <summary>The window the host draws in.</summary>
-    public GameWindow Window => window;
+    public GameWindow Window => window ?? throw new InvalidOperationException("The host has no window yet: open it first.");
+
+    /// <summary>
+    /// Draws in the open window from now on, with the game's font prepared beforehand (null: the built-in font),
+    /// and opens the sound output; once only.
+    /// </summary>
+    public void Open(GameWindow openWindow, PreparedFont? font)
+    {
+        ArgumentNullException.ThrowIfNull(openWindow);
+        if (window is not null)
+        {
+            throw new InvalidOperationException("The host has its window already.");
+        }
+
+        window = openWindow;
+        var frameDrawer = new FrameDrawer(font);
+        drawer = frameDrawer;
+        Engine.Diagnostics.StartupTrace.Mark("drawer made");
+        World.Render = () => frameDrawer.Draw(World);
+        World.Audio.Device = RaylibAudioDevice.Open(Console.Error);
+        Engine.Diagnostics.StartupTrace.Mark("sound opened");
+        World.Input.ScreenSize = window.Size;
+        World.Input.DeltaScale = WindowInput.DeltaScaleFor(window.Size);
+        wasFocused = window.IsFocused;
+    }
 
     /// <summary>The fingers read from the window's devices.</summary>
     public WindowInput Input { get; } = new();
@@ -55,7 +82,7 @@ internal sealed class WindowHost : GameHost
     public float? FixedStep { get; set; }
 
     /// <summary>True once the window's close button was pressed.</summary>
-    public bool CloseRequested => window.CloseRequested;
+    public bool CloseRequested => Window.CloseRequested;
 
     /// <summary>Stops game time and shows the pause overlay.</summary>
     public void Pause()
@@ -79,7 +106,7 @@ internal sealed class WindowHost : GameHost
     public void Step(string? screenshotPath = null)
     {
         HandleHostKeys();
-        var screen = window.Size;
+        var screen = Window.Size;
         var deltaTime = FixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
         Input.Feed(World, screen, deltaTime, enabled: !IsPaused && !swallowMouse);
         Input.Recorder?.FrameRuns(deltaTime, World.Input);
@@ -95,7 +122,7 @@ internal sealed class WindowHost : GameHost
         ArgumentNullException.ThrowIfNull(feeder);
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            window.ToggleFullscreen();
+            Window.ToggleFullscreen();
         }
 
         if (!feeder.NextFrame(World, Pausing, out var deltaTime))
@@ -103,21 +130,26 @@ internal sealed class WindowHost : GameHost
             return false;
         }
 
-        window.Resize(World.Input.ScreenSize);
+        Window.Resize(World.Input.ScreenSize);
         Show(deltaTime, screenshotPath);
         return true;
     }
 
     private void Show(float deltaTime, string? screenshotPath)
     {
+        var window = Window;
         var screen = window.Size;
         window.SetFrameCap(uncapped ? 0 : World.Time.TargetFrameRate > 0 ? World.Time.TargetFrameRate : GameWindow.DefaultFrameRate);
 
         Raylib.BeginDrawing();
         RunFrame(deltaTime);
+        if (FrameCount <= 3)
+        {
+            Engine.Diagnostics.StartupTrace.Mark($"frame {FrameCount} run and drawn");
+        }
         if (IsPaused)
         {
-            drawer.DrawPaused(screen);
+            drawer!.DrawPaused(screen);
         }
 
         if (screenshotPath is not null)
@@ -132,6 +164,7 @@ internal sealed class WindowHost : GameHost
     protected override void Dispose(bool disposing)
     {
         base.Dispose(disposing);
+        Engine.Diagnostics.StartupTrace.Mark("world shut down");
         if (released || !disposing)
         {
             return;
@@ -140,7 +173,8 @@ internal sealed class WindowHost : GameHost
         released = true;
         World.Audio.Device.Dispose();
         World.Audio.Device = new Engine.Audio.SilentAudioDevice();
-        drawer.Dispose();
+        drawer?.Dispose();
+        Engine.Diagnostics.StartupTrace.Mark("drawing let go");
     }
 
     private static void SaveScreenshot(string path)
@@ -161,6 +195,7 @@ internal sealed class WindowHost : GameHost
 
     private void HandleHostKeys()
     {
+        var window = Window;
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             window.ToggleFullscreen();

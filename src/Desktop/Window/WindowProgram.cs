@@ -26,6 +26,8 @@ public static class WindowProgram
             return 1;
         }
 
+        ComposeTable.LeaveOut();
+
         // While the display is probed and the window opens, the font is found and rasterised and, unless it was
         // compiled ahead of time, the game's code is compiled.
         if (RuntimeFeature.IsDynamicCodeCompiled)
@@ -34,6 +36,7 @@ public static class WindowProgram
         }
 
         var font = PreparedFont.Start();
+        StartupTrace.Mark("probe display");
         switch (OpenGlProbe.Probe(Environment.GetEnvironmentVariable))
         {
             case OpenGlProbe.Outcome.NoDisplay:
@@ -44,14 +47,7 @@ public static class WindowProgram
                 return 1;
         }
 
-        using var window = GameWindow.TryOpen(options.Fullscreen);
-        if (window is null)
-        {
-            Console.Error.WriteLine(DisplayCheck.NoOpenGlMessage);
-            return 1;
-        }
-
-        var host = new WindowHost(LaunchSetup.ToHostOptions(options), window, options.Uncapped, font.GetAwaiter().GetResult());
+        var host = new WindowHost(LaunchSetup.ToHostOptions(options), options.Uncapped);
         try
         {
             host.World.Log.Listen(entry =>
@@ -62,15 +58,39 @@ public static class WindowProgram
                 }
             });
             host.HandNoticesToLog();
+
+            // A plain run installs the game (its content read and bound) on a worker while the window opens. A
+            // recording starts from the window's size and a replay sets it first, so they install once it is
+            // open; so does a reset, so that a window that cannot open leaves the progress alone.
+            var installAside = options.Replay is null && options.RecordPath is null && !options.ResetProgress;
+            var counter = options.Autoplay || options.RecordPath is not null ? new EventCounter(host.World) : null;
+            var install = installAside ? InstallAside(host, options) : null;
+            StartupTrace.Mark("open window");
+            var window = GameWindow.TryOpen(options.Fullscreen);
+            StartupTrace.Mark("window open");
+            install?.GetAwaiter().GetResult();
+            StartupTrace.Mark("game installed aside");
+            if (window is null)
+            {
+                Console.Error.WriteLine(DisplayCheck.NoOpenGlMessage);
+                return 1;
+            }
+
+            host.Open(window, font.GetAwaiter().GetResult());
+            StartupTrace.Mark("host open");
             if (options.Replay is { } recording)
             {
                 return Replay(host, options, recording);
             }
 
-            var counter = options.Autoplay || options.RecordPath is not null ? new EventCounter(host.World) : null;
             using var recorder = options.RecordPath is null ? null : ReplaySetup.StartRecording(options, host, "window");
             host.Input.Recorder = recorder;
-            LaunchSetup.Start(host, options);
+            if (!installAside)
+            {
+                LaunchSetup.Start(host, options);
+                StartupTrace.Mark("game installed");
+            }
+
             var frames = options.Frames ?? (options.ScreenshotPath is null ? (int?)null : DefaultScreenshotFrames);
             if (options.ScreenshotPath is not null)
             {
@@ -91,6 +111,11 @@ public static class WindowProgram
                     autoPlayer?.BeforeFrame();
                     var last = frame == frames;
                     host.Step(last ? options.ScreenshotPath : null);
+                    if (frame <= 3)
+                    {
+                        StartupTrace.Mark($"frame {frame} shown");
+                    }
+
                     autoPlayer?.AfterFrame();
                     if (last)
                     {
@@ -114,9 +139,26 @@ public static class WindowProgram
         }
         finally
         {
+            // The game shuts down and lets go of its sound and drawing. The window, its drawing context and the
+            // display connection go with the process, which ends next: closing them one by one costs a fiftieth of
+            // a second on a software renderer, and the window vanishes either way.
             host.Dispose();
+            StartupTrace.Mark("game shut down");
         }
     }
+
+    // The world was made on this thread; the worker makes it its own while it installs the game, and this thread
+    // touches the world again only once the worker is done. A thread of its own, so nothing else it runs later
+    // finds the world as its current one.
+    private static Task InstallAside(WindowHost host, LaunchOptions options) => Task.Factory.StartNew(
+        () =>
+        {
+            host.World.MakeCurrent();
+            LaunchSetup.Start(host, options);
+        },
+        CancellationToken.None,
+        TaskCreationOptions.LongRunning,
+        TaskScheduler.Default);
 
     // Plays the recording's frames in the window, drawn at the frame cap; the bot of a recorded autoplay only
     // watches. Closing the window stops it; played to the end, it says whether it ended as recorded.

@@ -22,29 +22,48 @@ public sealed class SoundBank
     /// <summary>Makes the bank of <see cref="StandardNames"/>.</summary>
     public static SoundBank Synthesize()
     {
-        var bank = new SoundBank();
-        var noise = new Noise(0x5eed);
-        bank.Add(new SoundClip("Click", Render(0.03f, t => (MathF.Sin(Tau * 1800f * t) * 0.7f + noise.Next() * 0.3f) * Decay(t, 120f)), SampleRate));
-        bank.Add(new SoundClip("Pop", Render(0.09f, t => MathF.Sin(Tau * Sweep(620f, 180f, t / 0.09f, t)) * Decay(t, 40f)), SampleRate));
-        bank.Add(new SoundClip("Chime", Render(0.7f, t => Bell(t, 1318.5f)), SampleRate));
-        bank.Add(new SoundClip("Coin", Render(0.32f, t => t < 0.07f
+        // The clips drawn from formulas alone are made on workers while this thread makes the ones that draw on the
+        // one noise source, in their order, so every clip comes out as it always has.
+        var pop = Aside(() => Render(0.09f, t => MathF.Sin(Tau * Sweep(620f, 180f, t / 0.09f, t)) * Decay(t, 40f)));
+        var chime = Aside(() => Render(0.7f, t => Bell(t, 1318.5f)));
+        var coin = Aside(() => Render(0.32f, t => t < 0.07f
             ? SoftSquare(987.8f, t) * Decay(t, 10f)
-            : SoftSquare(1318.5f, t) * Decay(t - 0.07f, 12f)), SampleRate));
-        bank.Add(new SoundClip("Whoosh", Whoosh(noise), SampleRate));
-        bank.Add(new SoundClip("Hit", Render(0.14f, t => ((noise.Next() * 0.6f) + (MathF.Sin(Tau * 110f * t) * 0.8f)) * Decay(t, 30f)), SampleRate));
-        bank.Add(new SoundClip("Success", Notes([523.3f, 659.3f, 784f, 1046.5f], 0.09f, 0.45f), SampleRate));
-        bank.Add(new SoundClip("Fail", Notes([392f, 329.6f, 261.6f], 0.16f, 0.35f), SampleRate));
+            : SoftSquare(1318.5f, t) * Decay(t - 0.07f, 12f)));
+        var success = Aside(() => Notes([523.3f, 659.3f, 784f, 1046.5f], 0.09f, 0.45f));
+        var fail = Aside(() => Notes([392f, 329.6f, 261.6f], 0.16f, 0.35f));
         // A bright, rising pop with a glassy overtone: a bullet landing on something that grows.
-        bank.Add(new SoundClip("Ping", Render(0.1f, t =>
-            ((MathF.Sin(Tau * Sweep(900f, 1500f, t / 0.1f, t)) * 0.75f) + (MathF.Sin(Tau * 2900f * t) * 0.25f * Decay(t, 60f))) * Decay(t, 28f)), SampleRate));
+        var ping = Aside(() => Render(0.1f, t =>
+            ((MathF.Sin(Tau * Sweep(900f, 1500f, t / 0.1f, t)) * 0.75f) + (MathF.Sin(Tau * 2900f * t) * 0.25f * Decay(t, 60f))) * Decay(t, 28f)));
+        var fanfare = Aside(Fanfare);
+
+        var noise = new Noise(0x5eed);
+        var click = Render(0.03f, t => (MathF.Sin(Tau * 1800f * t) * 0.7f + noise.Next() * 0.3f) * Decay(t, 120f));
+        var whoosh = Whoosh(noise);
+        var hit = Render(0.14f, t => ((noise.Next() * 0.6f) + (MathF.Sin(Tau * 110f * t) * 0.8f)) * Decay(t, 30f));
         // Wood splitting: a sharp knock over a short burst of bright noise.
-        bank.Add(new SoundClip("Crack", Crunch(noise, 0.16f, 0.35f, 240f), SampleRate));
+        var crack = Crunch(noise, 0.16f, 0.35f, 240f);
         // Masonry falling apart: duller noise, longer, over a low thump.
-        bank.Add(new SoundClip("Rubble", Crunch(noise, 0.26f, 0.12f, 90f), SampleRate));
-        bank.Add(new SoundClip("Pluck", Pluck(noise, 880f, 0.22f), SampleRate));
-        bank.Add(new SoundClip("Fanfare", Fanfare(), SampleRate));
+        var rubble = Crunch(noise, 0.26f, 0.12f, 90f);
+        var pluck = Pluck(noise, 880f, 0.22f);
+
+        var bank = new SoundBank();
+        bank.Add(new SoundClip("Click", click, SampleRate));
+        bank.Add(new SoundClip("Pop", pop.Result, SampleRate));
+        bank.Add(new SoundClip("Chime", chime.Result, SampleRate));
+        bank.Add(new SoundClip("Coin", coin.Result, SampleRate));
+        bank.Add(new SoundClip("Whoosh", whoosh, SampleRate));
+        bank.Add(new SoundClip("Hit", hit, SampleRate));
+        bank.Add(new SoundClip("Success", success.Result, SampleRate));
+        bank.Add(new SoundClip("Fail", fail.Result, SampleRate));
+        bank.Add(new SoundClip("Ping", ping.Result, SampleRate));
+        bank.Add(new SoundClip("Crack", crack, SampleRate));
+        bank.Add(new SoundClip("Rubble", rubble, SampleRate));
+        bank.Add(new SoundClip("Pluck", pluck, SampleRate));
+        bank.Add(new SoundClip("Fanfare", fanfare.Result, SampleRate));
         return bank;
     }
+
+    private static Task<float[]> Aside(Func<float[]> make) => Task.Run(make);
 
     /// <summary>Adds or replaces a clip under its name.</summary>
     public void Add(SoundClip clip) => clips[clip.Name] = clip;
