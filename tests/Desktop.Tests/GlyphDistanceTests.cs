@@ -20,7 +20,7 @@ public sealed class GlyphDistanceTests
     {
         var pixels = Atlas((Size / 2, Size / 2, 255));
 
-        GlyphDistance.Write(pixels, Size, Size, Spread);
+        GlyphDistance.Write(pixels, Size, Size, Spread, [(0, 0, Size, Size)]);
 
         var expected = 255f * Math.Clamp(1f - (distance / Spread), 0f, 1f);
         // The chamfer is within 2% of the true distance.
@@ -32,7 +32,7 @@ public sealed class GlyphDistanceTests
     {
         var pixels = Atlas((20, 20, 64), (10, 10, 255));
 
-        GlyphDistance.Write(pixels, Size, Size, Spread);
+        GlyphDistance.Write(pixels, Size, Size, Spread, [(0, 0, Size, Size)]);
 
         // A quarter covered: a quarter of a pixel outside the edge.
         Assert.Equal(MathF.Round(255f * (1f - (0.25f / Spread))), Grey(pixels, 20, 20), 1f);
@@ -40,6 +40,19 @@ public sealed class GlyphDistanceTests
         Assert.Equal(255, Grey(pixels, 10, 10));
         Assert.Equal(64, pixels[(2 * ((20 * Size) + 20)) + 1]);
         Assert.Equal(0, pixels[(2 * ((20 * Size) + 21)) + 1]);
+    }
+
+    [Fact]
+    public void OnlyTheGlyphsBoxesAndTheirSpreadGetGrey()
+    {
+        var pixels = Atlas((20, 20, 255));
+
+        GlyphDistance.Write(pixels, Size, Size, 4, [(19, 19, 3, 3)]);
+
+        Assert.Equal(255, Grey(pixels, 20, 20));
+        Assert.Equal(MathF.Round(255f * 0.25f), Grey(pixels, 17, 20));
+        Assert.Equal(0, Grey(pixels, 30, 20));
+        Assert.Equal(0, Grey(pixels, 0, 0));
     }
 
     private static byte[] Atlas(params (int X, int Y, byte Cover)[] covered)

@@ -14,21 +14,66 @@ internal static class GlyphDistance
         (-2, -1, 2.23606798f), (-1, -2, 2.23606798f), (1, -2, 2.23606798f), (2, -1, 2.23606798f),
     ];
 
+    /// <summary>
+    /// Works out the grey around each glyph, within <paramref name="spread"/> of its box; everywhere else is 0,
+    /// as the atlas keeps its glyphs two spreads apart.
+    /// </summary>
     /// <param name="pixels">Grey and alpha bytes, row after row.</param>
     /// <param name="width">Pixels a row.</param>
     /// <param name="height">Rows.</param>
     /// <param name="spread">Distance in pixels at which the grey reaches 0.</param>
-    public static void Write(Span<byte> pixels, int width, int height, int spread)
+    /// <param name="glyphs">The glyphs' boxes in the atlas.</param>
+    public static void Write(Span<byte> pixels, int width, int height, int spread, ReadOnlySpan<(int X, int Y, int Width, int Height)> glyphs)
     {
-        var distance = new float[width * height];
-        for (var i = 0; i < distance.Length; i++)
+        for (var i = 0; i < width * height; i++)
         {
-            // The glyph's edge runs where its cover is one half: a pixel partly covered lies that much short of it.
-            var cover = pixels[(2 * i) + 1] / 255f;
-            distance[i] = cover >= 0.5f ? 0f : cover > 0f ? 0.5f - cover : float.MaxValue;
+            pixels[2 * i] = 0;
         }
 
-        // Forward over the rows with the steps back and up, then backward with the same steps mirrored.
+        var distance = Array.Empty<float>();
+        foreach (var glyph in glyphs)
+        {
+            var left = Math.Max(0, glyph.X - spread);
+            var top = Math.Max(0, glyph.Y - spread);
+            var right = Math.Min(width, glyph.X + glyph.Width + spread);
+            var bottom = Math.Min(height, glyph.Y + glyph.Height + spread);
+            var w = right - left;
+            var h = bottom - top;
+            if (w <= 0 || h <= 0)
+            {
+                continue;
+            }
+
+            if (distance.Length < w * h)
+            {
+                distance = new float[w * h];
+            }
+
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                {
+                    // The glyph's edge runs where its cover is one half: a pixel partly covered lies that much short of it.
+                    var cover = pixels[(2 * (((top + y) * width) + left + x)) + 1] / 255f;
+                    distance[(y * w) + x] = cover >= 0.5f ? 0f : cover > 0f ? 0.5f - cover : float.MaxValue;
+                }
+            }
+
+            Spread(distance, w, h);
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                {
+                    var near = 1f - (distance[(y * w) + x] / spread);
+                    pixels[2 * (((top + y) * width) + left + x)] = (byte)MathF.Round(255f * Math.Clamp(near, 0f, 1f));
+                }
+            }
+        }
+    }
+
+    // Forward over the rows with the steps back and up, then backward with the same steps mirrored.
+    private static void Spread(float[] distance, int width, int height)
+    {
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -43,12 +88,6 @@ internal static class GlyphDistance
             {
                 Relax(distance, width, height, x, y, -1);
             }
-        }
-
-        for (var i = 0; i < distance.Length; i++)
-        {
-            var near = 1f - (distance[i] / spread);
-            pixels[2 * i] = (byte)MathF.Round(255f * Math.Clamp(near, 0f, 1f));
         }
     }
 

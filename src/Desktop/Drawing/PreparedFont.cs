@@ -116,7 +116,14 @@ internal sealed unsafe class PreparedFont
             Raylib.ImageFormat(&outlined, PixelFormat.UncompressedGrayAlpha);
         }
 
-        GlyphDistance.Write(new Span<byte>(outlined.Data, outlined.Width * outlined.Height * 2), outlined.Width, outlined.Height, OutlineSpread);
+        var boxes = new (int X, int Y, int Width, int Height)[codepoints.Length];
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            var rec = outlinedRecs[i];
+            boxes[i] = ((int)rec.X, (int)rec.Y, (int)MathF.Ceiling(rec.Width), (int)MathF.Ceiling(rec.Height));
+        }
+
+        GlyphDistance.Write(new Span<byte>(outlined.Data, outlined.Width * outlined.Height * 2), outlined.Width, outlined.Height, OutlineSpread, boxes);
 
         // The mipmaps are made here too: on a software renderer making them on upload costs a tenth of a second.
         Raylib.ImageMipmaps(&atlas);
