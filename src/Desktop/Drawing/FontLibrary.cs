@@ -14,6 +14,19 @@ internal sealed unsafe class FontLibrary : IDisposable
         {
             var texture = Raylib.LoadTextureFromImage(prepared.Atlas);
             Raylib.UnloadImage(prepared.Atlas);
+            var outlined = Raylib.LoadTextureFromImage(prepared.Outlined);
+            Raylib.UnloadImage(prepared.Outlined);
+            if (texture.Id != 0 && outlined.Id != 0)
+            {
+                Raylib.SetTextureFilter(outlined, TextureFilter.Trilinear);
+                Outlined = new OutlinedGlyphs(outlined, prepared.OutlinedRecs);
+            }
+            else
+            {
+                Raylib.UnloadTexture(outlined);
+                Raylib.MemFree(prepared.OutlinedRecs);
+            }
+
             if (texture.Id != 0)
             {
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -43,11 +56,20 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     public Font Bold { get; }
 
+    /// <summary>The bold font's glyphs with room for their outlines, or null with the built-in font.</summary>
+    public OutlinedGlyphs? Outlined { get; }
+
     /// <summary>Space between letters for a font size, in pixels.</summary>
     public float Spacing(float fontSize) => loaded ? 0f : fontSize / 10f;
 
     public void Dispose()
     {
+        if (Outlined is { } outlined)
+        {
+            Raylib.UnloadTexture(outlined.Texture);
+            Raylib.MemFree(outlined.Recs);
+        }
+
         if (loaded)
         {
             // Frees the texture, the glyphs and their rectangles together.

@@ -5,91 +5,95 @@ using RunwayRush.Engine.Rendering;
 namespace RunwayRush.Desktop.Drawing;
 
 /// <summary>
-/// The shader every mesh is drawn with: the material's colour and procedural pattern, sky and ground ambient,
-/// one sun, and distance fog. It computes what <see cref="RenderingSystem.LightingFor"/> and
-/// <see cref="RenderingSystem.FogAmount"/> describe. Its instanced kind takes each mesh's model matrix per instance,
-/// so that many meshes of one look go in one call.
+/// The shader meshes are drawn with: the material's colour and procedural pattern, sky and ground ambient, one sun,
+/// and distance fog. It computes what <see cref="RenderingSystem.LightingFor"/> and <see cref="RenderingSystem.FogAmount"/>
+/// describe. Its instanced kind takes each mesh's model matrix per instance, so that many meshes of one look go in
+/// one call. Each kind is made for one <see cref="TexturePattern"/>.
 /// </summary>
+/// <remarks>
+/// On a software renderer the pixels are most of a frame's cost, so all that is linear across a triangle is worked
+/// out at its corners: the light (a surface's light varies with its normal only, and the meshes' faces are flat or
+/// finely curved), the emission and the pattern's coordinates. A pixel only picks its colour, lights it and fogs it.
+/// A shader holds one pattern's code alone, since a software renderer runs every branch of a shader on every pixel.
+/// </remarks>
 internal sealed class LitShader : IDisposable
 {
-    private const string VertexCode = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string InstancedVertexCode = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        void main()
-        {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
-            gl_Position = mvp * world;
-        }
-        """;
-
-    private const string FragmentCode = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec4 patternColor;
-        uniform int pattern;
+    private const string Corner = """
         uniform vec2 texScale;
         uniform vec2 texOffset;
-        uniform float stripeWidth;
         uniform float emission;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
         uniform vec3 viewPos;
+        out vec2 fragPattern;
+        out vec3 fragLight;
+        out vec3 fragView;
+        void Light(vec3 world, vec3 n)
+        {
+            float up = clamp(n.y * 0.5 + 0.5, 0.0, 1.0);
+            vec3 light = mix(groundAmbient, skyAmbient, up) + lightColor * max(dot(n, -lightDir), 0.0);
+            fragLight = mix(light, vec3(1.0), emission);
+            fragPattern = vertexTexCoord * texScale + texOffset;
+            fragView = viewPos - world;
+        }
+        """;
+
+    private const string VertexCode = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        """ + Corner + """
+        void main()
+        {
+            Light(vec3(matModel * vec4(vertexPosition, 1.0)), normalize(vec3(matNormal * vec4(vertexNormal, 0.0))));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedVertexCode = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        """ + Corner + """
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            Light(world.xyz, normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal));
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string FragmentCode = """
+        in vec2 fragPattern;
+        in vec3 fragLight;
+        in vec3 fragView;
+        uniform vec4 colDiffuse;
+        uniform vec4 patternColor;
+        uniform float stripeWidth;
         uniform vec4 fogColor;
         uniform vec3 fogRange;
         out vec4 finalColor;
         void main()
         {
-            vec2 p = fragTexCoord * texScale + texOffset;
             vec4 base = colDiffuse;
-            if (pattern == 1 && fract(p.y) < stripeWidth) base = patternColor;
-            if (pattern == 2 && mod(floor(p.x) + floor(p.y), 2.0) > 0.5) base = patternColor;
-            vec3 n = normalize(fragNormal);
-            float up = clamp(n.y * 0.5 + 0.5, 0.0, 1.0);
-            vec3 light = mix(groundAmbient, skyAmbient, up) + lightColor * max(dot(n, -lightDir), 0.0);
-            vec3 lit = mix(base.rgb * light, base.rgb, emission);
-            float distance = length(viewPos - fragPosition);
-            float fog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor.rgb, fog), base.a);
+        #if PATTERN == 1
+            if (fract(fragPattern.y) < stripeWidth) base = patternColor;
+        #elif PATTERN == 2
+            if (mod(floor(fragPattern.x) + floor(fragPattern.y), 2.0) > 0.5) base = patternColor;
+        #endif
+            float fog = fogRange.z * clamp((length(fragView) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(base.rgb * fragLight, fogColor.rgb, fog), base.a);
         }
         """;
 
     private readonly int patternColor;
-    private readonly int pattern;
     private readonly int texScale;
     private readonly int texOffset;
     private readonly int stripeWidth;
@@ -102,16 +106,17 @@ internal sealed class LitShader : IDisposable
     private readonly int fogColor;
     private readonly int fogRange;
 
-    public unsafe LitShader(bool instanced = false)
+    public unsafe LitShader(TexturePattern pattern, bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexCode : VertexCode, FragmentCode);
+        Pattern = pattern;
+        var head = $"#version 330\n#define PATTERN {(int)pattern}\n";
+        Shader = Raylib.LoadShaderFromMemory(head + (instanced ? InstancedVertexCode : VertexCode), head + FragmentCode);
         if (instanced)
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         }
 
         patternColor = Raylib.GetShaderLocation(Shader, "patternColor");
-        pattern = Raylib.GetShaderLocation(Shader, "pattern");
         texScale = Raylib.GetShaderLocation(Shader, "texScale");
         texOffset = Raylib.GetShaderLocation(Shader, "texOffset");
         stripeWidth = Raylib.GetShaderLocation(Shader, "stripeWidth");
@@ -127,6 +132,9 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>The pattern the shader draws.</summary>
+    public TexturePattern Pattern { get; }
+
     /// <summary>Sets what is the same for every mesh of the frame: the light, the fog and the eye.</summary>
     public void SetScene(RenderingSystem rendering, Vector3 eye)
     {
@@ -140,10 +148,10 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogRange, range, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Sets the material's pattern; its colour goes through the Raylib material.</summary>
+    /// <summary>Sets the material's pattern values; its colour goes through the Raylib material.</summary>
     public void SetMaterial(RunwayRush.Engine.Rendering.Material material)
     {
-        Raylib.SetShaderValue(Shader, pattern, (int)material.Pattern, ShaderUniformDataType.Int);
+        // A location the shader's pattern does not use is -1, and setting it does nothing.
         Raylib.SetShaderValue(Shader, patternColor, material.PatternColor, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, texScale, material.TextureScale, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, texOffset, material.TextureOffset, ShaderUniformDataType.Vec2);

@@ -11,8 +11,8 @@ namespace RunwayRush.Desktop.Drawing;
 internal sealed unsafe class MeshDrawer : IDisposable
 {
     private readonly MeshLibrary meshes = new();
-    private readonly Surface single = new(new LitShader());
-    private readonly Surface instanced = new(new LitShader(instanced: true));
+    private readonly Surfaces single = new(instanced: false);
+    private readonly Surfaces instanced = new(instanced: true);
     private Matrix4x4[] transforms = new Matrix4x4[64];
 
     /// <summary>Draw calls made since the frame's <see cref="Begin"/>.</summary>
@@ -28,8 +28,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
 
     public void Draw(MeshRenderer renderer)
     {
-        single.Use(renderer.Material);
-        Raylib.DrawMesh(meshes[renderer.Mesh], single.Material, RaylibFrame.Model(renderer.Transform.LocalToWorld));
+        Raylib.DrawMesh(meshes[renderer.Mesh], single.Use(renderer.Material), RaylibFrame.Model(renderer.Transform.LocalToWorld));
         DrawCalls++;
     }
 
@@ -56,10 +55,10 @@ internal sealed unsafe class MeshDrawer : IDisposable
             transforms[i] = RaylibFrame.Model(batch[i].Transform.LocalToWorld);
         }
 
-        instanced.Use(batch[0].Material);
+        var material = instanced.Use(batch[0].Material);
         fixed (Matrix4x4* first = transforms)
         {
-            Raylib.DrawMeshInstanced(meshes[batch[0].Mesh], instanced.Material, first, batch.Length);
+            Raylib.DrawMeshInstanced(meshes[batch[0].Mesh], material, first, batch.Length);
         }
 
         DrawCalls++;
@@ -70,6 +69,36 @@ internal sealed unsafe class MeshDrawer : IDisposable
         single.Dispose();
         instanced.Dispose();
         meshes.Dispose();
+    }
+
+    /// <summary>One surface for each pattern, of the plain or the instanced kind.</summary>
+    private sealed class Surfaces(bool instanced) : IDisposable
+    {
+        private readonly Surface[] byPattern = [.. Enum.GetValues<TexturePattern>().Select(pattern => new Surface(new LitShader(pattern, instanced)))];
+
+        public void Begin(RenderingSystem rendering, Vector3 eye)
+        {
+            foreach (var surface in byPattern)
+            {
+                surface.Begin(rendering, eye);
+            }
+        }
+
+        /// <summary>The Raylib material to draw a material with, its values set.</summary>
+        public Raylib_cs.Material Use(Engine.Rendering.Material material)
+        {
+            var surface = byPattern[(int)material.Pattern];
+            surface.Use(material);
+            return surface.Material;
+        }
+
+        public void Dispose()
+        {
+            foreach (var surface in byPattern)
+            {
+                surface.Dispose();
+            }
+        }
     }
 
     /// <summary>A shader with the Raylib material it is drawn through and the material whose values it holds.</summary>

@@ -8,10 +8,14 @@ internal sealed class SceneDrawer : IDisposable
 {
     private readonly MeshDrawer meshes = new();
     private readonly DrawList list = new();
+    private readonly WorldTextPass texts;
     private readonly ISceneDrawPass[] passes;
 
-    public SceneDrawer(FontLibrary fonts) =>
-        passes = [new OpaquePass(meshes), new TransparentPass(meshes), new WorldTextPass(fonts)];
+    public SceneDrawer(FontLibrary fonts)
+    {
+        texts = new WorldTextPass(fonts);
+        passes = [new OpaquePass(meshes), new TransparentPass(meshes), texts];
+    }
 
     public void Draw(RenderingSystem rendering, Engine.Rendering.Camera camera)
     {
@@ -27,5 +31,9 @@ internal sealed class SceneDrawer : IDisposable
         Raylib.EndMode3D();
     }
 
-    public void Dispose() => meshes.Dispose();
+    public void Dispose()
+    {
+        texts.Dispose();
+        meshes.Dispose();
+    }
 }

@@ -4,9 +4,37 @@ using RunwayRush.Engine.Rendering;
 
 namespace RunwayRush.Desktop.Drawing;
 
-/// <summary>Draws world texts as glyph quads lying in their objects' planes, after the meshes.</summary>
-internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass
+/// <summary>
+/// Draws world texts as glyph quads lying in their objects' planes, after the meshes. With the system font each
+/// glyph is one quad that carries its outline, read from the outlined atlas (all the texts in one call); with the
+/// built-in font the outline is the glyph drawn eight times around.
+/// </summary>
+internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, IDisposable
 {
+    private const string FragmentCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 rimColor;
+        uniform float rimEdge;
+        out vec4 finalColor;
+        void main()
+        {
+            // The fill laid over its outline, as drawing the outline and then the fill over it would.
+            vec4 texel = texture(texture0, fragTexCoord);
+            float fill = texel.a * fragColor.a;
+            float edge = max(fwidth(texel.r), 1.0 / 255.0);
+            float rim = smoothstep(rimEdge - edge, rimEdge + edge, texel.r) * rimColor.a * (1.0 - fill);
+            float alpha = fill + rim;
+            finalColor = vec4((fragColor.rgb * fill + rimColor.rgb * rim) / max(alpha, 0.0001), alpha);
+        }
+        """;
+
+    private Shader? outlinedShader;
+    private int rimColorAt;
+    private int rimEdgeAt;
+
     private static readonly Vector2[] OutlineOffsets =
     [
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
@@ -29,6 +57,109 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass
         Rlgl.DisableBackfaceCulling();
         // Text tests depth but does not write it, so its fill can sit exactly on its outline.
         Rlgl.DisableDepthMask();
+        if (fonts.Outlined is { } outlined)
+        {
+            DrawOutlined(font, outlined, texts);
+        }
+        else
+        {
+            DrawCopies(font, texts);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        if (outlinedShader is { } shader)
+        {
+            Raylib.UnloadShader(shader);
+        }
+    }
+
+    private void DrawOutlined(Font font, OutlinedGlyphs outlined, ReadOnlySpan<WorldText> texts)
+    {
+        if (outlinedShader is null)
+        {
+            // Raylib's own vertex code, which hands on the texture coordinates and the colour.
+            outlinedShader = Raylib.LoadShaderFromMemory(null, FragmentCode);
+            rimColorAt = Raylib.GetShaderLocation(outlinedShader.Value, "rimColor");
+            rimEdgeAt = Raylib.GetShaderLocation(outlinedShader.Value, "rimEdge");
+        }
+
+        var shader = outlinedShader.Value;
+        Raylib.BeginShaderMode(shader);
+        WorldText? previous = null;
+        var tw = (float)outlined.Texture.Width;
+        var th = (float)outlined.Texture.Height;
+        foreach (var text in texts)
+        {
+            var matrix = text.Transform.LocalToWorld;
+            MeasureLines(font, text);
+            var scale = text.Size / font.BaseSize;
+            var spacing = fonts.Spacing(font.BaseSize) * scale;
+            var lines = text.Lines;
+            var top = lines.Count * text.Size / 2f;
+            var fill = RaylibFrame.Color(text.Color);
+            var rim = RaylibFrame.Color(text.OutlineColor);
+            // The outline's width in pixels of the baked glyphs; the quads reach just past it.
+            var width = text.OutlineColor.W > 0f ? Math.Clamp(text.OutlineWidth * font.BaseSize, 0f, PreparedFont.OutlineSpread - 1.5f) : 0f;
+            var pad = MathF.Min(PreparedFont.OutlineSpread, width + 2f);
+            // Texts with the same outline share a call; another outline ends the call for the new values.
+            if (previous is null || !DrawList.SameOutline(previous, text))
+            {
+                Rlgl.DrawRenderBatchActive();
+                var outline = width > 0f ? new Vector4(rim.R, rim.G, rim.B, rim.A) / 255f : Vector4.Zero;
+                Raylib.SetShaderValue(shader, rimColorAt, outline, ShaderUniformDataType.Vec4);
+                Raylib.SetShaderValue(shader, rimEdgeAt, 1f - (width / PreparedFont.OutlineSpread), ShaderUniformDataType.Float);
+                Rlgl.SetTexture(outlined.Texture.Id);
+            }
+
+            previous = text;
+
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(fill.R, fill.G, fill.B, fill.A);
+            for (var line = 0; line < lines.Count; line++)
+            {
+                var x = LineStart(text.Alignment, lineWidths[line]);
+                var y = top - (line * text.Size);
+                foreach (var rune in lines[line].EnumerateRunes())
+                {
+                    var index = Raylib.GetGlyphIndex(font, rune.Value);
+                    var glyph = font.Glyphs[index];
+                    if (rune.Value != ' ')
+                    {
+                        var rec = outlined.Recs[index];
+                        var x0 = x + ((glyph.OffsetX - pad) * scale);
+                        var y0 = y - ((glyph.OffsetY - pad) * scale);
+                        var w = (rec.Width + (2 * pad)) * scale;
+                        var h = (rec.Height + (2 * pad)) * scale;
+                        var u0 = (rec.X - pad) / tw;
+                        var v0 = (rec.Y - pad) / th;
+                        var u1 = (rec.X + rec.Width + pad) / tw;
+                        var v1 = (rec.Y + rec.Height + pad) / th;
+                        Vertex(matrix, x0, y0, u0, v0);
+                        Vertex(matrix, x0, y0 - h, u0, v1);
+                        Vertex(matrix, x0 + w, y0 - h, u1, v1);
+                        Vertex(matrix, x0 + w, y0, u1, v0);
+                    }
+
+                    x += (Advance(glyph, font.Recs[index]) * scale) + spacing;
+                }
+            }
+
+            Rlgl.End();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
+    }
+
+    private void DrawCopies(Font font, ReadOnlySpan<WorldText> texts)
+    {
         foreach (var text in texts)
         {
             var matrix = text.Transform.LocalToWorld;
@@ -43,10 +174,6 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass
 
             DrawText(font, text, matrix, Vector2.Zero, text.Color);
         }
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawText(Font font, WorldText text, Matrix4x4 matrix, Vector2 shift, Vector4 color)
@@ -61,13 +188,7 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var line = 0; line < lines.Count; line++)
         {
-            var width = lineWidths[line];
-            var x = text.Alignment switch
-            {
-                TextAlignment.Left => 0f,
-                TextAlignment.Right => -width,
-                _ => -width / 2f,
-            };
+            var x = LineStart(text.Alignment, lineWidths[line]);
             var y = top - (line * text.Size);
             foreach (var rune in lines[line].EnumerateRunes())
             {
@@ -124,6 +245,13 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass
 
         return width > 0f ? width - spacing : 0f;
     }
+
+    private static float LineStart(TextAlignment alignment, float width) => alignment switch
+    {
+        TextAlignment.Left => 0f,
+        TextAlignment.Right => -width,
+        _ => -width / 2f,
+    };
 
     private static float Advance(GlyphInfo glyph, Rectangle rec) => glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
 

@@ -36,13 +36,22 @@ public sealed class DrawList
 
     /// <summary>
     /// The draw calls the list takes: one a batch of <see cref="SmallestInstancedBatch"/> or more opaque renderers,
-    /// otherwise one a renderer, one a transparent renderer, and one for all the world texts, which share the font's atlas.
+    /// otherwise one a renderer, one a transparent renderer, and one for each run of world texts with the same outline,
+    /// which share the font's atlas.
     /// </summary>
     public int DrawCalls
     {
         get
         {
-            var calls = transparent.Count + (texts.Count > 0 ? 1 : 0);
+            var calls = transparent.Count;
+            for (var i = 0; i < texts.Count; i++)
+            {
+                if (i == 0 || !SameOutline(texts[i - 1], texts[i]))
+                {
+                    calls++;
+                }
+            }
+
             foreach (var batch in batches)
             {
                 calls += batch.Count < SmallestInstancedBatch ? batch.Count : 1;
@@ -50,6 +59,16 @@ public sealed class DrawList
 
             return calls;
         }
+    }
+
+    /// <summary>True when two texts draw the same outline, or none.</summary>
+    public static bool SameOutline(WorldText a, WorldText b)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        var aNone = a.OutlineColor.W <= 0f;
+        var bNone = b.OutlineColor.W <= 0f;
+        return aNone || bNone ? aNone == bNone : a.OutlineColor == b.OutlineColor && a.OutlineWidth == b.OutlineWidth;
     }
 
     /// <summary>Transparent renderers the camera can see, the farthest first.</summary>

@@ -151,6 +151,31 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(["sign", "label"], list.Texts.ToArray().Select(t => t.Name));
     }
 
+    [Fact]
+    public void World_texts_take_a_call_for_each_run_with_the_same_outline()
+    {
+        var ink = new Vector4(0.1f, 0.1f, 0.2f, 1f);
+        Text("a", ink, 0.1f);
+        Text("b", ink, 0.1f);
+        Text("c", ink, 0.05f);
+        Text("d", Vector4.Zero, 0.1f);
+        // Without an outline its width does not matter.
+        Text("e", Vector4.Zero, 0.3f);
+        Text("f", ink, 0.1f);
+
+        host.World.Rendering.Gather(camera, list);
+
+        Assert.Equal(4, list.DrawCalls);
+    }
+
+    private static void Text(string name, Vector4 outline, float width)
+    {
+        var text = new SceneObject(name).AddComponent<WorldText>();
+        text.Text = name;
+        text.OutlineColor = outline;
+        text.OutlineWidth = width;
+    }
+
     private static float ExpectedRadius(MeshRenderer renderer) =>
         PrimitiveMeshes.Get(renderer.Mesh).BoundingRadius * renderer.Transform.LocalScale.X;
 
