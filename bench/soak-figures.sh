@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Peak resident memory of long headless autoplay soaks (issue 17): the bot plays the short level bench/soak/ShortLevel.json
+# Peak resident memory of long headless autoplay soaks: the bot plays the short level bench/soak/ShortLevel.json
 # (a gate, coins and the finish at 20 to 28 m, a few seconds an attempt) over and over with a data folder, as a
 # player's machine would, for each count of ATTEMPTS, on the build `dotnet run` uses (managed, Release) and on the
 # shipped build (compiled ahead of time). Prints each run's peak resident memory and seconds, and each build's

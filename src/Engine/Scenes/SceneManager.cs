@@ -193,9 +193,19 @@ public sealed class SceneManager
     {
         if (mode == SceneLoadMode.Single)
         {
+            var replaced = loaded.Count > 0;
             foreach (var old in loaded.ToArray())
             {
                 Unload(old);
+            }
+
+            if (replaced)
+            {
+                // What the replaced scenes held lived long enough to reach the oldest generation, which the
+                // collector otherwise lets grow for a long while. Taking it back here, while the new scene is not
+                // yet built and a few milliseconds go unseen, keeps a long session's memory where its first
+                // minutes left it.
+                GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
             }
 
             activeScene = null;

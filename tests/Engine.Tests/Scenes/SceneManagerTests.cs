@@ -139,4 +139,32 @@ public sealed class SceneManagerTests
         Assert.Throws<ArgumentException>(() => scenes.LoadScene("Level9"));
         Assert.Throws<ArgumentOutOfRangeException>(() => scenes.LoadScene(5));
     }
+
+    [Fact]
+    public void A_single_load_takes_back_the_memory_of_the_scenes_it_replaced_before_it_returns()
+    {
+        using var host = new HeadlessHost();
+        var scenes = host.World.Scenes;
+        var held = new List<WeakReference>();
+        scenes.AddToBuild("Game", scene => held.Add(TrackPayload(scene)));
+        scenes.LoadScene("Game");
+        host.RunFrame();
+        var first = held[0];
+
+        scenes.LoadScene("Game");
+        host.RunFrame();
+
+        Assert.False(first.IsAlive);
+        Assert.True(held[1].IsAlive);
+    }
+
+    private sealed class Payload : Component
+    {
+        public byte[] Bytes { get; } = new byte[64 * 1024];
+    }
+
+    // A separate frame, so nothing on the test's own stack keeps the payload reachable.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference TrackPayload(Scene scene) =>
+        new(scene.CreateObject("Wardrobe").AddComponent<Payload>().Bytes);
 }
