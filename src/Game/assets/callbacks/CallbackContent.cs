@@ -42,12 +42,34 @@ public static class CallbackContent
     public static void Resolve(object owner, ICallbackTargets targets, ContentReader reader, ContentPath path)
     {
         ArgumentNullException.ThrowIfNull(reader);
-        foreach (var (name, list) in ListsOf(owner))
+        ArgumentNullException.ThrowIfNull(owner);
+        // The owner's own fields are walked here, not through ListsOf: a big level has an owner on every object.
+        foreach (var field in ListFields.GetOrAdd(owner.GetType(), FindListFields))
         {
-            foreach (var problem in list.Resolve(targets))
+            var value = field.GetValue(owner);
+            if (value is CallbackListBase list)
             {
-                reader.Error($"{path}.{name}[{problem.Index}].{problem.Field}", problem.Message);
+                Report(list.Resolve(targets), reader, path, field.Name);
             }
+            else if (value is System.Collections.IList)
+            {
+                foreach (var (name, inner) in ListsOf(owner))
+                {
+                    if (name.StartsWith(field.Name + "[", StringComparison.Ordinal))
+                    {
+                        Report(inner.Resolve(targets), reader, path, name);
+                    }
+                }
+            }
+        }
+    }
+
+    private static void Report(IReadOnlyList<CallbackProblem> problems, ContentReader reader, ContentPath path, string name)
+    {
+        for (var i = 0; i < problems.Count; i++)
+        {
+            var problem = problems[i];
+            reader.Error($"{path}.{name}[{problem.Index}].{problem.Field}", problem.Message);
         }
     }
 
