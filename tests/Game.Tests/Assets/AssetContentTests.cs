@@ -90,6 +90,44 @@ public sealed class AssetContentTests : IDisposable
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("""[ { "target": "Total", "operation": "SetValue" } ]""", 1)]
+    [InlineData("""[ { "target": "Total", "operation": "SetValue" }, { "target": "Total" } ]""", 0)]
+    public void A_fresh_list_takes_the_entries_read_and_stays_empty_when_they_have_a_problem(string entries, int kept)
+    {
+        using var host = new HeadlessHost();
+        host.World.Assets.Register(new IntVariable { Name = "Total" });
+        var listener = new SceneObject("Listener").AddComponent<IntGameEventListener>();
+        var fresh = listener.response;
+        GameSetup.LoadAssets(host.World);
+        var reader = new ContentReader("levels/Level1.json", [], host.World.Assets);
+        using var json = JsonDocument.Parse($$"""{ "response": {{entries}} }""");
+
+        reader.Populate(listener, json.RootElement, "$.objects[0]");
+
+        Assert.Same(fresh, listener.response);
+        Assert.Equal(kept, listener.response!.EntryCount);
+    }
+
+    [Fact]
+    public void A_list_already_holding_entries_is_replaced_by_the_one_read()
+    {
+        using var host = new HeadlessHost();
+        host.World.Assets.Register(new IntVariable { Name = "Total" });
+        var listener = new SceneObject("Listener").AddComponent<IntGameEventListener>();
+        var held = listener.response!;
+        held.AddEntry(new CallbackEntry { target = "Total", operation = "Raise" });
+        GameSetup.LoadAssets(host.World);
+        var reader = new ContentReader("levels/Level1.json", [], host.World.Assets);
+        using var json = JsonDocument.Parse("""{ "response": [ { "target": "Total", "operation": "SetValue" } ] }""");
+
+        reader.Populate(listener, json.RootElement, "$.objects[0]");
+
+        Assert.NotSame(held, listener.response);
+        Assert.Equal(["Raise"], held.entries.Select(e => e.operation));
+        Assert.Equal(["SetValue"], listener.response!.entries.Select(e => e.operation));
+    }
+
     public sealed class Hint
     {
         public CallbackList onShown = new();
