@@ -7,7 +7,8 @@ public sealed class Scene
 
     // Objects by tag (all but the default one) and by the names the world indexes, kept as they change, so a
     // lookup walks no tree. Not every name: a big level's objects mostly have names of their own.
-    private readonly Dictionary<string, HashSet<SceneObject>> byTag = new(StringComparer.Ordinal);
+    // A tagged object knows its place in its tag's list, so it leaves it by a swap with the last.
+    private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HashSet<SceneObject>> byName = new(StringComparer.Ordinal);
     private bool unloading;
 
@@ -61,7 +62,14 @@ public sealed class Scene
     }
 
     /// <summary>Every object of this scene, active or not, carrying the tag, appended to the list.</summary>
-    public void FindObjectsWithTag(string tag, List<SceneObject> results) => Append(byTag, tag, results);
+    public void FindObjectsWithTag(string tag, List<SceneObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (tag is not null && byTag.TryGetValue(tag, out var found))
+        {
+            results.AddRange(found);
+        }
+    }
 
     /// <summary>
     /// Every object of this scene, active or not, of that name, appended to the list. The first ask for a name
@@ -121,7 +129,26 @@ public sealed class Scene
 
     internal void IndexTag(SceneObject sceneObject, string? before, string? after)
     {
-        Refile(byTag, sceneObject, before == SceneObject.DefaultTag ? null : before, after == SceneObject.DefaultTag ? null : after);
+        if (before is not null && before != SceneObject.DefaultTag && sceneObject.TagSlot >= 0 && byTag.TryGetValue(before, out var old))
+        {
+            var last = old[^1];
+            old[sceneObject.TagSlot] = last;
+            last.TagSlot = sceneObject.TagSlot;
+            old.RemoveAt(old.Count - 1);
+            sceneObject.TagSlot = -1;
+        }
+
+        if (after is not null && after != SceneObject.DefaultTag)
+        {
+            if (!byTag.TryGetValue(after, out var list))
+            {
+                list = [];
+                byTag.Add(after, list);
+            }
+
+            sceneObject.TagSlot = list.Count;
+            list.Add(sceneObject);
+        }
     }
 
     internal void IndexName(SceneObject sceneObject, string? before, string? after)

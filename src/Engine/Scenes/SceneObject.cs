@@ -103,6 +103,9 @@ public sealed class SceneObject
         activeSelf && IsAlive && Scene is { IsLoaded: true } &&
         (Transform.Parent is null || Transform.Parent.SceneObject.ActiveInHierarchy);
 
+    /// <summary>The object's place in its scene's list of its tag; -1 when in none.</summary>
+    internal int TagSlot { get; set; } = -1;
+
     /// <summary>Bumped whenever a component is added or removed.</summary>
     internal int ComponentVersion { get; private set; }
 

@@ -78,6 +78,26 @@ public sealed class SceneLookupTests
     }
 
     [Fact]
+    public void Objects_leaving_a_tag_in_any_order_leave_the_others_found()
+    {
+        using var host = new HeadlessHost();
+        var scene = host.World.Scenes.CreationScene;
+        var coins = Enumerable.Range(0, 5).Select(i => new SceneObject(scene, $"Coin{i}") { Tag = "Coin" }).ToArray();
+
+        coins[0].Tag = "Spent";
+        coins[4].Tag = SceneObject.DefaultTag;
+        coins[1].Tag = "Spent";
+        coins[0].Tag = "Coin";
+
+        Assert.Equal(["Coin0", "Coin2", "Coin3"], Tagged(scene, "Coin"));
+        Assert.Equal(["Coin1"], Tagged(scene, "Spent"));
+        coins[3].Destroy();
+        coins[2].Destroy();
+        host.RunFrame();
+        Assert.Equal(["Coin0"], Tagged(scene, "Coin"));
+    }
+
+    [Fact]
     public void A_copy_is_found_by_its_template_tag_and_name()
     {
         using var host = new HeadlessHost();
