@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace RunwayRush.Engine.Assets;
 
@@ -45,21 +44,52 @@ public readonly struct ContentPath
             return start ?? "$";
         }
 
-        var text = new StringBuilder(start, start.Length + (count * 12));
+        // Measured first and written once: a level's callback owners each keep their path.
+        var length = start.Length;
         for (var i = 0; i < count; i++)
         {
             var part = parts[i];
-            if (part.Name is { } name)
-            {
-                text.Append('.').Append(name);
-            }
-            else
-            {
-                text.Append('[').Append(part.Index.ToString(CultureInfo.InvariantCulture)).Append(']');
-            }
+            length += part.Name is { } name ? name.Length + 1 : Digits(part.Index) + 2;
         }
 
-        return text.ToString();
+        return string.Create(length, this, static (text, path) =>
+        {
+            path.start.AsSpan().CopyTo(text);
+            var at = path.start.Length;
+            for (var i = 0; i < path.count; i++)
+            {
+                var part = path.parts[i];
+                if (part.Name is { } name)
+                {
+                    text[at++] = '.';
+                    name.AsSpan().CopyTo(text[at..]);
+                    at += name.Length;
+                }
+                else
+                {
+                    text[at++] = '[';
+                    part.Index.TryFormat(text[at..], out var written, default, CultureInfo.InvariantCulture);
+                    at += written;
+                    text[at++] = ']';
+                }
+            }
+        });
+    }
+
+    private static int Digits(int index)
+    {
+        if (index < 0)
+        {
+            return index.ToString(CultureInfo.InvariantCulture).Length;
+        }
+
+        var digits = 1;
+        for (var rest = index / 10; rest > 0; rest /= 10)
+        {
+            digits++;
+        }
+
+        return digits;
     }
 
     private ContentPath With(Part part)

@@ -47,6 +47,9 @@ public sealed class ContentReader
     /// <summary>The file being read, as it is named in error messages.</summary>
     public string File { get; }
 
+    /// <summary>The problems recorded so far.</summary>
+    public int ErrorCount => errors.Count;
+
     /// <summary>Records a problem at a JSON path.</summary>
     public void Error(string path, string message) => errors.Add(new ContentError(File, path, message));
 
@@ -149,7 +152,7 @@ public sealed class ContentReader
         if (converters is not null && converters.TryGet(type, out var converter))
         {
             var before = errors.Count;
-            value = converter(this, json, path);
+            value = converter(this, json, path, existing);
             return errors.Count == before;
         }
 

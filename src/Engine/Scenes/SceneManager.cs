@@ -11,6 +11,7 @@ public sealed class SceneManager
     private readonly List<Scene> loaded = [];
     private readonly List<SceneLoadOperation> pending = [];
     private readonly Stack<Scene> building = new();
+    private readonly HashSet<string> indexedNames = new(StringComparer.Ordinal);
     private Scene? activeScene;
 
     internal SceneManager(World world) => this.world = world;
@@ -81,6 +82,23 @@ public sealed class SceneManager
         loaded.Add(scene);
         return scene;
     }
+
+    /// <summary>From now on, every scene keeps a lookup of its objects of that name (see <see cref="Scene.FindObjectsNamed"/>).</summary>
+    public void IndexObjectsNamed(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!indexedNames.Add(name))
+        {
+            return;
+        }
+
+        foreach (var scene in loaded.Concat(building).Distinct())
+        {
+            scene.IndexExisting(name);
+        }
+    }
+
+    internal bool IsIndexedName(string? name) => name is not null && indexedNames.Count > 0 && indexedNames.Contains(name);
 
     /// <summary>The loaded scene with the name, or null.</summary>
     public Scene? GetSceneByName(string name) => loaded.Find(s => s.Name == name);

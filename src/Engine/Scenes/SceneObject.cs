@@ -11,6 +11,8 @@ public sealed class SceneObject
     private readonly List<Component> components = [];
     private List<IDisposable>? destroyTies;
     private bool activeSelf = true;
+    private string name;
+    private string tag = DefaultTag;
 
     /// <summary>Makes an object in the world's current scene: the one being built, else the active one.</summary>
     public SceneObject(string name = "Object", bool active = true)
@@ -35,10 +37,11 @@ public sealed class SceneObject
     {
         ArgumentNullException.ThrowIfNull(scene);
         World = scene.World;
-        Name = name;
+        this.name = name;
         activeSelf = active;
         Transform = new Transform(this);
         Scene = scene;
+        scene.IndexName(this, null, name);
         if (parent is null)
         {
             scene.AddNewRoot(this);
@@ -50,10 +53,32 @@ public sealed class SceneObject
     }
 
     /// <summary>The object's name.</summary>
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (!string.Equals(name, value, StringComparison.Ordinal))
+            {
+                Scene?.IndexName(this, name, value);
+                name = value;
+            }
+        }
+    }
 
     /// <summary>The tag contacts are told apart by.</summary>
-    public string Tag { get; set; } = DefaultTag;
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (!string.Equals(tag, value, StringComparison.Ordinal))
+            {
+                Scene?.IndexTag(this, tag, value);
+                tag = value;
+            }
+        }
+    }
 
     /// <summary>The physics layer, 0 to 31.</summary>
     public int Layer { get; set; }
@@ -77,6 +102,9 @@ public sealed class SceneObject
     public bool ActiveInHierarchy =>
         activeSelf && IsAlive && Scene is { IsLoaded: true } &&
         (Transform.Parent is null || Transform.Parent.SceneObject.ActiveInHierarchy);
+
+    /// <summary>The object's place in its scene's list of its tag; -1 when in none.</summary>
+    internal int TagSlot { get; set; } = -1;
 
     /// <summary>Bumped whenever a component is added or removed.</summary>
     internal int ComponentVersion { get; private set; }
@@ -265,7 +293,9 @@ public sealed class SceneObject
             return;
         }
 
+        Scene?.Leave(this);
         Scene = scene;
+        scene?.Enter(this);
         foreach (var child in Transform.Children)
         {
             child.SceneObject.MoveToScene(scene);
@@ -443,6 +473,12 @@ public sealed class SceneObject
             {
                 tie.Dispose();
             }
+        }
+
+        // An unloading scene clears its lookups at once.
+        if (Scene is { } scene && !scene.IsUnloading)
+        {
+            scene.Leave(this);
         }
 
         Scene = null;

@@ -119,27 +119,18 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     private void MeasureLevelEnd()
     {
         var furthest = float.NegativeInfinity;
+        var found = new List<SceneObject>();
         foreach (var scene in World.Scenes.LoadedScenes)
         {
-            foreach (var root in scene.RootObjects)
-            {
-                Walk(root, ref furthest);
-            }
+            scene.FindObjectsWithTag(Tags.Finish, found);
+            scene.FindObjectsWithTag(Tags.FinishObject, found);
+        }
+
+        foreach (var finish in found)
+        {
+            furthest = MathF.Max(furthest, finish.Transform.Position.Z);
         }
 
         levelEnd = float.IsFinite(furthest) ? furthest + BeyondFinish : float.PositiveInfinity;
-    }
-
-    private static void Walk(SceneObject sceneObject, ref float furthest)
-    {
-        if (sceneObject.CompareTag(Tags.Finish) || sceneObject.CompareTag(Tags.FinishObject))
-        {
-            furthest = MathF.Max(furthest, sceneObject.Transform.Position.Z);
-        }
-
-        foreach (var child in sceneObject.Transform.Children)
-        {
-            Walk(child.SceneObject, ref furthest);
-        }
     }
 }

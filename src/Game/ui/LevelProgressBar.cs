@@ -37,6 +37,8 @@ public sealed class LevelProgressBar : Component
     protected override void OnWake()
     {
         fill.FillAmount = 0f;
+        // Before the level is built beside this scene, so finding its start line walks nothing.
+        World.Scenes.IndexObjectsNamed(StartLineName);
         EventManager.Instance!.GetEvent(GameEventType.LevelLoaded).Subscribe(_ => Measure()).TieToDestroy(this);
     }
 
@@ -60,36 +62,37 @@ public sealed class LevelProgressBar : Component
         var scene = levels.levelLoader.CurrentLevelElements?.Scene;
         var start = PlayerMovement.Instance?.Transform.Position.Z ?? 0f;
         float? startLine = null, finishLine = null, finishBlock = null;
-        foreach (var root in scene?.RootObjects ?? [])
+        if (scene is not null)
         {
-            Walk(root, o =>
-            {
-                var z = o.Transform.Position.Z;
-                if (o.Name == StartLineName)
-                {
-                    startLine = Math.Min(startLine ?? z, z);
-                }
-                else if (o.CompareTag(Tags.Finish))
-                {
-                    finishLine = Math.Min(finishLine ?? z, z);
-                }
-                else if (o.CompareTag(Tags.FinishObject))
-                {
-                    finishBlock = Math.Min(finishBlock ?? z, z);
-                }
-            });
+            var found = new List<SceneObject>();
+            scene.FindObjectsNamed(StartLineName, found);
+            startLine = Nearest(found, null);
+            // An object named as the start line counts as that alone, whatever its tag.
+            found.Clear();
+            scene.FindObjectsWithTag(Tags.Finish, found);
+            finishLine = Nearest(found, StartLineName);
+            found.Clear();
+            scene.FindObjectsWithTag(Tags.FinishObject, found);
+            finishBlock = Nearest(found, StartLineName);
         }
 
         startZ = startLine ?? start;
         finishZ = finishLine ?? finishBlock ?? startZ;
     }
 
-    private static void Walk(SceneObject sceneObject, Action<SceneObject> visit)
+    // The smallest z of the objects, leaving out those of the excluded name; null for none.
+    private static float? Nearest(List<SceneObject> objects, string? excludedName)
     {
-        visit(sceneObject);
-        foreach (var child in sceneObject.Transform.Children)
+        float? nearest = null;
+        foreach (var o in objects)
         {
-            Walk(child.SceneObject, visit);
+            if (o.Name != excludedName)
+            {
+                var z = o.Transform.Position.Z;
+                nearest = Math.Min(nearest ?? z, z);
+            }
         }
+
+        return nearest;
     }
 }

@@ -23,6 +23,15 @@ public sealed class ContentPathTests
         Assert.Equal(expected + ".name", path.Member("name").ToString());
     }
 
+    [Theory]
+    [InlineData(9, "$.objects[9].name")]
+    [InlineData(10, "$.objects[10].name")]
+    [InlineData(99_999, "$.objects[99999].name")]
+    [InlineData(int.MaxValue, "$.objects[2147483647].name")]
+    [InlineData(-1, "$.objects[-1].name")]
+    public void Indexes_of_every_width_are_written_whole(int index, string expected) =>
+        Assert.Equal(expected, new ContentPath("$.objects").Item(index).Member("name").ToString());
+
     [Fact]
     public void Paths_made_from_one_path_do_not_change_it_or_each_other()
     {

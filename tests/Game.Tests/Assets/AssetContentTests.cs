@@ -90,6 +90,82 @@ public sealed class AssetContentTests : IDisposable
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("""[ { "target": "Total", "operation": "SetValue" } ]""", 1)]
+    [InlineData("""[ { "target": "Total", "operation": "SetValue" }, { "target": "Total" } ]""", 0)]
+    public void A_fresh_list_takes_the_entries_read_and_stays_empty_when_they_have_a_problem(string entries, int kept)
+    {
+        using var host = new HeadlessHost();
+        host.World.Assets.Register(new IntVariable { Name = "Total" });
+        var listener = new SceneObject("Listener").AddComponent<IntGameEventListener>();
+        var fresh = listener.response;
+        GameSetup.LoadAssets(host.World);
+        var reader = new ContentReader("levels/Level1.json", [], host.World.Assets);
+        using var json = JsonDocument.Parse($$"""{ "response": {{entries}} }""");
+
+        reader.Populate(listener, json.RootElement, "$.objects[0]");
+
+        Assert.Same(fresh, listener.response);
+        Assert.Equal(kept, listener.response!.EntryCount);
+    }
+
+    [Fact]
+    public void A_list_already_holding_entries_is_replaced_by_the_one_read()
+    {
+        using var host = new HeadlessHost();
+        host.World.Assets.Register(new IntVariable { Name = "Total" });
+        var listener = new SceneObject("Listener").AddComponent<IntGameEventListener>();
+        var held = listener.response!;
+        held.AddEntry(new CallbackEntry { target = "Total", operation = "Raise" });
+        GameSetup.LoadAssets(host.World);
+        var reader = new ContentReader("levels/Level1.json", [], host.World.Assets);
+        using var json = JsonDocument.Parse("""{ "response": [ { "target": "Total", "operation": "SetValue" } ] }""");
+
+        reader.Populate(listener, json.RootElement, "$.objects[0]");
+
+        Assert.NotSame(held, listener.response);
+        Assert.Equal(["Raise"], held.entries.Select(e => e.operation));
+        Assert.Equal(["SetValue"], listener.response!.entries.Select(e => e.operation));
+    }
+
+    public sealed class Hint
+    {
+        public CallbackList onShown = new();
+    }
+
+    public sealed class Hinted : Component
+    {
+        public CallbackList onStart = new();
+
+        public List<Hint> hints = [];
+
+        public CallbackList onEnd = new();
+    }
+
+    [Fact]
+    public void Lists_in_fields_and_in_records_of_list_fields_are_bound_and_reported_in_field_order()
+    {
+        using var host = new HeadlessHost();
+        host.World.Assets.Register(new IntVariable { Name = "Total" });
+        var owner = new SceneObject("Owner").AddComponent<Hinted>();
+        static CallbackEntry Wrong(string target) => new() { target = target, operation = "Raise" };
+        owner.onStart.AddEntry(Wrong("A"));
+        owner.hints = [new Hint(), new Hint()];
+        owner.hints[1].onShown.AddEntry(new CallbackEntry { target = "Total", operation = "Raise" });
+        owner.hints[1].onShown.AddEntry(Wrong("B"));
+        owner.onEnd.AddEntry(Wrong("C"));
+        var errors = new List<ContentError>();
+        var reader = new ContentReader("levels/Level1.json", errors, host.World.Assets);
+
+        CallbackContent.Resolve(owner, new WorldCallbackTargets(host.World), reader, "$.objects[4]");
+
+        Assert.Equal(
+            ["$.objects[4].onStart[0].target", "$.objects[4].hints[1].onShown[1].target", "$.objects[4].onEnd[0].target"],
+            errors.Select(e => e.JsonPath));
+        Assert.True(owner.hints[1].onShown.entries[0].IsBound);
+        Assert.All(new CallbackListBase[] { owner.onStart, owner.hints[0].onShown, owner.hints[1].onShown, owner.onEnd }, list => Assert.True(list.IsResolved));
+    }
+
     [Fact]
     public void A_data_assets_callback_list_is_bound_at_load_and_may_name_only_data_assets()
     {

@@ -42,12 +42,34 @@ public static class CallbackContent
     public static void Resolve(object owner, ICallbackTargets targets, ContentReader reader, ContentPath path)
     {
         ArgumentNullException.ThrowIfNull(reader);
-        foreach (var (name, list) in ListsOf(owner))
+        ArgumentNullException.ThrowIfNull(owner);
+        // The owner's own fields are walked here, not through ListsOf: a big level has an owner on every object.
+        foreach (var field in ListFields.GetOrAdd(owner.GetType(), FindListFields))
         {
-            foreach (var problem in list.Resolve(targets))
+            var value = field.GetValue(owner);
+            if (value is CallbackListBase list)
             {
-                reader.Error($"{path}.{name}[{problem.Index}].{problem.Field}", problem.Message);
+                Report(list.Resolve(targets), reader, path, field.Name);
             }
+            else if (value is System.Collections.IList)
+            {
+                foreach (var (name, inner) in ListsOf(owner))
+                {
+                    if (name.StartsWith(field.Name + "[", StringComparison.Ordinal))
+                    {
+                        Report(inner.Resolve(targets), reader, path, name);
+                    }
+                }
+            }
+        }
+    }
+
+    private static void Report(IReadOnlyList<CallbackProblem> problems, ContentReader reader, ContentPath path, string name)
+    {
+        for (var i = 0; i < problems.Count; i++)
+        {
+            var problem = problems[i];
+            reader.Error($"{path}.{name}[{problem.Index}].{problem.Field}", problem.Message);
         }
     }
 
@@ -125,7 +147,7 @@ public static class CallbackContent
         && !typeof(CallbackListBase).IsAssignableFrom(type);
 
     private static void RegisterReader<TList>(ContentConverters converters) where TList : CallbackListBase, new() =>
-        converters.AddAtPath(static (reader, json, path) => Read<TList>(reader, json, path));
+        converters.AddFilling<TList>(static (reader, json, path, existing) => Read(reader, json, path, existing));
 
     // Every authored component is asked for its lists; its type's fields that can hold one, or a list of records
     // holding one, are found once.
@@ -134,7 +156,7 @@ public static class CallbackContent
             .Where(static f => typeof(CallbackListBase).IsAssignableFrom(f.FieldType) || f.FieldType.IsAssignableFrom(typeof(CallbackListBase))
                 || typeof(System.Collections.IList).IsAssignableFrom(f.FieldType))];
 
-    private static TList? Read<TList>(ContentReader reader, JsonElement json, ContentPath path) where TList : CallbackListBase, new()
+    private static TList? Read<TList>(ContentReader reader, JsonElement json, ContentPath path, TList? existing) where TList : CallbackListBase, new()
     {
         if (json.ValueKind != JsonValueKind.Array)
         {
@@ -142,7 +164,10 @@ public static class CallbackContent
             return null;
         }
 
-        var list = new TList();
+        // The empty list a component starts with takes the entries: a big level's raisers would each make a
+        // second one. A list already holding anything, or of another type, is replaced as before.
+        var list = existing is { EntryCount: 0, CallbackCount: 0, IsResolved: false } && existing.GetType() == typeof(TList) ? existing : new TList();
+        var errorsBefore = reader.ErrorCount;
         var index = 0;
         foreach (var item in json.EnumerateArray())
         {
@@ -161,6 +186,12 @@ public static class CallbackContent
             }
 
             list.entries.Add(entry);
+        }
+
+        // A list read with a problem is not taken, so the one it was read into stays as it was.
+        if (ReferenceEquals(list, existing) && reader.ErrorCount != errorsBefore)
+        {
+            list.entries.Clear();
         }
 
         return list;

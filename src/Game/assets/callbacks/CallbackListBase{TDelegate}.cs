@@ -3,23 +3,24 @@ namespace Velmara;
 /// <summary>The run-time callbacks of a callback list with a given signature.</summary>
 public abstract class CallbackListBase<TDelegate> : CallbackListBase where TDelegate : Delegate
 {
-    private readonly List<TDelegate> callbacks = [];
+    // Made at the first callback added: most lists, a big level's raisers among them, only ever hold entries.
+    private List<TDelegate>? callbacks;
     private TDelegate[]? snapshot;
 
     /// <inheritdoc/>
-    public override int CallbackCount => callbacks.Count;
+    public override int CallbackCount => callbacks?.Count ?? 0;
 
     /// <summary>Adds a callback, run after the authored entries in the order added.</summary>
     public void AddCallback(TDelegate callback)
     {
-        callbacks.Add(callback);
+        (callbacks ??= []).Add(callback);
         snapshot = null;
     }
 
     /// <summary>Removes the first equal callback (same object, same operation), if any.</summary>
     public void RemoveCallback(TDelegate callback)
     {
-        if (callbacks.Remove(callback))
+        if (callbacks is not null && callbacks.Remove(callback))
         {
             snapshot = null;
         }
@@ -28,7 +29,7 @@ public abstract class CallbackListBase<TDelegate> : CallbackListBase where TDele
     /// <summary>Removes every run-time callback; authored entries stay.</summary>
     public void ClearCallbacks()
     {
-        callbacks.Clear();
+        callbacks?.Clear();
         snapshot = null;
     }
 
@@ -36,7 +37,7 @@ public abstract class CallbackListBase<TDelegate> : CallbackListBase where TDele
     private protected void InvokeAll<TArgs>(TArgs args, Action<TDelegate, TArgs> call)
     {
         InvokeEntries(args, call);
-        if (callbacks.Count == 0)
+        if (callbacks is not { Count: > 0 })
         {
             return;
         }
