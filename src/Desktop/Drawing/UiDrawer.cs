@@ -6,9 +6,9 @@ using RunwayRush.Engine.UI;
 namespace RunwayRush.Desktop.Drawing;
 
 /// <summary>Draws the canvases' elements in order, then the immediate labels of the frame.</summary>
-internal sealed class UiDrawer(FontLibrary fonts)
+internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
 {
-    private const int RoundSegments = 12;
+    private readonly UiShapes shapes = new();
     private readonly List<UiElement> elements = [];
     private readonly List<string> lineBuffer = [];
 
@@ -23,6 +23,7 @@ internal sealed class UiDrawer(FontLibrary fonts)
                     DrawImage(image);
                     break;
                 case UiText text:
+                    shapes.End();
                     DrawText(text, screen);
                     break;
                 case UiSlider slider:
@@ -31,6 +32,7 @@ internal sealed class UiDrawer(FontLibrary fonts)
             }
         }
 
+        shapes.End();
         foreach (var label in ui.Labels)
         {
             Raylib.DrawTextEx(fonts.Bold, label.Text, label.Position, label.FontSize, fonts.Spacing(label.FontSize), RaylibFrame.Color(label.Color));
@@ -46,7 +48,9 @@ internal sealed class UiDrawer(FontLibrary fonts)
         Raylib.DrawTextEx(fonts.Bold, text, at, fontSize, fonts.Spacing(fontSize), RaylibFrame.Color(color));
     }
 
-    private static void DrawImage(UiImage image)
+    public void Dispose() => shapes.Dispose();
+
+    private void DrawImage(UiImage image)
     {
         var rect = image.GetScreenRect();
         if (image is UiButton { IsPressed: true } button)
@@ -76,15 +80,18 @@ internal sealed class UiDrawer(FontLibrary fonts)
         switch (shape)
         {
             case SpriteShape.RoundedRectangle:
-                Raylib.DrawRectangleRounded(box, sprite!.Roundness, RoundSegments, top);
+                shapes.FillRounded(box, sprite!.Roundness, top);
                 break;
             case SpriteShape.Ellipse:
-                Raylib.DrawEllipse((int)(box.X + (box.Width / 2)), (int)(box.Y + (box.Height / 2)), box.Width / 2, box.Height / 2, top);
+                // Centred on the whole pixel, as the ellipses have always been.
+                shapes.FillEllipse(box with { X = MathF.Floor(box.X + (box.Width / 2)) - (box.Width / 2), Y = MathF.Floor(box.Y + (box.Height / 2)) - (box.Height / 2) }, top);
                 break;
             case SpriteShape.Triangle:
+                shapes.End();
                 Raylib.DrawTriangle(new Vector2(box.X + (box.Width / 2), box.Y), new Vector2(box.X, box.Y + box.Height), new Vector2(box.X + box.Width, box.Y + box.Height), top);
                 break;
             default:
+                shapes.End();
                 Raylib.DrawRectangleGradientV((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height), top, bottom);
                 break;
         }
@@ -96,10 +103,11 @@ internal sealed class UiDrawer(FontLibrary fonts)
             var outline = RaylibFrame.Color(sprite.OutlineColor);
             if (shape == SpriteShape.RoundedRectangle)
             {
-                Raylib.DrawRectangleRoundedLinesEx(box, sprite.Roundness, RoundSegments, width, outline);
+                shapes.OutlineRounded(box, sprite.Roundness, width, outline);
             }
             else
             {
+                shapes.End();
                 Raylib.DrawRectangleLinesEx(box, width, outline);
             }
         }
@@ -178,7 +186,7 @@ internal sealed class UiDrawer(FontLibrary fonts)
         return lineBuffer;
     }
 
-    private static void DrawSlider(UiSlider slider)
+    private void DrawSlider(UiSlider slider)
     {
         var rect = ToRectangle(slider.GetScreenRect());
         if (rect.Width <= 0f || rect.Height <= 0f)
@@ -186,17 +194,18 @@ internal sealed class UiDrawer(FontLibrary fonts)
             return;
         }
 
-        Raylib.DrawRectangleRounded(rect, 1f, RoundSegments, RaylibFrame.Color(slider.TrackColor));
+        shapes.FillRounded(rect, 1f, RaylibFrame.Color(slider.TrackColor));
         var filled = rect with { Width = rect.Width * slider.NormalizedValue };
         if (filled.Width > 0f)
         {
-            Raylib.DrawRectangleRounded(filled, 1f, RoundSegments, RaylibFrame.Color(slider.FillColor));
+            shapes.FillRounded(filled, 1f, RaylibFrame.Color(slider.FillColor));
         }
 
         if (slider.HandleColor.W > 0f && slider.Interactable)
         {
+            var radius = rect.Height * 0.75f;
             var centre = new Vector2(rect.X + filled.Width, rect.Y + (rect.Height / 2f));
-            Raylib.DrawCircleV(centre, rect.Height * 0.75f, RaylibFrame.Color(slider.HandleColor));
+            shapes.FillEllipse(new Rectangle(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f), RaylibFrame.Color(slider.HandleColor));
         }
     }
 
