@@ -59,4 +59,63 @@ public sealed class UiShapesTests
             Raylib.UnloadImage(image);
         }
     }
+
+    [DisplayFact]
+    public void Outlined_text_has_its_rim_round_each_glyph_under_the_fill_and_leaves_a_rim_too_wide_for_the_atlas_undrawn()
+    {
+        using var window = GameWindow.TryOpen(fullscreen: false);
+        Assert.NotNull(window);
+        using var fonts = new FontLibrary(PreparedFont.Prepare());
+        Assert.NotNull(fonts.Outlined);
+        using var text = new UiOutlinedText(fonts);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        // Drawn close, the strokes stand 4 pixels apart, less than the two rims between them.
+        Assert.True(text.TryDraw("II", new(40, 40), 96f, -8f, Color.White, Color.Red, 6f));
+        Assert.False(text.TryDraw("II", new(40, 200), 24f, 0f, Color.White, Color.Red, 6f));
+        text.End();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            // Across the middle of the two strokes: each is white with red either side, and the second's rim
+            // does not cover the first stroke.
+            var runs = new List<(string Colour, int Length)>();
+            for (var x = 0; x < 300; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, 90);
+                var name = c.R > 200 && c.G > 200 ? "white" : c.R > 200 && c.G < 60 ? "red" : c.R < 20 ? "black" : "edge";
+                if (name == "edge")
+                {
+                    continue;
+                }
+
+                if (runs.Count > 0 && runs[^1].Colour == name)
+                {
+                    runs[^1] = (name, runs[^1].Length + 1);
+                }
+                else
+                {
+                    runs.Add((name, 1));
+                }
+            }
+
+            Assert.True(runs.Select(r => r.Colour).SequenceEqual(["black", "red", "white", "red", "white", "red", "black"]), string.Join(" ", runs));
+            Assert.InRange(runs[1].Length, 4, 8);
+            Assert.InRange(runs[^2].Length, 4, 8);
+            Assert.InRange(runs[2].Length, 14, 17);
+            Assert.InRange(runs[4].Length, 14, 17);
+
+            // The second text, its rim too wide for the atlas, drew nothing.
+            for (var x = 0; x < 300; x += 3)
+            {
+                Assert.Equal(Color.Black, Raylib.GetImageColor(image, x, 212));
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 }

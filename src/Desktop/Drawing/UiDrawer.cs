@@ -8,7 +8,11 @@ namespace RunwayRush.Desktop.Drawing;
 /// <summary>Draws the canvases' elements in order, then the immediate labels of the frame.</summary>
 internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
 {
+    // The outline drawn from the outlined atlas is as wide as the four diagonal copies' rim on average.
+    private const float RimWidth = 1f;
+
     private readonly UiShapes shapes = new();
+    private readonly UiOutlinedText outlinedText = new(fonts);
     private readonly List<UiElement> elements = [];
     private readonly List<string> lineBuffer = [];
 
@@ -20,6 +24,7 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
             switch (element)
             {
                 case UiImage image:
+                    outlinedText.End();
                     DrawImage(image);
                     break;
                 case UiText text:
@@ -27,12 +32,14 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
                     DrawText(text, screen);
                     break;
                 case UiSlider slider:
+                    outlinedText.End();
                     DrawSlider(slider);
                     break;
             }
         }
 
         shapes.End();
+        outlinedText.End();
         foreach (var label in ui.Labels)
         {
             Raylib.DrawTextEx(fonts.Bold, label.Text, label.Position, label.FontSize, fonts.Spacing(label.FontSize), RaylibFrame.Color(label.Color));
@@ -48,7 +55,11 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
         Raylib.DrawTextEx(fonts.Bold, text, at, fontSize, fonts.Spacing(fontSize), RaylibFrame.Color(color));
     }
 
-    public void Dispose() => shapes.Dispose();
+    public void Dispose()
+    {
+        shapes.Dispose();
+        outlinedText.Dispose();
+    }
 
     private void DrawImage(UiImage image)
     {
@@ -155,7 +166,15 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
                 _ => rect.X + ((rect.Width - width) / 2f),
             };
             var at = new Vector2(x, y);
-            if (text.OutlineColor.W > 0f && outlineWidth > 0f)
+            var outlined = text.OutlineColor.W > 0f && outlineWidth > 0f;
+            if (outlined && outlinedText.TryDraw(line, at, size, spacing, fill, outline, outlineWidth * RimWidth))
+            {
+                y += size;
+                continue;
+            }
+
+            outlinedText.End();
+            if (outlined)
             {
                 // Four diagonal copies make the rim; eight looked the same and cost twice the fill.
                 for (var k = 0; k < 4; k++)
