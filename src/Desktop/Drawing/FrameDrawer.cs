@@ -44,6 +44,7 @@ internal sealed class FrameDrawer : IDisposable
     public void Dispose()
     {
         scene.Dispose();
+        ui.Dispose();
         fonts.Dispose();
     }
 }

@@ -28,7 +28,8 @@ internal sealed unsafe class MeshDrawer : IDisposable
 
     public void Draw(MeshRenderer renderer)
     {
-        Raylib.DrawMesh(meshes[renderer.Mesh], single.Use(renderer.Material), RaylibFrame.Model(renderer.Transform.LocalToWorld));
+        var world = renderer.Transform.LocalToWorld;
+        Raylib.DrawMesh(meshes.Get(renderer.Mesh, PrimitiveMeshes.IsCoarse(renderer.Mesh, world)), single.Use(renderer.Material), RaylibFrame.Model(world));
         DrawCalls++;
     }
 
@@ -50,15 +51,19 @@ internal sealed unsafe class MeshDrawer : IDisposable
             transforms = new Matrix4x4[Math.Max(batch.Length, transforms.Length * 2)];
         }
 
+        var kind = batch[0].Mesh;
+        var isCoarse = true;
         for (var i = 0; i < batch.Length; i++)
         {
-            transforms[i] = RaylibFrame.Model(batch[i].Transform.LocalToWorld);
+            var world = batch[i].Transform.LocalToWorld;
+            isCoarse = isCoarse && PrimitiveMeshes.IsCoarse(kind, world);
+            transforms[i] = RaylibFrame.Model(world);
         }
 
         var material = instanced.Use(batch[0].Material);
         fixed (Matrix4x4* first = transforms)
         {
-            Raylib.DrawMeshInstanced(meshes[batch[0].Mesh], material, first, batch.Length);
+            Raylib.DrawMeshInstanced(meshes.Get(kind, isCoarse), material, first, batch.Length);
         }
 
         DrawCalls++;

@@ -7,22 +7,26 @@ namespace RunwayRush.Desktop.Drawing;
 internal sealed unsafe class MeshLibrary : IDisposable
 {
     private readonly Mesh[] meshes;
+    private readonly Mesh[] coarse;
 
     public MeshLibrary()
     {
         var kinds = Enum.GetValues<PrimitiveMesh>();
         meshes = new Mesh[kinds.Length];
+        coarse = new Mesh[kinds.Length];
         foreach (var kind in kinds)
         {
             meshes[(int)kind] = Upload(PrimitiveMeshes.Get(kind));
+            coarse[(int)kind] = Upload(PrimitiveMeshes.GetCoarse(kind));
         }
     }
 
-    public Mesh this[PrimitiveMesh kind] => meshes[(int)kind];
+    /// <summary>The mesh of a kind, coarse where <see cref="PrimitiveMeshes.IsCoarse"/> says so.</summary>
+    public Mesh Get(PrimitiveMesh kind, bool isCoarse) => isCoarse ? coarse[(int)kind] : meshes[(int)kind];
 
     public void Dispose()
     {
-        foreach (var mesh in meshes)
+        foreach (var mesh in meshes.Concat(coarse))
         {
             Raylib.UnloadMesh(mesh);
         }

@@ -6,9 +6,13 @@ using RunwayRush.Engine.UI;
 namespace RunwayRush.Desktop.Drawing;
 
 /// <summary>Draws the canvases' elements in order, then the immediate labels of the frame.</summary>
-internal sealed class UiDrawer(FontLibrary fonts)
+internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
 {
-    private const int RoundSegments = 12;
+    // The outline drawn from the outlined atlas is as wide as the four diagonal copies' rim on average.
+    private const float RimWidth = 1f;
+
+    private readonly UiShapes shapes = new();
+    private readonly UiOutlinedText outlinedText = new(fonts);
     private readonly List<UiElement> elements = [];
     private readonly List<string> lineBuffer = [];
 
@@ -20,17 +24,22 @@ internal sealed class UiDrawer(FontLibrary fonts)
             switch (element)
             {
                 case UiImage image:
+                    outlinedText.End();
                     DrawImage(image);
                     break;
                 case UiText text:
+                    shapes.End();
                     DrawText(text, screen);
                     break;
                 case UiSlider slider:
+                    outlinedText.End();
                     DrawSlider(slider);
                     break;
             }
         }
 
+        shapes.End();
+        outlinedText.End();
         foreach (var label in ui.Labels)
         {
             Raylib.DrawTextEx(fonts.Bold, label.Text, label.Position, label.FontSize, fonts.Spacing(label.FontSize), RaylibFrame.Color(label.Color));
@@ -46,7 +55,13 @@ internal sealed class UiDrawer(FontLibrary fonts)
         Raylib.DrawTextEx(fonts.Bold, text, at, fontSize, fonts.Spacing(fontSize), RaylibFrame.Color(color));
     }
 
-    private static void DrawImage(UiImage image)
+    public void Dispose()
+    {
+        shapes.Dispose();
+        outlinedText.Dispose();
+    }
+
+    private void DrawImage(UiImage image)
     {
         var rect = image.GetScreenRect();
         if (image is UiButton { IsPressed: true } button)
@@ -76,15 +91,18 @@ internal sealed class UiDrawer(FontLibrary fonts)
         switch (shape)
         {
             case SpriteShape.RoundedRectangle:
-                Raylib.DrawRectangleRounded(box, sprite!.Roundness, RoundSegments, top);
+                shapes.FillRounded(box, sprite!.Roundness, top);
                 break;
             case SpriteShape.Ellipse:
-                Raylib.DrawEllipse((int)(box.X + (box.Width / 2)), (int)(box.Y + (box.Height / 2)), box.Width / 2, box.Height / 2, top);
+                // Centred on the whole pixel, as the ellipses have always been.
+                shapes.FillEllipse(box with { X = MathF.Floor(box.X + (box.Width / 2)) - (box.Width / 2), Y = MathF.Floor(box.Y + (box.Height / 2)) - (box.Height / 2) }, top);
                 break;
             case SpriteShape.Triangle:
+                shapes.End();
                 Raylib.DrawTriangle(new Vector2(box.X + (box.Width / 2), box.Y), new Vector2(box.X, box.Y + box.Height), new Vector2(box.X + box.Width, box.Y + box.Height), top);
                 break;
             default:
+                shapes.End();
                 Raylib.DrawRectangleGradientV((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height), top, bottom);
                 break;
         }
@@ -96,10 +114,11 @@ internal sealed class UiDrawer(FontLibrary fonts)
             var outline = RaylibFrame.Color(sprite.OutlineColor);
             if (shape == SpriteShape.RoundedRectangle)
             {
-                Raylib.DrawRectangleRoundedLinesEx(box, sprite.Roundness, RoundSegments, width, outline);
+                shapes.OutlineRounded(box, sprite.Roundness, width, outline);
             }
             else
             {
+                shapes.End();
                 Raylib.DrawRectangleLinesEx(box, width, outline);
             }
         }
@@ -147,7 +166,15 @@ internal sealed class UiDrawer(FontLibrary fonts)
                 _ => rect.X + ((rect.Width - width) / 2f),
             };
             var at = new Vector2(x, y);
-            if (text.OutlineColor.W > 0f && outlineWidth > 0f)
+            var outlined = text.OutlineColor.W > 0f && outlineWidth > 0f;
+            if (outlined && outlinedText.TryDraw(line, at, size, spacing, fill, outline, outlineWidth * RimWidth))
+            {
+                y += size;
+                continue;
+            }
+
+            outlinedText.End();
+            if (outlined)
             {
                 // Four diagonal copies make the rim; eight looked the same and cost twice the fill.
                 for (var k = 0; k < 4; k++)
@@ -178,7 +205,7 @@ internal sealed class UiDrawer(FontLibrary fonts)
         return lineBuffer;
     }
 
-    private static void DrawSlider(UiSlider slider)
+    private void DrawSlider(UiSlider slider)
     {
         var rect = ToRectangle(slider.GetScreenRect());
         if (rect.Width <= 0f || rect.Height <= 0f)
@@ -186,17 +213,18 @@ internal sealed class UiDrawer(FontLibrary fonts)
             return;
         }
 
-        Raylib.DrawRectangleRounded(rect, 1f, RoundSegments, RaylibFrame.Color(slider.TrackColor));
+        shapes.FillRounded(rect, 1f, RaylibFrame.Color(slider.TrackColor));
         var filled = rect with { Width = rect.Width * slider.NormalizedValue };
         if (filled.Width > 0f)
         {
-            Raylib.DrawRectangleRounded(filled, 1f, RoundSegments, RaylibFrame.Color(slider.FillColor));
+            shapes.FillRounded(filled, 1f, RaylibFrame.Color(slider.FillColor));
         }
 
         if (slider.HandleColor.W > 0f && slider.Interactable)
         {
+            var radius = rect.Height * 0.75f;
             var centre = new Vector2(rect.X + filled.Width, rect.Y + (rect.Height / 2f));
-            Raylib.DrawCircleV(centre, rect.Height * 0.75f, RaylibFrame.Color(slider.HandleColor));
+            shapes.FillEllipse(new Rectangle(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f), RaylibFrame.Color(slider.HandleColor));
         }
     }
 

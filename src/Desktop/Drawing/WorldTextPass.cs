@@ -11,26 +11,6 @@ namespace RunwayRush.Desktop.Drawing;
 /// </summary>
 internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, IDisposable
 {
-    private const string FragmentCode = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 rimColor;
-        uniform float rimEdge;
-        out vec4 finalColor;
-        void main()
-        {
-            // The fill laid over its outline, as drawing the outline and then the fill over it would.
-            vec4 texel = texture(texture0, fragTexCoord);
-            float fill = texel.a * fragColor.a;
-            float edge = max(fwidth(texel.r), 1.0 / 255.0);
-            float rim = smoothstep(rimEdge - edge, rimEdge + edge, texel.r) * rimColor.a * (1.0 - fill);
-            float alpha = fill + rim;
-            finalColor = vec4((fragColor.rgb * fill + rimColor.rgb * rim) / max(alpha, 0.0001), alpha);
-        }
-        """;
-
     private Shader? outlinedShader;
     private int rimColorAt;
     private int rimEdgeAt;
@@ -84,7 +64,7 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
         if (outlinedShader is null)
         {
             // Raylib's own vertex code, which hands on the texture coordinates and the colour.
-            outlinedShader = Raylib.LoadShaderFromMemory(null, FragmentCode);
+            outlinedShader = Raylib.LoadShaderFromMemory(null, OutlinedGlyphs.FragmentCode);
             rimColorAt = Raylib.GetShaderLocation(outlinedShader.Value, "rimColor");
             rimEdgeAt = Raylib.GetShaderLocation(outlinedShader.Value, "rimEdge");
         }

@@ -10,17 +10,55 @@ public static class PrimitiveMeshes
     private const int Segments = 16;
     private const int Rings = 10;
 
-    private static readonly Lazy<MeshData>[] Cache =
-    [
-        new(BuildCube),
-        new(() => BuildLathe(SphereProfile(), caps: false)),
-        new(() => BuildLathe([(0.5f, -0.5f, 1f, 0f), (0.5f, 0.5f, 1f, 0f)], caps: true)),
-        new(() => BuildLathe(CapsuleProfile(), caps: false)),
-        new(BuildPlane),
-    ];
+    // A sparkle or a strand of hair is a few pixels across, where a third of the triangles looks the same.
+    private const int CoarseSegments = 8;
+    private const int CoarseRings = 6;
+
+    /// <summary>
+    /// Round primitives (sphere, cylinder, capsule) at most this wide in the world are drawn with
+    /// <see cref="GetCoarse"/>.
+    /// </summary>
+    public const float CoarseWidth = 0.15f;
+
+    private static readonly Lazy<MeshData>[] Cache = Build(Segments, Rings);
+    private static readonly Lazy<MeshData>[] CoarseCache = Build(CoarseSegments, CoarseRings);
 
     /// <summary>The triangles of a primitive.</summary>
     public static MeshData Get(PrimitiveMesh mesh) => Cache[(int)mesh].Value;
+
+    /// <summary>The triangles of a primitive with fewer of them round its curves, for things a few pixels across.</summary>
+    public static MeshData GetCoarse(PrimitiveMesh mesh) => CoarseCache[(int)mesh].Value;
+
+    /// <summary>Whether a primitive placed by a local-to-world matrix is small enough to draw coarse.</summary>
+    public static bool IsCoarse(PrimitiveMesh mesh, in Matrix4x4 localToWorld)
+    {
+        var across = mesh switch
+        {
+            PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder => 1f,
+            PrimitiveMesh.Capsule => 0.5f,
+            _ => 0f,
+        };
+        if (across == 0f)
+        {
+            return false;
+        }
+
+        // The lathe's round axes are its x and z; a sphere is as wide as its largest axis.
+        var x = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared();
+        var y = mesh == PrimitiveMesh.Sphere ? new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared() : 0f;
+        var z = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared();
+        var width = across * MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+        return width <= CoarseWidth;
+    }
+
+    private static Lazy<MeshData>[] Build(int segments, int rings) =>
+    [
+        new(BuildCube),
+        new(() => BuildLathe(SphereProfile(rings), caps: false, segments)),
+        new(() => BuildLathe([(0.5f, -0.5f, 1f, 0f), (0.5f, 0.5f, 1f, 0f)], caps: true, segments)),
+        new(() => BuildLathe(CapsuleProfile(rings), caps: false, segments)),
+        new(BuildPlane),
+    ];
 
     private static MeshData BuildCube()
     {
@@ -54,23 +92,23 @@ public static class PrimitiveMeshes
         return builder.Build();
     }
 
-    private static List<(float Radius, float Y, float NormalRadius, float NormalY)> SphereProfile()
+    private static List<(float Radius, float Y, float NormalRadius, float NormalY)> SphereProfile(int rings)
     {
         var profile = new List<(float, float, float, float)>();
-        for (var i = 0; i <= Rings; i++)
+        for (var i = 0; i <= rings; i++)
         {
-            var theta = -MathF.PI / 2 + (MathF.PI * i / Rings);
+            var theta = -MathF.PI / 2 + (MathF.PI * i / rings);
             profile.Add((0.5f * MathF.Cos(theta), 0.5f * MathF.Sin(theta), MathF.Cos(theta), MathF.Sin(theta)));
         }
 
         return profile;
     }
 
-    private static List<(float Radius, float Y, float NormalRadius, float NormalY)> CapsuleProfile()
+    private static List<(float Radius, float Y, float NormalRadius, float NormalY)> CapsuleProfile(int rings)
     {
         const float radius = 0.25f;
         var profile = new List<(float, float, float, float)>();
-        var half = Rings / 2;
+        var half = rings / 2;
         for (var i = 0; i <= half; i++)
         {
             var theta = -MathF.PI / 2 + (MathF.PI / 2 * i / half);
@@ -86,27 +124,27 @@ public static class PrimitiveMeshes
         return profile;
     }
 
-    private static MeshData BuildLathe(List<(float Radius, float Y, float NormalRadius, float NormalY)> profile, bool caps)
+    private static MeshData BuildLathe(List<(float Radius, float Y, float NormalRadius, float NormalY)> profile, bool caps, int segments)
     {
         var builder = new Builder();
         var minY = profile[0].Y;
         var maxY = profile[^1].Y;
-        var rows = new int[profile.Count, Segments + 1];
+        var rows = new int[profile.Count, segments + 1];
         for (var i = 0; i < profile.Count; i++)
         {
             var (r, y, nr, ny) = profile[i];
-            for (var j = 0; j <= Segments; j++)
+            for (var j = 0; j <= segments; j++)
             {
-                var phi = MathF.Tau * j / Segments;
+                var phi = MathF.Tau * j / segments;
                 var (s, c) = MathF.SinCos(phi);
                 var normal = Vector3.Normalize(new Vector3(nr * s, ny, nr * c));
-                rows[i, j] = builder.Vertex(new Vector3(r * s, y, r * c), normal, new Vector2((float)j / Segments, (y - minY) / (maxY - minY)));
+                rows[i, j] = builder.Vertex(new Vector3(r * s, y, r * c), normal, new Vector2((float)j / segments, (y - minY) / (maxY - minY)));
             }
         }
 
         for (var i = 0; i < profile.Count - 1; i++)
         {
-            for (var j = 0; j < Segments; j++)
+            for (var j = 0; j < segments; j++)
             {
                 builder.Quad(rows[i, j], rows[i, j + 1], rows[i + 1, j + 1], rows[i + 1, j]);
             }
@@ -114,24 +152,24 @@ public static class PrimitiveMeshes
 
         if (caps)
         {
-            AddCap(builder, profile[0].Radius, minY, -new Vector3(0f, 1f, 0f));
-            AddCap(builder, profile[^1].Radius, maxY, new Vector3(0f, 1f, 0f));
+            AddCap(builder, profile[0].Radius, minY, -new Vector3(0f, 1f, 0f), segments);
+            AddCap(builder, profile[^1].Radius, maxY, new Vector3(0f, 1f, 0f), segments);
         }
 
         return builder.Build();
     }
 
-    private static void AddCap(Builder builder, float radius, float y, Vector3 normal)
+    private static void AddCap(Builder builder, float radius, float y, Vector3 normal, int segments)
     {
         var centre = builder.Vertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
-        var rim = new int[Segments + 1];
-        for (var j = 0; j <= Segments; j++)
+        var rim = new int[segments + 1];
+        for (var j = 0; j <= segments; j++)
         {
-            var (s, c) = MathF.SinCos(MathF.Tau * j / Segments);
+            var (s, c) = MathF.SinCos(MathF.Tau * j / segments);
             rim[j] = builder.Vertex(new Vector3(radius * s, y, radius * c), normal, new Vector2(0.5f + (0.5f * s), 0.5f + (0.5f * c)));
         }
 
-        for (var j = 0; j < Segments; j++)
+        for (var j = 0; j < segments; j++)
         {
             builder.Triangle(centre, rim[j], rim[j + 1]);
         }
