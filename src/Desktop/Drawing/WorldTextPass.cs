@@ -111,19 +111,7 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
                     var glyph = font.Glyphs[index];
                     if (rune.Value != ' ')
                     {
-                        var rec = outlined.Recs[index];
-                        var x0 = x + ((glyph.OffsetX - pad) * scale);
-                        var y0 = y - ((glyph.OffsetY - pad) * scale);
-                        var w = (rec.Width + (2 * pad)) * scale;
-                        var h = (rec.Height + (2 * pad)) * scale;
-                        var u0 = (rec.X - pad) / tw;
-                        var v0 = (rec.Y - pad) / th;
-                        var u1 = (rec.X + rec.Width + pad) / tw;
-                        var v1 = (rec.Y + rec.Height + pad) / th;
-                        Vertex(matrix, x0, y0, u0, v0);
-                        Vertex(matrix, x0, y0 - h, u0, v1);
-                        Vertex(matrix, x0 + w, y0 - h, u1, v1);
-                        Vertex(matrix, x0 + w, y0, u1, v0);
+                        GlyphQuad(matrix, x, y, glyph, outlined.Recs[index], pad, scale, tw, th);
                     }
 
                     x += (Advance(glyph, font.Recs[index]) * scale) + spacing;
@@ -163,6 +151,8 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
         var lines = text.Lines;
         var top = lines.Count * text.Size / 2f;
         var c = RaylibFrame.Color(color);
+        var tw = (float)font.Texture.Width;
+        var th = (float)font.Texture.Height;
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -177,21 +167,7 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
                 var rec = font.Recs[index];
                 if (rune.Value != ' ')
                 {
-                    var pad = font.GlyphPadding;
-                    var x0 = x + ((glyph.OffsetX - pad) * scale) + shift.X;
-                    var y0 = y - ((glyph.OffsetY - pad) * scale) + shift.Y;
-                    var w = (rec.Width + (2 * pad)) * scale;
-                    var h = (rec.Height + (2 * pad)) * scale;
-                    var tw = (float)font.Texture.Width;
-                    var th = (float)font.Texture.Height;
-                    var u0 = (rec.X - pad) / tw;
-                    var v0 = (rec.Y - pad) / th;
-                    var u1 = (rec.X + rec.Width + pad) / tw;
-                    var v1 = (rec.Y + rec.Height + pad) / th;
-                    Vertex(matrix, x0, y0, u0, v0);
-                    Vertex(matrix, x0, y0 - h, u0, v1);
-                    Vertex(matrix, x0 + w, y0 - h, u1, v1);
-                    Vertex(matrix, x0 + w, y0, u1, v0);
+                    GlyphQuad(matrix, x + shift.X, y + shift.Y, glyph, rec, font.GlyphPadding, scale, tw, th);
                 }
 
                 x += Advance(glyph, rec) * scale + spacing;
@@ -234,6 +210,23 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
     };
 
     private static float Advance(GlyphInfo glyph, Rectangle rec) => glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
+
+    // One glyph's quad, its atlas cell widened by the padding on every side, with its pen at (x, y).
+    private static void GlyphQuad(Matrix4x4 matrix, float x, float y, GlyphInfo glyph, Rectangle rec, float pad, float scale, float tw, float th)
+    {
+        var x0 = x + ((glyph.OffsetX - pad) * scale);
+        var y0 = y - ((glyph.OffsetY - pad) * scale);
+        var w = (rec.Width + (2 * pad)) * scale;
+        var h = (rec.Height + (2 * pad)) * scale;
+        var u0 = (rec.X - pad) / tw;
+        var v0 = (rec.Y - pad) / th;
+        var u1 = (rec.X + rec.Width + pad) / tw;
+        var v1 = (rec.Y + rec.Height + pad) / th;
+        Vertex(matrix, x0, y0, u0, v0);
+        Vertex(matrix, x0, y0 - h, u0, v1);
+        Vertex(matrix, x0 + w, y0 - h, u1, v1);
+        Vertex(matrix, x0 + w, y0, u1, v0);
+    }
 
     private static void Vertex(Matrix4x4 matrix, float x, float y, float u, float v)
     {

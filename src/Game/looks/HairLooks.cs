@@ -74,14 +74,6 @@ public static class HairLooks
         tail.Transform.LocalEulerAngles = new Vector3(25f, 0f, 0f);
     }
 
-    private static SceneObject Part(SceneObject parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Vector3 scale)
-    {
-        var part = new SceneObject(parent.Transform, name);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return part;
-    }
+    private static SceneObject Part(SceneObject parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Vector3 scale) =>
+        MeshRenderer.Place(parent.Transform, name, mesh, material, position, scale).SceneObject;
 }

@@ -35,7 +35,7 @@ public sealed class CoarseMeshTests
         var coarse = PrimitiveMeshes.GetCoarse(mesh);
         Assert.True(coarse.TriangleCount * 2 <= fine.TriangleCount, $"{coarse.TriangleCount} coarse triangles against {fine.TriangleCount}");
         Assert.Equal(fine.BoundingRadius, coarse.BoundingRadius, 1e-4f);
-        foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+        foreach (var axis in new[] { new Vector3(1f, 0f, 0f), new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 1f) })
         {
             Assert.Equal(fine.Positions.Max(p => Vector3.Dot(p, axis)), coarse.Positions.Max(p => Vector3.Dot(p, axis)), 1e-4f);
         }
