@@ -67,6 +67,9 @@ public sealed class AssetLibrary(string? contentDirectory = null)
         }
     }
 
+    /// <summary>The data asset types content files can name.</summary>
+    public IReadOnlyCollection<Type> RegisteredTypes => types.Values;
+
     /// <summary>Lets content files name this type.</summary>
     public void RegisterType<T>() where T : DataAsset, new() => types.TryAdd(typeof(T).Name, typeof(T));
 

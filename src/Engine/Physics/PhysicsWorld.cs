@@ -27,6 +27,7 @@ public sealed class PhysicsWorld
     private readonly VolumeSweep sweep = new();
     private readonly List<CollisionVolume> leaving = [];
     private SweepEntry[] hits = new SweepEntry[16];
+    private long[] hitKeys = new long[16];
     private int registeredCount;
     private int nextSerial;
     private PairRecord[] previous = new PairRecord[32];
@@ -400,7 +401,7 @@ public sealed class PhysicsWorld
         var count = sweep.FindTouching(min, max, ref hits);
         if (count > 1)
         {
-            Array.Sort(hits, 0, count, SweepOrder.Instance);
+            SweepOrder.Sort(hits, count, ref hitKeys);
         }
 
         var center = (min + max) * 0.5f;

@@ -9,6 +9,9 @@ public sealed class SceneManager
     private readonly World world;
     private readonly List<SceneDefinition> buildList = [];
     private readonly List<Scene> loaded = [];
+
+    // Collections run before the last single load began: what was built since can have aged only if this grew.
+    private int collectionsAtSingleLoad;
     private readonly List<SceneLoadOperation> pending = [];
     private readonly Stack<Scene> building = new();
     private readonly HashSet<string> indexedNames = new(StringComparer.Ordinal);
@@ -217,14 +220,17 @@ public sealed class SceneManager
                 Unload(old);
             }
 
-            if (replaced)
+            // What the replaced scenes held may have lived long enough to reach the oldest generation, which the
+            // collector otherwise lets grow for a long while. Taking it back here, while the new scene is not yet
+            // built and a few milliseconds go unseen, keeps a long session's memory where its first minutes left
+            // it. With no collection since they were built it is all still young, and the next ordinary
+            // collection takes it cheaply.
+            if (replaced && GC.CollectionCount(0) != collectionsAtSingleLoad)
             {
-                // What the replaced scenes held lived long enough to reach the oldest generation, which the
-                // collector otherwise lets grow for a long while. Taking it back here, while the new scene is not
-                // yet built and a few milliseconds go unseen, keeps a long session's memory where its first
-                // minutes left it.
                 GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
             }
+
+            collectionsAtSingleLoad = GC.CollectionCount(0);
 
             activeScene = null;
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 
@@ -13,6 +14,9 @@ public sealed class Money : Component
     /// <summary>The turning look; optional.</summary>
     public Transform? look;
 
+    private Vector3 angles;
+    private int spunVersion = -1;
+
     /// <summary>The volume the runner meets.</summary>
     public CollisionVolume MoneyCollider => moneyCollider;
 
@@ -24,8 +28,15 @@ public sealed class Money : Component
     {
         if (look is not null)
         {
-            var euler = look.LocalEulerAngles;
-            look.LocalEulerAngles = euler with { Y = (euler.Y + (SpinSpeed * World.Time.DeltaTime)) % 360f };
+            // The angles are read back from the rotation only when something else turned or moved the look.
+            if (look.Version != spunVersion)
+            {
+                angles = look.LocalEulerAngles;
+            }
+
+            angles.Y = (angles.Y + (SpinSpeed * World.Time.DeltaTime)) % 360f;
+            look.LocalEulerAngles = angles;
+            spunVersion = look.Version;
         }
     }
 }

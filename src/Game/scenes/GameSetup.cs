@@ -59,7 +59,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(world);
         var assets = world.Assets;
         RegisterTemplateCopies();
-        assets.RegisterTypes(typeof(GameSetup).Assembly);
+        ContentTypes.RegisterAssets(assets);
         CallbackContent.RegisterReaders(assets.Converters);
         KestromFramework.Game.Sound.SoundContent.RegisterReaders(assets.Converters, world.Audio.Bank);
         if (!assets.IsContentLoaded)

@@ -150,6 +150,8 @@ public sealed class SceneManagerTests
         scenes.LoadScene("Game");
         host.RunFrame();
         var first = held[0];
+        // The scene lives through a collection, as a played level does, and its objects age past the young ones.
+        GC.Collect();
 
         scenes.LoadScene("Game");
         host.RunFrame();

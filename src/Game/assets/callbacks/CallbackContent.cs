@@ -16,17 +16,7 @@ public static class CallbackContent
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> ListFields = new();
 
     /// <summary>Teaches a library's content readers every callback list type of the game.</summary>
-    public static void RegisterReaders(ContentConverters converters)
-    {
-        var register = typeof(CallbackContent).GetMethod(nameof(RegisterReader), BindingFlags.NonPublic | BindingFlags.Static)!;
-        foreach (var type in typeof(CallbackListBase).Assembly.GetTypes())
-        {
-            if (typeof(CallbackListBase).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters && type.GetConstructor(Type.EmptyTypes) is not null)
-            {
-                register.MakeGenericMethod(type).Invoke(null, [converters]);
-            }
-        }
-    }
+    public static void RegisterReaders(ContentConverters converters) => ContentTypes.RegisterCallbackLists(converters);
 
     /// <summary>
     /// Binds every callback list held by the owner's public fields, reporting each entry that
@@ -146,7 +136,8 @@ public static class CallbackContent
         && !typeof(RunwayRush.Engine.Scenes.Component).IsAssignableFrom(type) && !typeof(RunwayRush.Engine.Scenes.SceneObject).IsAssignableFrom(type)
         && !typeof(CallbackListBase).IsAssignableFrom(type);
 
-    private static void RegisterReader<TList>(ContentConverters converters) where TList : CallbackListBase, new() =>
+    /// <summary>Teaches a library's content readers one callback list type.</summary>
+    public static void RegisterReader<TList>(ContentConverters converters) where TList : CallbackListBase, new() =>
         converters.AddFilling<TList>(static (reader, json, path, existing) => Read(reader, json, path, existing));
 
     // Every authored component is asked for its lists; its type's fields that can hold one, or a list of records

@@ -56,6 +56,7 @@ public sealed class BurstEffect : Component
             piece.Renderer.Transform.LocalPosition = Vector3.Zero;
             // The last use left each piece turned by its spin; a reused effect starts unturned, like a new one.
             piece.Renderer.Transform.LocalRotation = Quaternion.Identity;
+            piece.Angles = Vector3.Zero;
             piece.Renderer.Transform.LocalScale = piece.Scale;
             piece.Renderer.Material.Color = piece.Color;
         }
@@ -79,7 +80,9 @@ public sealed class BurstEffect : Component
             piece.Velocity.Y -= gravity * delta;
             var transform = piece.Renderer.Transform;
             transform.LocalPosition += piece.Velocity * delta;
-            transform.LocalEulerAngles += piece.Spin * delta;
+            // Kept beside the transform: reading angles back out of a rotation costs more than the rest of the step.
+            piece.Angles += piece.Spin * delta;
+            transform.LocalEulerAngles = piece.Angles;
             // Full size for the first half of the life, then shrinking away with the fade.
             transform.LocalScale = piece.Scale * MathF.Min(1f, left * 2f);
             var color = piece.Color;
@@ -94,5 +97,6 @@ public sealed class BurstEffect : Component
         public readonly Vector4 Color = color;
         public Vector3 Velocity;
         public Vector3 Spin;
+        public Vector3 Angles;
     }
 }
