@@ -2,7 +2,8 @@
 # The game's figures beside the bare Raylib-cs window (bench/BareWindow), each the median of RUNS runs taken in
 # pairs (the game, then its yardstick), with the median of the pairs' ratios:
 #   start-up to the first drawn frame (2 frames: the first applies the scene load) of the shipped build and of the
-#     build `dotnet run` uses, beside the plain bare window (no window flags) and the one with the game's flags;
+#     build `dotnet run` uses, beside the plain bare window (no window flags) and the multisampled one (the flags
+#     the game asks for on graphics hardware; drawn by the processor alone, it leaves multisampling off);
 #   the 3,600-frame headless autoplay, whole process, of both builds, progress kept in memory;
 #   frame time with no cap at 540x960 on the busiest shipped level (FRAMES more frames, minus the start-up run),
 #     and the scene's draw calls there (from the headless report);
@@ -56,6 +57,7 @@ read -r run_start _ _ _ run_plain < <(pairs "${managed[@]}" --frames 2 -- "${bar
 read -r ship_headless run_headless _ _ headless_ratio < <(pairs "$ship/RunwayRush" --headless --autoplay --frames 3600 -- "${managed[@]:0:2}" --headless --autoplay --frames 3600)
 read -r game_level_start bare_frame_start _ _ _ < <(pairs "${shipped[@]}" "${level[@]}" --frames 2 -- "${bare[@]}" --frames 2)
 read -r game_long bare_long _ _ _ < <(pairs "${shipped[@]}" "${level[@]}" --uncapped --autoplay --frames $((FRAMES + 2)) -- "${bare[@]}" --uncapped --frames $((FRAMES + 2)))
+read -r plain_long plain_frame_start _ _ _ < <(pairs "${bare[@]}" --plain --uncapped --frames $((FRAMES + 2)) -- "${bare[@]}" --plain --frames 2)
 read -r _ _ game_peak bare_peak _ < <(pairs "${shipped[@]}" "${level[@]}" --autoplay --frames 3600 -- "${bare[@]}" --frames 3600)
 "${shipped[@]}" --headless --autoplay "${level[@]}" --frames 3600 --report "$work/level.json" >/dev/null 2>&1 || true
 draw_median=$(grep -A2 '"drawCalls"' "$work/level.json" | awk -F: '/"median"/ { gsub(/[ ,]/, "", $2); print $2 }')
@@ -65,12 +67,14 @@ size=$(stat -c %s "$ship/RunwayRush")
 awk -v ss="$ship_start" -v ps="$plain_start" -v fs="$flags_start" -v rs="$run_start" -v sp="$ship_plain" -v sf="$ship_flags" -v rp="$run_plain" \
     -v sh="$ship_headless" -v rh="$run_headless" -v hr="$headless_ratio" \
     -v gs="$game_level_start" -v bs="$bare_frame_start" -v gl="$game_long" -v bl="$bare_long" -v n="$FRAMES" \
+    -v pl="$plain_long" -v pfs="$plain_frame_start" \
     -v gp="$game_peak" -v bp="$bare_peak" -v dm="$draw_median" -v dx="$draw_max" -v lv="$(basename "$busiest")" -v sz="$size" 'BEGIN {
-  gf = (gl - gs) / n * 1000; bf = (bl - bs) / n * 1000
-  printf "start-up to first drawn frame:  shipped %.3f s, dotnet run build %.3f s; bare plain %.3f s, bare with the game'"'"'s flags %.3f s\n", ss, rs, ps, fs
-  printf "                                ratios (median of pairs): shipped/plain %.2f, shipped/flags %.2f, dotnet run build/plain %.2f\n", sp, sf, rp
+  gf = (gl - gs) / n * 1000; bf = (bl - bs) / n * 1000; pf = (pl - pfs) / n * 1000
+  printf "start-up to first drawn frame:  shipped %.3f s, dotnet run build %.3f s; bare plain %.3f s, bare multisampled %.3f s\n", ss, rs, ps, fs
+  printf "                                ratios (median of pairs): shipped/plain %.2f, shipped/multisampled %.2f, dotnet run build/plain %.2f\n", sp, sf, rp
   printf "headless 3,600-frame autoplay:  shipped %.3f s, dotnet run build %.3f s, ratio %.2f\n", sh, rh, hr
-  printf "frame time uncapped 540x960:    %s: game %.2f ms, bare with the game'"'"'s flags %.2f ms, ratio %.2f; draw calls median %s, most %s\n", lv, gf, bf, gf / bf, dm, dx
+  printf "frame time uncapped 540x960:    %s: game %.2f ms; bare multisampled %.2f ms, ratio %.2f; bare plain %.2f ms, ratio %.2f\n", lv, gf, bf, gf / bf, pf, gf / pf
+  printf "draw calls:                     %s: median %s, most %s\n", lv, dm, dx
   printf "peak memory, 60 s of play:      %s: game %.1f MiB, bare %.1f MiB, ratio %.2f\n", lv, gp / 1024, bp / 1024, gp / bp
   printf "shipped executable:             %.1f MiB\n", sz / 1048576
 }'

@@ -27,7 +27,7 @@ for (var i = 0; i < args.Length; i++)
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.None);
-// Otherwise the same window flags as the game's, so the two pay for the same surface.
+// Otherwise the flags the game asks for on graphics hardware, multisampling among them.
 if (!plain)
 {
     Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);

@@ -37,12 +37,15 @@ internal sealed class GameWindow : IDisposable
     /// <summary>True while the window has the keyboard focus.</summary>
     public bool IsFocused => Raylib.IsWindowFocused();
 
-    /// <summary>Opens the window, or returns null when the display gives no OpenGL context.</summary>
-    public static GameWindow? TryOpen(bool fullscreen, string title = "Runway Rush")
+    /// <summary>
+    /// Opens the window, or returns null when the display gives no OpenGL context. A multisampled window smooths
+    /// the edges of what it draws at four samples a pixel.
+    /// </summary>
+    public static GameWindow? TryOpen(bool fullscreen, bool multisampled = true, string title = "Runway Rush")
     {
         // Quiet while opening: a failure is reported by the caller in one line.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(multisampled ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
         if (!Raylib.IsWindowReady())
         {

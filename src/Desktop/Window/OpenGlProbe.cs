@@ -12,12 +12,17 @@ internal static partial class OpenGlProbe
     private const int GlxRgba = 4;
     private const int GlxDoubleBuffer = 5;
     private const int GlxDepthSize = 12;
+    private const int GlxRendererAccelerated = 0x8186;
+    private const string RendererQueryExtension = "GLX_MESA_query_renderer";
 
     /// <summary>What the probe found.</summary>
     public enum Outcome
     {
-        /// <summary>The display is there and offers an OpenGL visual.</summary>
+        /// <summary>The display is there and offers an OpenGL visual drawn by graphics hardware, or does not say.</summary>
         Ready,
+
+        /// <summary>The display offers OpenGL, but says the processor alone draws it.</summary>
+        ReadyWithoutHardware,
 
         /// <summary>No X display could be opened.</summary>
         NoDisplay,
@@ -67,9 +72,11 @@ internal static partial class OpenGlProbe
         var previous = setErrorHandler(&OnXError);
         try
         {
-            var ready = HasOpenGlVisual(display, defaultScreen(display), free);
+            var screen = defaultScreen(display);
+            var ready = HasOpenGlVisual(display, screen, free);
+            var hardware = !ready || IsHardwareDrawn(display, screen);
             sync(display, 0);
-            return ready && !sawXError ? Outcome.Ready : Outcome.NoOpenGl;
+            return !ready || sawXError ? Outcome.NoOpenGl : hardware ? Outcome.Ready : Outcome.ReadyWithoutHardware;
         }
         finally
         {
@@ -85,6 +92,38 @@ internal static partial class OpenGlProbe
     {
         sawXError = true;
         return 0;
+    }
+
+    /// <summary>False only when the driver says its OpenGL is not drawn by graphics hardware.</summary>
+    private static unsafe bool IsHardwareDrawn(nint display, int screen)
+    {
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)
+            || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensionsAddress)
+            || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var procAddress))
+        {
+            return true;
+        }
+
+        var extensions = Marshal.PtrToStringAnsi(((delegate* unmanaged<nint, int, nint>)extensionsAddress)(display, screen));
+        if (extensions is null || !extensions.Split(' ').Contains(RendererQueryExtension))
+        {
+            return true;
+        }
+
+        nint queryAddress;
+        fixed (byte* name = "glXQueryRendererIntegerMESA\0"u8)
+        {
+            queryAddress = ((delegate* unmanaged<byte*, nint>)procAddress)(name);
+        }
+
+        if (queryAddress == 0)
+        {
+            return true;
+        }
+
+        uint accelerated = 1;
+        var answered = ((delegate* unmanaged<nint, int, int, int, uint*, int>)queryAddress)(display, screen, 0, GlxRendererAccelerated, &accelerated) != 0;
+        return !answered || accelerated != 0;
     }
 
     private static unsafe bool HasOpenGlVisual(nint display, int screen, delegate* unmanaged<nint, int> free)

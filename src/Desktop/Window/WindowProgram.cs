@@ -37,7 +37,9 @@ public static class WindowProgram
 
         var font = PreparedFont.Start();
         StartupTrace.Mark("probe display");
-        switch (OpenGlProbe.Probe(Environment.GetEnvironmentVariable))
+        var display = OpenGlProbe.Probe(Environment.GetEnvironmentVariable);
+        StartupTrace.Mark("display probed");
+        switch (display)
         {
             case OpenGlProbe.Outcome.NoDisplay:
                 Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -66,7 +68,9 @@ public static class WindowProgram
             var counter = options.Autoplay || options.RecordPath is not null ? new EventCounter(host.World) : null;
             var install = installAside ? InstallAside(host, options) : null;
             StartupTrace.Mark("open window");
-            var window = GameWindow.TryOpen(options.Fullscreen);
+            // Drawn by the processor alone, four samples a pixel cost about half of every frame and a tenth of a
+            // second at start: there smooth frames are worth more than smooth edges.
+            var window = GameWindow.TryOpen(options.Fullscreen, multisampled: display != OpenGlProbe.Outcome.ReadyWithoutHardware);
             StartupTrace.Mark("window open");
             install?.GetAwaiter().GetResult();
             StartupTrace.Mark("game installed aside");
