@@ -65,7 +65,12 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            Light(world.xyz, normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal));
+            // Normals turn by the inverse transpose, which the cofactors give up to length and, when the
+            // transform mirrors, sign: a few cross products instead of an inverse at every corner.
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float mirrored = dot(m[0], cofactors[0]) < 0.0 ? -1.0 : 1.0;
+            Light(world.xyz, normalize(cofactors * vertexNormal * mirrored));
             gl_Position = mvp * world;
         }
         """;

@@ -14,6 +14,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
     private readonly Surfaces single = new(instanced: false);
     private readonly Surfaces instanced = new(instanced: true);
     private Matrix4x4[] transforms = new Matrix4x4[64];
+    private Vector3 eye;
 
     /// <summary>Draw calls made since the frame's <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
@@ -21,15 +22,16 @@ internal sealed unsafe class MeshDrawer : IDisposable
     /// <summary>Sets the scene's light and fog for the frame.</summary>
     public void Begin(RenderingSystem rendering, DrawList list)
     {
-        single.Begin(rendering, list.Eye);
-        instanced.Begin(rendering, list.Eye);
+        eye = list.Eye;
+        single.Begin(rendering, eye);
+        instanced.Begin(rendering, eye);
         DrawCalls = 0;
     }
 
     public void Draw(MeshRenderer renderer)
     {
         var world = renderer.Transform.LocalToWorld;
-        Raylib.DrawMesh(meshes.Get(renderer.Mesh, PrimitiveMeshes.IsCoarse(renderer.Mesh, world)), single.Use(renderer.Material), RaylibFrame.Model(world));
+        Raylib.DrawMesh(meshes.Get(renderer.Mesh, PrimitiveMeshes.IsCoarse(renderer.Mesh, world, eye)), single.Use(renderer.Material), RaylibFrame.Model(world));
         DrawCalls++;
     }
 
@@ -51,22 +53,31 @@ internal sealed unsafe class MeshDrawer : IDisposable
             transforms = new Matrix4x4[Math.Max(batch.Length, transforms.Length * 2)];
         }
 
+        // The fine instances fill the scratch from its start and the coarse ones from the end of the batch's share.
         var kind = batch[0].Mesh;
-        var isCoarse = true;
+        var fine = 0;
+        var coarse = batch.Length;
         for (var i = 0; i < batch.Length; i++)
         {
             var world = batch[i].Transform.LocalToWorld;
-            isCoarse = isCoarse && PrimitiveMeshes.IsCoarse(kind, world);
-            transforms[i] = RaylibFrame.Model(world);
+            transforms[PrimitiveMeshes.IsCoarse(kind, world, eye) ? --coarse : fine++] = RaylibFrame.Model(world);
         }
 
         var material = instanced.Use(batch[0].Material);
         fixed (Matrix4x4* first = transforms)
         {
-            Raylib.DrawMeshInstanced(meshes.Get(kind, isCoarse), material, first, batch.Length);
-        }
+            if (fine > 0)
+            {
+                Raylib.DrawMeshInstanced(meshes.Get(kind, isCoarse: false), material, first, fine);
+                DrawCalls++;
+            }
 
-        DrawCalls++;
+            if (coarse < batch.Length)
+            {
+                Raylib.DrawMeshInstanced(meshes.Get(kind, isCoarse: true), material, first + coarse, batch.Length - coarse);
+                DrawCalls++;
+            }
+        }
     }
 
     public void Dispose()

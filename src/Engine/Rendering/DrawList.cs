@@ -35,9 +35,9 @@ public sealed class DrawList
     public const int SmallestInstancedBatch = 3;
 
     /// <summary>
-    /// The draw calls the list takes: one a batch of <see cref="SmallestInstancedBatch"/> or more opaque renderers,
-    /// otherwise one a renderer, one a transparent renderer, and one for each run of world texts with the same outline,
-    /// which share the font's atlas.
+    /// The draw calls the list takes: one a batch of <see cref="SmallestInstancedBatch"/> or more opaque renderers
+    /// (two when some of them are drawn coarse and some not), otherwise one a renderer, one a transparent renderer,
+    /// and one for each run of world texts with the same outline, which share the font's atlas.
     /// </summary>
     public int DrawCalls
     {
@@ -54,11 +54,23 @@ public sealed class DrawList
 
             foreach (var batch in batches)
             {
-                calls += batch.Count < SmallestInstancedBatch ? batch.Count : 1;
+                calls += batch.Count < SmallestInstancedBatch ? batch.Count : InstancedCalls(batch);
             }
 
             return calls;
         }
+    }
+
+    /// <summary>One instanced call for a batch's fine meshes and one for its coarse ones, when it has both.</summary>
+    private int InstancedCalls(DrawBatch batch)
+    {
+        var coarse = 0;
+        foreach (var renderer in CollectionsMarshal.AsSpan(grouped).Slice(batch.Start, batch.Count))
+        {
+            coarse += PrimitiveMeshes.IsCoarse(renderer.Mesh, renderer.Transform.LocalToWorld, Eye) ? 1 : 0;
+        }
+
+        return coarse == 0 || coarse == batch.Count ? 1 : 2;
     }
 
     /// <summary>True when two texts draw the same outline, or none.</summary>

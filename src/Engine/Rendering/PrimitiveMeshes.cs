@@ -20,6 +20,13 @@ public static class PrimitiveMeshes
     /// </summary>
     public const float CoarseWidth = 0.15f;
 
+    /// <summary>
+    /// Round primitives farther from the eye than this many times their width are drawn with <see cref="GetCoarse"/>
+    /// too: in the game's portrait view they are then some 20 pixels across, where the coarse curve strays from the
+    /// fine one by under a pixel.
+    /// </summary>
+    public const float CoarseDistancePerWidth = 40f;
+
     private static readonly Lazy<MeshData>[] Cache = Build(Segments, Rings);
     private static readonly Lazy<MeshData>[] CoarseCache = Build(CoarseSegments, CoarseRings);
 
@@ -30,7 +37,12 @@ public static class PrimitiveMeshes
     public static MeshData GetCoarse(PrimitiveMesh mesh) => CoarseCache[(int)mesh].Value;
 
     /// <summary>Whether a primitive placed by a local-to-world matrix is small enough to draw coarse.</summary>
-    public static bool IsCoarse(PrimitiveMesh mesh, in Matrix4x4 localToWorld)
+    public static bool IsCoarse(PrimitiveMesh mesh, in Matrix4x4 localToWorld) => IsCoarse(mesh, localToWorld, float.NaN, default);
+
+    /// <summary>Whether a primitive placed by a local-to-world matrix is small enough, or far enough from the eye, to draw coarse.</summary>
+    public static bool IsCoarse(PrimitiveMesh mesh, in Matrix4x4 localToWorld, Vector3 eye) => IsCoarse(mesh, localToWorld, CoarseDistancePerWidth, eye);
+
+    private static bool IsCoarse(PrimitiveMesh mesh, in Matrix4x4 localToWorld, float distancePerWidth, Vector3 eye)
     {
         var across = mesh switch
         {
@@ -48,7 +60,14 @@ public static class PrimitiveMeshes
         var y = mesh == PrimitiveMesh.Sphere ? new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared() : 0f;
         var z = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared();
         var width = across * MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
-        return width <= CoarseWidth;
+        if (width <= CoarseWidth)
+        {
+            return true;
+        }
+
+        // Compared squared: false for the width-only rule, whose factor is not a number.
+        var far = width * distancePerWidth;
+        return Vector3.DistanceSquared(localToWorld.Translation, eye) > far * far;
     }
 
     private static Lazy<MeshData>[] Build(int segments, int rings) =>

@@ -26,6 +26,24 @@ public sealed class CoarseMeshTests
     }
 
     [Theory]
+    [InlineData(PrimitiveMesh.Sphere, 0.5f, 19f, false)]
+    [InlineData(PrimitiveMesh.Sphere, 0.5f, 21f, true)]
+    [InlineData(PrimitiveMesh.Cylinder, 2f, 60f, false)]
+    [InlineData(PrimitiveMesh.Cylinder, 2f, 90f, true)]
+    [InlineData(PrimitiveMesh.Capsule, 1f, 19f, false)]
+    [InlineData(PrimitiveMesh.Capsule, 1f, 21f, true)]
+    [InlineData(PrimitiveMesh.Cube, 0.5f, 500f, false)]
+    public void Round_primitives_far_from_the_eye_for_their_width_are_drawn_coarse(PrimitiveMesh mesh, float scale, float distance, bool coarse)
+    {
+        // The eye looks from one side, so that the distance is not along an axis alone.
+        var eye = new Vector3(2f, 3f, 4f);
+        var place = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(eye + (Vector3.Normalize(new Vector3(1f, 0.5f, 2f)) * distance));
+
+        Assert.Equal(coarse, PrimitiveMeshes.IsCoarse(mesh, place, eye));
+        Assert.False(PrimitiveMeshes.IsCoarse(mesh, place), "without an eye only the width counts");
+    }
+
+    [Theory]
     [InlineData(PrimitiveMesh.Sphere)]
     [InlineData(PrimitiveMesh.Cylinder)]
     [InlineData(PrimitiveMesh.Capsule)]

@@ -168,6 +168,25 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(4, list.DrawCalls);
     }
 
+    [Fact]
+    public void A_batch_of_round_meshes_takes_a_second_call_when_some_stand_far_enough_to_be_drawn_coarse()
+    {
+        var look = new Material();
+        var spheres = new[] { 5f, 8f, 60f, 80f }.Select(z => Renderer($"ball at {z}", new Vector3(0f, 0f, z), look)).ToList();
+        foreach (var sphere in spheres)
+        {
+            sphere.Mesh = PrimitiveMesh.Sphere;
+        }
+
+        host.World.Rendering.Gather(camera, list);
+        Assert.Equal(2, list.DrawCalls);
+
+        spheres[2].Transform.Position = new Vector3(0f, 0f, 12f);
+        spheres[3].Transform.Position = new Vector3(0f, 0f, 15f);
+        host.World.Rendering.Gather(camera, list);
+        Assert.Equal(1, list.DrawCalls);
+    }
+
     private static void Text(string name, Vector4 outline, float width)
     {
         var text = new SceneObject(name).AddComponent<WorldText>();
