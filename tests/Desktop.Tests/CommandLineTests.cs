@@ -25,6 +25,27 @@ public sealed class CommandLineTests
         Assert.Equal("cannot open a window: no OpenGL on this display; run with --headless", run.Errors.Trim());
     }
 
+    [XvfbFact]
+    public void On_a_display_drawn_by_the_processor_alone_the_window_opens_without_multisampling()
+    {
+        // A virtual display has no graphics hardware behind it.
+        using var display = VirtualDisplay.Start();
+        var data = Directory.CreateTempSubdirectory("software-display-").FullName;
+        try
+        {
+            var run = GameProcess.Run(
+                ["--frames", "2", "--data-dir", data],
+                new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null, ["RUNWAYRUSH_TRACE_STARTUP"] = "1" });
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Contains("window open, not multisampled", run.Errors);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     [DisplayFact]
     public void Without_a_graphics_driver_the_program_says_there_is_no_OpenGL_and_exits_1()
     {

@@ -70,8 +70,9 @@ public static class WindowProgram
             StartupTrace.Mark("open window");
             // Drawn by the processor alone, four samples a pixel cost about half of every frame and a tenth of a
             // second at start: there smooth frames are worth more than smooth edges.
-            var window = GameWindow.TryOpen(options.Fullscreen, multisampled: display != OpenGlProbe.Outcome.ReadyWithoutHardware);
-            StartupTrace.Mark("window open");
+            var multisampled = display != OpenGlProbe.Outcome.ReadyWithoutHardware;
+            var window = GameWindow.TryOpen(options.Fullscreen, multisampled);
+            StartupTrace.Mark(multisampled ? "window open, multisampled" : "window open, not multisampled");
             install?.GetAwaiter().GetResult();
             StartupTrace.Mark("game installed aside");
             if (window is null)
