@@ -76,12 +76,7 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
         var th = (float)outlined.Texture.Height;
         foreach (var text in texts)
         {
-            var matrix = text.Transform.LocalToWorld;
             MeasureLines(font, text);
-            var scale = text.Size / font.BaseSize;
-            var spacing = fonts.Spacing(font.BaseSize) * scale;
-            var lines = text.Lines;
-            var top = lines.Count * text.Size / 2f;
             var fill = RaylibFrame.Color(text.Color);
             var rim = RaylibFrame.Color(text.OutlineColor);
             // The outline's width in pixels of the baked glyphs; the quads reach just past it.
@@ -101,23 +96,7 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
 
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(fill.R, fill.G, fill.B, fill.A);
-            for (var line = 0; line < lines.Count; line++)
-            {
-                var x = LineStart(text.Alignment, lineWidths[line]);
-                var y = top - (line * text.Size);
-                foreach (var rune in lines[line].EnumerateRunes())
-                {
-                    var index = Raylib.GetGlyphIndex(font, rune.Value);
-                    var glyph = font.Glyphs[index];
-                    if (rune.Value != ' ')
-                    {
-                        GlyphQuad(matrix, x, y, glyph, outlined.Recs[index], pad, scale, tw, th);
-                    }
-
-                    x += (Advance(glyph, font.Recs[index]) * scale) + spacing;
-                }
-            }
-
+            GlyphQuads(font, text, Vector2.Zero, outlined.Recs, pad, tw, th);
             Rlgl.End();
         }
 
@@ -130,52 +109,55 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
     {
         foreach (var text in texts)
         {
-            var matrix = text.Transform.LocalToWorld;
             MeasureLines(font, text);
             if (text.OutlineColor.W > 0f)
             {
                 foreach (var offset in OutlineOffsets)
                 {
-                    DrawText(font, text, matrix, offset * text.OutlineWidth * text.Size, text.OutlineColor);
+                    DrawText(font, text, offset * text.OutlineWidth * text.Size, text.OutlineColor);
                 }
             }
 
-            DrawText(font, text, matrix, Vector2.Zero, text.Color);
+            DrawText(font, text, Vector2.Zero, text.Color);
         }
     }
 
-    private void DrawText(Font font, WorldText text, Matrix4x4 matrix, Vector2 shift, Vector4 color)
+    private void DrawText(Font font, WorldText text, Vector2 shift, Vector4 color)
     {
+        var c = RaylibFrame.Color(color);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        GlyphQuads(font, text, shift, font.Recs, font.GlyphPadding, font.Texture.Width, font.Texture.Height);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // The quads of a measured text's glyphs, laid out by the font and cut from the atlas cells given, widened by the
+    // padding; the whole text moved by the shift.
+    private void GlyphQuads(Font font, WorldText text, Vector2 shift, Rectangle* cells, float pad, float tw, float th)
+    {
+        var matrix = text.Transform.LocalToWorld;
         var scale = text.Size / font.BaseSize;
         var spacing = fonts.Spacing(font.BaseSize) * scale;
         var lines = text.Lines;
         var top = lines.Count * text.Size / 2f;
-        var c = RaylibFrame.Color(color);
-        var tw = (float)font.Texture.Width;
-        var th = (float)font.Texture.Height;
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var line = 0; line < lines.Count; line++)
         {
-            var x = LineStart(text.Alignment, lineWidths[line]);
-            var y = top - (line * text.Size);
+            var x = LineStart(text.Alignment, lineWidths[line]) + shift.X;
+            var y = top - (line * text.Size) + shift.Y;
             foreach (var rune in lines[line].EnumerateRunes())
             {
                 var index = Raylib.GetGlyphIndex(font, rune.Value);
                 var glyph = font.Glyphs[index];
-                var rec = font.Recs[index];
                 if (rune.Value != ' ')
                 {
-                    GlyphQuad(matrix, x + shift.X, y + shift.Y, glyph, rec, font.GlyphPadding, scale, tw, th);
+                    GlyphQuad(matrix, x, y, glyph, cells[index], pad, scale, tw, th);
                 }
 
-                x += Advance(glyph, rec) * scale + spacing;
+                x += (Advance(glyph, font.Recs[index]) * scale) + spacing;
             }
         }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private void MeasureLines(Font font, WorldText text)

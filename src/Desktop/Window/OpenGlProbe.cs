@@ -73,8 +73,8 @@ internal static partial class OpenGlProbe
         try
         {
             var screen = defaultScreen(display);
-            var ready = HasOpenGlVisual(display, screen, free);
-            var hardware = !ready || IsHardwareDrawn(display, screen);
+            var ready = NativeLibrary.TryLoad("libGL.so.1", out var gl) && HasOpenGlVisual(gl, display, screen, free);
+            var hardware = ready && IsHardwareDrawn(gl, display, screen);
             sync(display, 0);
             return !ready || sawXError ? Outcome.NoOpenGl : hardware ? Outcome.Ready : Outcome.ReadyWithoutHardware;
         }
@@ -95,10 +95,9 @@ internal static partial class OpenGlProbe
     }
 
     /// <summary>False only when the driver says its OpenGL is not drawn by graphics hardware.</summary>
-    private static unsafe bool IsHardwareDrawn(nint display, int screen)
+    private static unsafe bool IsHardwareDrawn(nint gl, nint display, int screen)
     {
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)
-            || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensionsAddress)
+        if (!NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensionsAddress)
             || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var procAddress))
         {
             return true;
@@ -126,10 +125,9 @@ internal static partial class OpenGlProbe
         return !answered || accelerated != 0;
     }
 
-    private static unsafe bool HasOpenGlVisual(nint display, int screen, delegate* unmanaged<nint, int> free)
+    private static unsafe bool HasOpenGlVisual(nint gl, nint display, int screen, delegate* unmanaged<nint, int> free)
     {
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)
-            || !NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var queryAddress)
+        if (!NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var queryAddress)
             || !NativeLibrary.TryGetExport(gl, "glXChooseVisual", out var chooseAddress)
             || !NativeLibrary.TryGetExport(gl, "glXCreateContext", out var createAddress)
             || !NativeLibrary.TryGetExport(gl, "glXIsDirect", out var isDirectAddress)

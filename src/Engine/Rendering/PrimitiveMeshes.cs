@@ -37,12 +37,22 @@ public static class PrimitiveMeshes
     public static MeshData GetCoarse(PrimitiveMesh mesh) => CoarseCache[(int)mesh].Value;
 
     /// <summary>Whether a primitive placed by a local-to-world matrix is small enough to draw coarse.</summary>
-    public static bool IsCoarse(PrimitiveMesh mesh, in Matrix4x4 localToWorld) => IsCoarse(mesh, localToWorld, float.NaN, default);
+    public static bool IsCoarse(PrimitiveMesh mesh, in Matrix4x4 localToWorld)
+    {
+        var width = RoundWidth(mesh, localToWorld);
+        return width > 0f && width <= CoarseWidth;
+    }
 
     /// <summary>Whether a primitive placed by a local-to-world matrix is small enough, or far enough from the eye, to draw coarse.</summary>
-    public static bool IsCoarse(PrimitiveMesh mesh, in Matrix4x4 localToWorld, Vector3 eye) => IsCoarse(mesh, localToWorld, CoarseDistancePerWidth, eye);
+    public static bool IsCoarse(PrimitiveMesh mesh, in Matrix4x4 localToWorld, Vector3 eye)
+    {
+        var width = RoundWidth(mesh, localToWorld);
+        var far = width * CoarseDistancePerWidth;
+        return width > 0f && (width <= CoarseWidth || Vector3.DistanceSquared(localToWorld.Translation, eye) > far * far);
+    }
 
-    private static bool IsCoarse(PrimitiveMesh mesh, in Matrix4x4 localToWorld, float distancePerWidth, Vector3 eye)
+    /// <summary>How wide a round primitive stands in the world; 0 for one that is not round.</summary>
+    private static float RoundWidth(PrimitiveMesh mesh, in Matrix4x4 localToWorld)
     {
         var across = mesh switch
         {
@@ -52,22 +62,14 @@ public static class PrimitiveMeshes
         };
         if (across == 0f)
         {
-            return false;
+            return 0f;
         }
 
         // The lathe's round axes are its x and z; a sphere is as wide as its largest axis.
         var x = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared();
         var y = mesh == PrimitiveMesh.Sphere ? new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared() : 0f;
         var z = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared();
-        var width = across * MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
-        if (width <= CoarseWidth)
-        {
-            return true;
-        }
-
-        // Compared squared: false for the width-only rule, whose factor is not a number.
-        var far = width * distancePerWidth;
-        return Vector3.DistanceSquared(localToWorld.Translation, eye) > far * far;
+        return across * MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     private static Lazy<MeshData>[] Build(int segments, int rings) =>

@@ -9,12 +9,12 @@ public sealed class SceneManager
     private readonly World world;
     private readonly List<SceneDefinition> buildList = [];
     private readonly List<Scene> loaded = [];
-
-    // Collections run before the last single load began: what was built since can have aged only if this grew.
-    private int collectionsAtSingleLoad;
     private readonly List<SceneLoadOperation> pending = [];
     private readonly Stack<Scene> building = new();
     private readonly HashSet<string> indexedNames = new(StringComparer.Ordinal);
+
+    // Collections run before the last single load began: what was built since can have aged only if this grew.
+    private int collectionsAtSingleLoad;
     private Scene? activeScene;
 
     internal SceneManager(World world) => this.world = world;
