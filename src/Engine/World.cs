@@ -151,6 +151,12 @@ public sealed class World
     /// <summary>Called in the render phase; the host draws from here.</summary>
     public Action? Render { get; set; }
 
+    /// <summary>True once the game asked to end: the host finishes the frame, shuts the game down (saving) and exits.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     internal ComponentRegistry Components { get; }
 
     /// <summary>

@@ -66,6 +66,7 @@ internal sealed class WindowHost : GameHost
         Engine.Diagnostics.StartupTrace.Mark("sound opened");
         World.Input.ScreenSize = window.Size;
         World.Input.DeltaScale = WindowInput.DeltaScaleFor(window.Size);
+        Input.ListenToButtonPresses(X11ButtonPresses.TryOpen());
         wasFocused = window.IsFocused;
     }
 
@@ -102,9 +103,13 @@ internal sealed class WindowHost : GameHost
         }
     }
 
+    /// <summary>True once the window's close button was pressed, Q was, or the game asked to end.</summary>
+    public bool QuitRequested => Window.CloseRequested || World.QuitRequested;
+
     /// <summary>Reads the devices, runs and draws one frame, saves it as a PNG when asked, and shows it.</summary>
     public void Step(string? screenshotPath = null)
     {
+        Input.ReadDevices();
         HandleHostKeys();
         var screen = Window.Size;
         var deltaTime = FixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
@@ -171,6 +176,7 @@ internal sealed class WindowHost : GameHost
         }
 
         released = true;
+        Input.Dispose();
         World.Audio.Device.Dispose();
         World.Audio.Device = new Engine.Audio.SilentAudioDevice();
         drawer?.Dispose();
@@ -196,21 +202,35 @@ internal sealed class WindowHost : GameHost
     private void HandleHostKeys()
     {
         var window = Window;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        var keys = Input.Keys;
+        if (keys.WentDown(KeyboardKey.F11))
         {
             window.ToggleFullscreen();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (keys.WentDown(KeyboardKey.Q))
+        {
+            World.RequestQuit();
+        }
+
+        if (keys.WentDown(KeyboardKey.Escape))
         {
             if (IsPaused)
             {
                 Resume();
             }
+            else if (World.Ui.FindKeyButton(Engine.UI.ButtonKey.Back) is not null)
+            {
+                // Esc backs out of what is open (the settings) before it pauses the run.
+                World.Input.PressKey(Engine.Input.InputKeys.Back);
+            }
             else
             {
                 Pause();
             }
+
+            // The key is the host's: the game must not see it again as a back press.
+            keys.Clear();
         }
 
         var focused = window.IsFocused;
@@ -221,14 +241,22 @@ internal sealed class WindowHost : GameHost
 
         wasFocused = focused;
 
-        var mouseDown = (Input.ScriptedMouse?.Down) ?? Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (IsPaused && mouseDown && !swallowMouse)
+        var mouse = Input.Mouse;
+        var resumeKey = keys.WentDown(KeyboardKey.Enter, KeyboardKey.Space);
+        if (IsPaused && (mouse.Tapped || resumeKey) && !swallowMouse)
+        {
+            // A quick click or Enter resumes and goes no further.
+            Resume();
+            Input.SwallowTap();
+            keys.Clear();
+        }
+        else if (IsPaused && mouse.Down && !swallowMouse)
         {
             // The click that resumes is not a tap in the game: it is held back until the button comes up.
             Resume();
             swallowMouse = true;
         }
-        else if (swallowMouse && !mouseDown)
+        else if (swallowMouse && !mouse.Down)
         {
             swallowMouse = false;
         }

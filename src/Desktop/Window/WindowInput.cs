@@ -1,15 +1,17 @@
 using System.Numerics;
 using Raylib_cs;
 using RunwayRush.Engine;
+using RunwayRush.Engine.Input;
 
 namespace RunwayRush.Desktop.Window;
 
 /// <summary>
-/// Turns the window's devices into fingers: the left mouse button is finger 0, reported touch points are
-/// fingers from 100 up, and the arrow keys or A/D hold a virtual finger 1 that drags sideways; M and Tab reach the
-/// settings.
+/// Turns the window's devices into fingers and keys: the left mouse button is finger 0 (a click that came and went
+/// between two frames goes down and up in one), reported touch points are fingers from 100 up, the arrow keys or
+/// A/D drag a virtual finger 1 sideways with a short ramp, Enter and Space press the screen's main button, and M and
+/// Tab reach the settings.
 /// </summary>
-internal sealed class WindowInput
+internal sealed class WindowInput : IDisposable
 {
     /// <summary>The mouse's finger id.</summary>
     public const int MouseFinger = 0;
@@ -23,11 +25,15 @@ internal sealed class WindowInput
     /// <summary>Reference width a drag across the whole window covers, in density-independent units.</summary>
     public const float ReferenceWidth = 1080f;
 
-    /// <summary>How fast the steering keys drag, in window widths per second.</summary>
-    public const float KeyDragSpeed = 1.1f;
-
     private readonly HashSet<int> touches = [];
     private readonly HashSet<int> seen = [];
+    private readonly List<bool> buttonChanges = [];
+    private readonly LostClicks lostClicks = new();
+    private readonly KeySteering steering = new();
+    private IButtonPresses? buttonPresses;
+    private PointerState mouse;
+    private bool sampledDown;
+    private int tapsOwed;
     private bool mouseDown;
     private bool keyDown;
     private Vector2 keyPosition;
@@ -38,8 +44,51 @@ internal sealed class WindowInput
     /// <summary>When set, stands in for the real mouse (scripted runs and tests).</summary>
     public PointerState? ScriptedMouse { get; set; }
 
+    /// <summary>The keys that went down since the last frame.</summary>
+    public KeyPresses Keys { get; } = new();
+
+    /// <summary>The mouse as read this frame: the scripted one when set.</summary>
+    public PointerState Mouse => ScriptedMouse ?? mouse;
+
     /// <summary>Density-independent units per pixel for a window of the given size.</summary>
     public static float DeltaScaleFor(Vector2 screen) => screen.X > 0f ? ReferenceWidth / screen.X : 1f;
+
+    /// <summary>Hears the system's own reports of the mouse button from now on, so quick clicks are not lost.</summary>
+    public void ListenToButtonPresses(IButtonPresses? presses)
+    {
+        buttonPresses?.Dispose();
+        buttonPresses = presses;
+    }
+
+    /// <summary>Reads this frame's keys and mouse from the devices; call once a frame, before anything asks for them.</summary>
+    public void ReadDevices()
+    {
+        Keys.Read();
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (buttonPresses is not null)
+        {
+            buttonPresses.Read(buttonChanges);
+            var lost = lostClicks.Count(buttonChanges, sampledDown, down);
+            // The system reports clicks anywhere on the display: only those over the window are ours.
+            if (lost > 0 && Raylib.IsCursorOnScreen())
+            {
+                tapsOwed = Math.Min(tapsOwed + lost, 2);
+            }
+        }
+
+        sampledDown = down;
+        mouse = new PointerState(Raylib.GetMousePosition(), down, Tapped: tapsOwed > 0 && !down);
+    }
+
+    /// <summary>Uses up this frame's quick click without it reaching the game (the click that resumes a pause).</summary>
+    public void SwallowTap()
+    {
+        if (mouse.Tapped)
+        {
+            tapsOwed--;
+            mouse = mouse with { Tapped = false };
+        }
+    }
 
     /// <summary>Reports this frame's devices to the world's input; with <paramref name="enabled"/> false every finger lifts.</summary>
     public void Feed(World world, Vector2 screen, float deltaTime, bool enabled)
@@ -54,18 +103,25 @@ internal sealed class WindowInput
             return;
         }
 
-        var mouse = ScriptedMouse ?? new PointerState(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        world.Ui.SetHoverPoint(ScriptedMouse is not null || Raylib.IsCursorOnScreen() ? mouse.Position : null);
-        if (mouse.Down)
+        var pointer = Mouse;
+        world.Ui.SetHoverPoint(ScriptedMouse is not null || Raylib.IsCursorOnScreen() ? pointer.Position : null);
+        if (pointer.Down)
         {
-            input.SetPointer(MouseFinger, mouse.Position);
+            input.SetPointer(MouseFinger, pointer.Position);
             mouseDown = true;
         }
         else if (mouseDown)
         {
-            input.SetPointer(MouseFinger, mouse.Position);
+            input.SetPointer(MouseFinger, pointer.Position);
             input.ReleasePointer(MouseFinger);
             mouseDown = false;
+        }
+        else if (pointer.Tapped)
+        {
+            // Down and up in this one frame: the input makes a finger that goes down and comes up at once.
+            input.SetPointer(MouseFinger, pointer.Position);
+            input.ReleasePointer(MouseFinger);
+            SwallowTap();
         }
 
         if (ScriptedMouse is null)
@@ -73,7 +129,7 @@ internal sealed class WindowInput
             FeedTouches(world);
         }
 
-        FeedKeys(world, screen, deltaTime);
+        FeedSteeringKeys(world, screen, deltaTime);
         FeedShortcuts(world);
     }
 
@@ -93,6 +149,7 @@ internal sealed class WindowInput
             keyDown = false;
         }
 
+        steering.Stop();
         foreach (var id in touches)
         {
             input.ReleasePointer(id);
@@ -100,6 +157,8 @@ internal sealed class WindowInput
 
         touches.Clear();
     }
+
+    public void Dispose() => ListenToButtonPresses(null);
 
     private void FeedTouches(World world)
     {
@@ -126,42 +185,40 @@ internal sealed class WindowInput
         });
     }
 
-    // M flips the sound and Tab opens or closes the settings, as the gear menu's buttons do.
+    // Enter and Space press the screen's main button; M flips the sound and Tab opens or closes the settings, as
+    // the gear menu's buttons do.
     private void FeedShortcuts(World world)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.M))
+        if (Keys.WentDown(KeyboardKey.Enter, KeyboardKey.Space) || Keys.WentDown(KeyboardKey.KpEnter))
+        {
+            world.Input.PressKey(InputKeys.Confirm);
+        }
+
+        if (Keys.WentDown(KeyboardKey.M))
         {
             Recorder?.Command(Replay.HostCommand.ToggleSound);
             SettingsShortcuts.ToggleSound(world);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+        if (Keys.WentDown(KeyboardKey.Tab))
         {
             Recorder?.Command(Replay.HostCommand.ToggleSettings);
             SettingsShortcuts.ToggleSettings(world);
         }
 
         // The development key; the game answers it only when started with --dev.
-        if (Raylib.IsKeyPressed(KeyboardKey.S))
+        if (Keys.WentDown(KeyboardKey.S))
         {
             world.Input.PressKey('S');
         }
     }
 
-    private void FeedKeys(World world, Vector2 screen, float deltaTime)
+    private void FeedSteeringKeys(World world, Vector2 screen, float deltaTime)
     {
-        var direction = 0f;
-        if (Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A))
-        {
-            direction -= 1f;
-        }
-
-        if (Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D))
-        {
-            direction += 1f;
-        }
-
-        if (direction == 0f)
+        var held = Direction(Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A), Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D));
+        var tapped = Direction(Keys.WentDown(KeyboardKey.Left, KeyboardKey.A), Keys.WentDown(KeyboardKey.Right, KeyboardKey.D));
+        var drag = steering.Step(held, tapped, deltaTime);
+        if (!steering.IsDragging)
         {
             if (keyDown)
             {
@@ -177,12 +234,11 @@ internal sealed class WindowInput
             keyDown = true;
             keyPosition = new Vector2(screen.X / 2f, screen.Y * 0.75f);
         }
-        else
-        {
-            keyPosition.X += direction * KeyDragSpeed * screen.X * deltaTime;
-        }
 
+        keyPosition.X += drag * screen.X;
         // The virtual finger is never over the interface: it exists only to steer.
         world.Input.SetPointer(KeyFinger, keyPosition, overUi: false);
     }
+
+    private static int Direction(bool left, bool right) => (right ? 1 : 0) - (left ? 1 : 0);
 }

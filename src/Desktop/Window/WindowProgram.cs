@@ -106,7 +106,7 @@ public static class WindowProgram
             var autoPlayer = options.Autoplay ? new AutoPlayer(new WindowFingers(host), counter!, options.Seed) : null;
             try
             {
-                for (var frame = 1; !host.CloseRequested; frame++)
+                for (var frame = 1; !host.QuitRequested; frame++)
                 {
                     if (autoPlayer is not null && options.Attempts is int wanted && autoPlayer.HasPlayed(wanted))
                     {

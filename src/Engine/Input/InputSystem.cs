@@ -21,6 +21,9 @@ public sealed class InputSystem
     /// <summary>Raised in the input phase for each finger that went up this frame.</summary>
     public event Action<Finger>? FingerUp;
 
+    /// <summary>Raised in the input phase, after the fingers, for each key the host reported since the last frame.</summary>
+    public event Action<char>? KeyDown;
+
     /// <summary>Registers a finger-down handler until the returned handle is disposed.</summary>
     public IDisposable ListenFingerDown(Action<Finger> handler)
     {
@@ -91,7 +94,7 @@ public sealed class InputSystem
         }
     }
 
-    /// <summary>Reports that a key (a letter, upper case) went down; the next frame sees it.</summary>
+    /// <summary>Reports that a key (a letter, upper case, or one of <see cref="InputKeys"/>) went down; the next frame sees it.</summary>
     public void PressKey(char key)
     {
         Capture?.KeyPressed(key);
@@ -168,6 +171,14 @@ public sealed class InputSystem
         foreach (var finger in wentUp)
         {
             FingerUp?.Invoke(finger);
+        }
+
+        if (KeyDown is not null)
+        {
+            foreach (var key in keysThisFrame)
+            {
+                KeyDown(key);
+            }
         }
     }
 

@@ -31,11 +31,19 @@ public sealed class UiButton : UiImage
     /// <summary>Scale the button is drawn at while pressed.</summary>
     public float PressedScale { get; set; } = 0.95f;
 
+    /// <summary>The key that presses the button while its screen is up; none by default.</summary>
+    public ButtonKey Key { get; set; }
+
+    /// <summary>Seconds a key press shows the pressed look, so a key gives the same feedback as a finger.</summary>
+    public const float KeyPressSeconds = 0.12f;
+
+    private double keyPressedUntil = double.NegativeInfinity;
+
     /// <summary>True while the hover pointer is over this button and nothing above it.</summary>
     public bool IsHovered => IsActiveAndEnabled && World.Ui.Hovered == this;
 
-    /// <summary>True while a finger that went down on this button is still down.</summary>
-    public bool IsPressed => IsActiveAndEnabled && World.Ui.IsHeld(this);
+    /// <summary>True while a finger that went down on this button is still down, or for a moment after its key.</summary>
+    public bool IsPressed => IsActiveAndEnabled && (World.Ui.IsHeld(this) || World.Time.UnscaledTime < keyPressedUntil);
 
     /// <inheritdoc/>
     protected override Vector4 StateLook(Vector4 color)
@@ -50,6 +58,16 @@ public sealed class UiButton : UiImage
         if (Interactable && IsActiveAndEnabled)
         {
             clicked.OnNext(Unit.Default);
+        }
+    }
+
+    /// <summary>Shows the pressed look for a moment and clicks, as the button's key does.</summary>
+    public void PressByKey()
+    {
+        if (Interactable && IsActiveAndEnabled)
+        {
+            keyPressedUntil = World.Time.UnscaledTime + KeyPressSeconds;
+            Click();
         }
     }
 

@@ -98,7 +98,8 @@ public abstract class UiElement : Component
         else
         {
             var canvas = Canvas;
-            parent = new Frame(Vector2.Zero, Vector2.One, canvas?.ReferenceSize ?? ScreenCanvas.DefaultReferenceSize);
+            var screen = World.Input.ScreenSize;
+            parent = new Frame(Vector2.Zero, Vector2.One, canvas?.SizeFor(screen) ?? ScreenCanvas.SizeFor(ScreenCanvas.DefaultReferenceSize, screen));
         }
 
         var anchorMin = AnchorMin * parent.LocalSize;

@@ -15,6 +15,7 @@ public sealed class UiSystem
     private readonly Dictionary<int, UiElement> held = [];
     private readonly List<UiLabel> labels = [];
     private readonly List<UiElement> walk = [];
+    private readonly List<UiElement> keyWalk = [];
     private readonly List<ScreenCanvas> sorted = [];
     private long labelFrame = -1;
 
@@ -24,6 +25,7 @@ public sealed class UiSystem
         world.Input.OverUiTest ??= IsOverUi;
         world.Input.FingerDown += OnFingerDown;
         world.Input.FingerUp += OnFingerUp;
+        world.Input.KeyDown += OnKeyDown;
     }
 
     /// <summary>Canvases enabled on active objects, in the order they are drawn (by sort order, then enabling).</summary>
@@ -71,6 +73,39 @@ public sealed class UiSystem
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The button the key presses now: the topmost live, interactable button with that key whose middle is not
+    /// covered by another element that catches fingers (a menu open over a panel hides the panel's buttons from
+    /// the keys as it does from the pointer). Null when there is none.
+    /// </summary>
+    public UiButton? FindKeyButton(ButtonKey key)
+    {
+        if (key == ButtonKey.None)
+        {
+            return null;
+        }
+
+        // A list of its own: the reach test hit-tests, which walks the elements into the other.
+        CollectElements(keyWalk);
+        for (var i = keyWalk.Count - 1; i >= 0; i--)
+        {
+            if (keyWalk[i] is UiButton { Interactable: true } button && button.Key == key && IsReachable(button))
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Presses the button the key presses now, if there is one; true when one was pressed.</summary>
+    public bool PressKeyButton(ButtonKey key)
+    {
+        var button = FindKeyButton(key);
+        button?.PressByKey();
+        return button is not null;
     }
 
     /// <summary>True when a screen point is over an element that catches fingers.</summary>
@@ -140,6 +175,33 @@ public sealed class UiSystem
         }
 
         return sorted;
+    }
+
+    // Reachable when what a finger would hit at its middle is the button, something of its own, or nothing.
+    private bool IsReachable(UiButton button)
+    {
+        var canvas = button.Canvas;
+        if (canvas is null)
+        {
+            return false;
+        }
+
+        var middle = canvas.CanvasToScreen(button.GetCanvasRect().Center, world.Input.ScreenSize);
+        var hit = HitTest(middle);
+        return hit is null || hit == button || hit.Transform.IsChildOf(button.Transform);
+    }
+
+    private void OnKeyDown(char key)
+    {
+        switch (key)
+        {
+            case InputKeys.Confirm:
+                PressKeyButton(ButtonKey.Confirm);
+                break;
+            case InputKeys.Back:
+                PressKeyButton(ButtonKey.Back);
+                break;
+        }
     }
 
     private void OnFingerDown(Finger finger)

@@ -69,8 +69,8 @@ public static class Palette
     /// <summary>The interface's light cards.</summary>
     public static readonly Vector4 Card = new(1f, 1f, 1f, 0.92f);
 
-    /// <summary>The dark badge behind the level caption.</summary>
-    public static readonly Vector4 Badge = new(0.17f, 0.07f, 0.24f, 0.72f);
+    /// <summary>The dark badge behind the level caption and the heads-up pieces: opaque, so the scene never shows through its text.</summary>
+    public static readonly Vector4 Badge = new(0.27f, 0.17f, 0.36f, 1f);
 
     /// <summary>The backdrop that dims the run behind the end panels.</summary>
     public static readonly Vector4 Shade = new(0.11f, 0.05f, 0.18f, 0.62f);

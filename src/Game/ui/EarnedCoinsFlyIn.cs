@@ -50,7 +50,7 @@ public sealed class EarnedCoinsFlyIn : Component
     private Vector3 StartPoint(Transform? runner)
     {
         var canvas = coins.SceneObject.GetComponentInParent<RunwayRush.Engine.UI.ScreenCanvas>();
-        var middle = canvas is null ? new Vector3(540f, 960f, 0f) : new Vector3(canvas.ReferenceSize / 2f, 0f);
+        var middle = canvas is null ? new Vector3(540f, 960f, 0f) : new Vector3(canvas.SizeFor(World.Input.ScreenSize) / 2f, 0f);
         if (runner is null || canvas is null || Camera.Main is not { } view)
         {
             return middle;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine.UI;
 
 /// <summary>Builds the panel after a loss: the header and Try again.</summary>
 public static class FailPanelBuilder
@@ -17,6 +18,7 @@ public static class FailPanelBuilder
         UiKit.Label(header, "Note", "Level failed", 60f, Palette.White, new Vector2(0.5f, 0.22f));
 
         var restart = UiKit.Button(panelObject, "RestartButton", "TRY AGAIN", Palette.Pink, new Vector2(0.5f, 0.3f), new Vector2(640f, 190f));
+        restart.Key = ButtonKey.Confirm;
         restart.Clicked.Subscribe(_ => panel.RestartButtonClicked()).TieToDestroy(panel);
 
         panel.fadeAnimation = UiKit.Fader(panelObject, from: 0f, to: 1f, duration: 0.35f);

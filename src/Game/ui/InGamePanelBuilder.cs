@@ -10,11 +10,7 @@ public static class InGamePanelBuilder
     {
         var panelObject = UiKit.Panel(root, "InGamePanel", active: true);
         var panel = panelObject.AddComponent<InGamePanel>();
-        // The run's pieces sit at the screen's edges: the panel keeps them inside the safe area.
-        var frame = panelObject.AddComponent<RunwayRush.Engine.UI.UiImage>();
-        frame.Stretch();
-        frame.Color = Vector4.Zero;
-        frame.BlocksInput = false;
+        // The run's pieces sit at the screen's edges: the panel's frame keeps them inside the safe area.
         panelObject.AddComponent<AppAssets.Scripts.SafeArea>();
         var badge = UiKit.Box(panelObject, "LevelBadge", new Vector2(0.5f, 1f), new Vector2(420f, 120f), Palette.Badge, blocks: false);
         badge.Transform.LocalPosition = new Vector3(0f, -70f, 0f);

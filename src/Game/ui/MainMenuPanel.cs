@@ -55,6 +55,15 @@ public sealed class MainMenuPanel : PanelBase
         fingerDown ??= World.Input.ListenFingerDown(OnFingerDown);
     }
 
+    /// <summary>Starts the run as a tap would, once the level is in; bound to the key that plays.</summary>
+    public void StartByKey()
+    {
+        if (fingerDown is not null)
+        {
+            GameManager.Instance!.StartGame();
+        }
+    }
+
     private void OnFingerDown(Finger finger)
     {
         var fingers = filter.GetFingers(World.Input);

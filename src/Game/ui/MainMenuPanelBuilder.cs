@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
@@ -11,25 +12,28 @@ public static class MainMenuPanelBuilder
     public static MainMenuPanel Build(SceneObject root)
     {
         var panelObject = UiKit.Panel(root, "MainMenuPanel", active: true);
-        // The panel's own picture spans the screen and is clear; its sheen lies behind the title only, so the
-        // runway below keeps its colours and the screen is not filled twice every frame. The sheen reaches past
-        // the canvas's sides, so a wide window shows no edge beside the title.
-        var picture = panelObject.AddComponent<UiImage>();
-        picture.Stretch();
-        picture.BlocksInput = false;
-        picture.Color = new Vector4(1f, 1f, 1f, 0f);
+        // The panel's own picture is its clear frame over the window; its sheen lies behind the title only, so the
+        // runway below keeps its colours and the screen is not filled twice every frame.
+        var panel = panelObject.AddComponent<MainMenuPanel>();
         var sheen = new SceneObject(panelObject.Transform, "Sheen").AddComponent<UiImage>();
         sheen.AnchorMin = new Vector2(0f, 0.6f);
         sheen.AnchorMax = Vector2.One;
-        sheen.Size = new Vector2(UiKit.Overscan * 2f, 0f);
+        sheen.Size = Vector2.Zero;
         sheen.BlocksInput = false;
         sheen.Sprite = new Sprite("MainPicture", SpriteShape.Rectangle, Palette.Sheen) { BottomColor = Palette.Sheen with { W = 0f } };
-        var panel = panelObject.AddComponent<MainMenuPanel>();
-
         UiKit.Caption(panelObject, "Title", "RUNWAY", 150f, Palette.White, new Vector2(0.5f, 0.80f));
         UiKit.Caption(panelObject, "Subtitle", "RUSH", 150f, Palette.Gold, new Vector2(0.5f, 0.73f));
 
-        var hint = UiKit.Label(panelObject, "TapToPlay", "Tap to play", 76f, Palette.White, new Vector2(0.5f, 0.42f));
+        // Enter and Space play too: a clear button that only the keys press, since a tap anywhere plays.
+        var play = new SceneObject(panelObject.Transform, "PlayKey").AddComponent<UiButton>();
+        play.AnchorAt(new Vector2(0.5f, 0.42f));
+        play.Size = new Vector2(600f, 110f);
+        play.Color = Vector4.Zero;
+        play.BlocksInput = false;
+        play.PressedScale = 1f;
+        play.Key = ButtonKey.Confirm;
+        play.Clicked.Subscribe(_ => panel.StartByKey()).TieToDestroy(panel);
+        var hint = UiKit.Label(play.SceneObject, "TapToPlay", "Tap to play", 76f, Palette.White, new Vector2(0.5f, 0.5f));
         hint.Transform.ScaleTo(1.12f, 0.6f).WithEase(Ease.InOutSine).WithLoops(-1, LoopMode.Yoyo).WithTarget(hint);
 
         var parts = panelObject.World.Assets.LoadAll<PlayerStatsDefaults>() is [var stats, ..] ? stats.Offered().ToList() : [];

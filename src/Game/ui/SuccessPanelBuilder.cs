@@ -22,6 +22,7 @@ public static class SuccessPanelBuilder
         panel.levelCompletedText = completed.Transform;
 
         var next = UiKit.Button(panelObject, "ContinueButton", "CONTINUE", Palette.Green, new Vector2(0.5f, 0.25f), new Vector2(640f, 190f));
+        next.Key = ButtonKey.Confirm;
         next.Clicked.Subscribe(_ => panel.ContinueButtonClicked()).TieToDestroy(panel);
 
         panel.fadeAnimation = UiKit.Fader(panelObject, from: 0f, to: 1f, duration: 0.35f);

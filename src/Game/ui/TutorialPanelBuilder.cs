@@ -21,6 +21,9 @@ public static class TutorialPanelBuilder
     /// <summary>Seconds the hint stays on screen from the first tap.</summary>
     public const float HintSeconds = 3f;
 
+    /// <summary>Height of the hand's path, a share of the screen from the bottom: below the runner, so the hand never covers her.</summary>
+    public const float HintHeight = 0.19f;
+
     /// <summary>How far the hand drags to each side, in canvas units.</summary>
     public const float DragReach = 300f;
 
@@ -45,14 +48,14 @@ public static class TutorialPanelBuilder
             tutorials = assets.LoadAll<TutorialManager>() is [var tutorials, ..] ? tutorials : null,
         };
 
-        var path = UiKit.Box(content, "DragPath", new Vector2(0.5f, 0.4f), new Vector2((DragReach * 2f) + 120f, 40f), Palette.Badge with { W = 0.45f }, blocks: false);
+        var path = UiKit.Box(content, "DragPath", new Vector2(0.5f, HintHeight), new Vector2((DragReach * 2f) + 120f, 40f), Palette.Badge with { W = 0.45f }, blocks: false);
         path.GetComponent<UiImage>()!.Sprite!.Roundness = 1f;
         UiKit.Caption(path, "ArrowLeft", "<", 90f, Palette.White, new Vector2(0f, 0.5f));
         UiKit.Caption(path, "ArrowRight", ">", 90f, Palette.White, new Vector2(1f, 0.5f));
         var hand = BuildHand(path);
         hand.LocalPosition = new Vector3(-DragReach, 0f, 0f);
         hand.LocalMoveXTo(DragReach, 0.9f).WithEase(Ease.InOutSine).WithLoops(-1, LoopMode.Yoyo).WithTarget(hand);
-        UiKit.Caption(content, "Caption", "Drag to steer", 88f, Palette.White, new Vector2(0.5f, 0.24f));
+        UiKit.Caption(content, "Caption", "Drag to steer", 88f, Palette.White, new Vector2(0.5f, 0.045f));
         panelObject.AddComponent(panel);
         return panel;
     }

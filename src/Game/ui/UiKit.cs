@@ -8,20 +8,29 @@ using RunwayRush.Engine.UI;
 public static class UiKit
 {
     /// <summary>
-    /// Canvas units a full-screen piece reaches past the portrait canvas on every side, so that it covers a
-    /// window of any shape (the canvas is fitted inside the window and leaves bands beside or above it).
+    /// A panel's object under the interface's root: a clear frame stretched over the whole window, which its pieces
+    /// are anchored in.
     /// </summary>
-    public const float Overscan = 8000f;
-
-    /// <summary>A panel's object under the interface's root.</summary>
-    public static SceneObject Panel(SceneObject root, string name, bool active) => new(root.Transform, name, active);
-
-    /// <summary>A full-screen shade that dims the run behind the panel.</summary>
-    public static void Backdrop(SceneObject panel)
+    public static SceneObject Panel(SceneObject root, string name, bool active)
     {
-        var shade = panel.AddComponent<UiImage>();
+        var panel = new SceneObject(root.Transform, name, active);
+        var frame = panel.AddComponent<UiImage>();
+        frame.Stretch();
+        frame.Color = Vector4.Zero;
+        frame.BlocksInput = false;
+        return panel;
+    }
+
+    /// <summary>
+    /// A full-screen shade that dims the run behind the panel and takes the taps that miss its buttons. It is a
+    /// child of its own, built first so it lies under the panel's pieces, which are laid out against the panel.
+    /// </summary>
+    public static UiImage Backdrop(SceneObject panel)
+    {
+        var shade = new SceneObject(panel.Transform, "Backdrop").AddComponent<UiImage>();
         CoverScreen(shade);
         shade.Color = Palette.Shade;
+        return shade;
     }
 
     /// <summary>A full-screen cover whose alpha the panel's fade animates; it never catches fingers.</summary>
@@ -41,12 +50,8 @@ public static class UiKit
         return fade;
     }
 
-    /// <summary>Stretches the element over the canvas and past it, over the whole window.</summary>
-    public static void CoverScreen(UiElement element)
-    {
-        element.Stretch();
-        element.Size = new Vector2(Overscan * 2f);
-    }
+    /// <summary>Stretches the element over its parent, which for a panel is the whole window.</summary>
+    public static void CoverScreen(UiElement element) => element.Stretch();
 
     /// <summary>A rounded card of a colour at an anchor.</summary>
     public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector4 color, bool blocks)

@@ -9,21 +9,41 @@ public sealed class CanvasLayoutTests
 
     [Theory]
     // The reference shape fills the screen exactly.
-    [InlineData(540f, 960f, 0.5f, 0f, 0f)]
-    // A wider screen: the height sets the scale and bars stand left and right.
-    [InlineData(1280f, 960f, 0.5f, 370f, 0f)]
-    // A taller screen: the width sets the scale and bars stand above and below.
-    [InlineData(540f, 1200f, 0.5f, 0f, 120f)]
-    public void The_canvas_keeps_its_shape_scaled_to_fit_and_centred(float width, float height, float scale, float barX, float barY)
+    [InlineData(540f, 960f, 0.5f, 1080f, 1920f)]
+    // A wider screen: the height sets the scale and the canvas grows in width to cover the screen.
+    [InlineData(1280f, 960f, 0.5f, 2560f, 1920f)]
+    // A taller screen: the width sets the scale and the canvas grows in height.
+    [InlineData(540f, 1200f, 0.5f, 1080f, 2400f)]
+    public void The_canvas_fits_its_reference_box_and_grows_to_the_screens_shape(float width, float height, float scale, float canvasWidth, float canvasHeight)
     {
         using var ui = new UiScene(width, height);
         var screen = new Vector2(width, height);
 
         Assert.Equal(scale, ui.Canvas.ScaleFor(screen), Tolerance);
-        // Canvas (0, 0) is the bottom-left corner; the screen's origin is its top-left.
-        AssertNear(new Vector2(barX, height - barY), ui.Canvas.CanvasToScreen(Vector2.Zero, screen));
-        AssertNear(new Vector2(width - barX, barY), ui.Canvas.CanvasToScreen(ui.Canvas.ReferenceSize, screen));
+        var size = ui.Canvas.SizeFor(screen);
+        AssertNear(new Vector2(canvasWidth, canvasHeight), size);
+        // Canvas (0, 0) is the bottom-left corner of the screen; the screen's origin is its top-left.
+        AssertNear(new Vector2(0f, height), ui.Canvas.CanvasToScreen(Vector2.Zero, screen));
+        AssertNear(new Vector2(width, 0f), ui.Canvas.CanvasToScreen(size, screen));
         AssertNear(new Vector2(300f, 700f), ui.Canvas.ScreenToCanvas(ui.Canvas.CanvasToScreen(new Vector2(300f, 700f), screen), screen));
+    }
+
+    [Theory]
+    [InlineData(1280f, 960f)]
+    [InlineData(360f, 960f)]
+    [InlineData(540f, 960f)]
+    public void Pieces_anchored_to_the_corners_stand_at_the_screens_corners_and_a_stretched_one_covers_it(float width, float height)
+    {
+        using var ui = new UiScene(width, height);
+        var topRight = ui.Add<UiImage>("topRight", Vector2.One, new Vector2(100f, 50f));
+        var bottomLeft = ui.Add<UiImage>("bottomLeft", Vector2.Zero, new Vector2(100f, 50f));
+        var cover = ui.Add<UiImage>("cover", Vector2.Zero, Vector2.Zero);
+        cover.Stretch();
+
+        AssertNear(new Vector2(width, 0f), new Vector2(topRight.GetScreenRect().Max.X, topRight.GetScreenRect().Min.Y));
+        AssertNear(new Vector2(0f, height), new Vector2(bottomLeft.GetScreenRect().Min.X, bottomLeft.GetScreenRect().Max.Y));
+        AssertNear(Vector2.Zero, cover.GetScreenRect().Min);
+        AssertNear(new Vector2(width, height), cover.GetScreenRect().Size);
     }
 
     [Theory]

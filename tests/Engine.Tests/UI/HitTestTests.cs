@@ -38,11 +38,11 @@ public sealed class HitTestTests
     }
 
     [Fact]
-    public void A_finger_that_goes_down_on_the_interface_is_marked_over_it_and_one_in_the_letterbox_is_not()
+    public void A_finger_that_goes_down_on_the_interface_is_marked_over_it_and_one_beside_it_is_not()
     {
         using var ui = new UiScene(1280f, 960f);
-        // The canvas spans x 370..910 on this screen; an image covers all of it.
-        ui.Add<UiImage>("panel", Vector2.Zero, Vector2.Zero).Stretch();
+        // The reference box spans x 370..910 on this screen; an image anchored at the middle covers just that.
+        ui.Add<UiImage>("panel", new Vector2(0.5f, 0.5f), ui.Canvas.ReferenceSize);
 
         ui.Host.FingerDown(new Vector2(640f, 480f), id: 1);
         ui.Host.FingerDown(new Vector2(100f, 480f), id: 2);
