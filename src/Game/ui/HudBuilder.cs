@@ -19,8 +19,15 @@ public static class HudBuilder
 
     private static void BuildProgressBar(SceneObject panel)
     {
-        var track = UiKit.Box(panel, "LevelProgress", new Vector2(0.5f, 1f), new Vector2(BarLength, 30f), Palette.Badge, blocks: false);
-        track.Transform.LocalPosition = new Vector3(0f, -190f, 0f);
+        // A clear box holds the bar and the level dots standing over its ends.
+        var holder = new SceneObject(panel.Transform, "LevelProgress").AddComponent<UiImage>();
+        holder.AnchorAt(new Vector2(0.5f, 1f));
+        holder.Pivot = new Vector2(0.5f, 0.5f);
+        holder.Transform.LocalPosition = new Vector3(0f, -205f, 0f);
+        holder.Size = new Vector2(BarLength + DotSize, DotSize);
+        holder.Color = Vector4.Zero;
+        holder.BlocksInput = false;
+        var track = UiKit.Box(holder.SceneObject, "Bar", new Vector2(0.5f, 0.5f), new Vector2(BarLength, 30f), Palette.Badge, blocks: false);
         var trackSprite = track.GetComponent<UiImage>()!.Sprite!;
         trackSprite.Roundness = 1f;
         trackSprite.OutlineColor = Palette.ButtonRim;
@@ -34,16 +41,18 @@ public static class HudBuilder
         fill.Sprite = new Sprite("ProgressFill", SpriteShape.RoundedRectangle, Palette.Gold) { Roundness = 1f, BottomColor = Palette.GoldDeep };
         bar.fill = fill;
 
-        bar.currentLevelText = LevelDot(track, "CurrentLevel", 0f, Palette.Pink);
-        bar.nextLevelText = LevelDot(track, "NextLevel", 1f, Palette.Grey);
+        bar.currentLevelText = LevelDot(holder.SceneObject, "CurrentLevel", 0f, Palette.Pink);
+        bar.nextLevelText = LevelDot(holder.SceneObject, "NextLevel", 1f, Palette.Grey);
     }
 
+    // Size of the level dots.
+    private const float DotSize = 82f;
+
     // A white disc with a coloured one inside it, so the number sits on a rimmed badge at the bar's end.
-    private static UiText LevelDot(SceneObject track, string name, float end, Vector4 color)
+    private static UiText LevelDot(SceneObject holder, string name, float end, Vector4 color)
     {
-        var rim = UiKit.Box(track, name, new Vector2(end, 0.5f), new Vector2(82f), Palette.White, blocks: false);
+        var rim = UiKit.Box(holder, name, new Vector2(end, 0.5f), new Vector2(DotSize), Palette.White, blocks: false);
         var image = rim.GetComponent<UiImage>()!;
-        image.Pivot = new Vector2(0.5f, 0.5f);
         image.Sprite!.Shape = SpriteShape.Ellipse;
         var inner = new SceneObject(rim.Transform, "Face").AddComponent<UiImage>();
         inner.Stretch();

@@ -48,7 +48,7 @@ public static class SettingsMenuBuilder
 
         var close = UiKit.Button(card, "CloseButton", "X", Palette.Coral, new Vector2(1f, 1f), new Vector2(110f, 110f));
         close.Pivot = new Vector2(0.5f, 0.5f);
-        close.Transform.LocalPosition = new Vector3(-20f, -20f, 0f);
+        close.Transform.LocalPosition = new Vector3(-80f, -80f, 0f);
         close.Key = ButtonKey.Back;
         close.Clicked.Subscribe(_ => menu.CloseSettingsPanel()).TieToDestroy(menu);
 

@@ -48,27 +48,41 @@ public static class TutorialPanelBuilder
             tutorials = assets.LoadAll<TutorialManager>() is [var tutorials, ..] ? tutorials : null,
         };
 
-        var path = UiKit.Box(content, "DragPath", new Vector2(0.5f, HintHeight), new Vector2((DragReach * 2f) + 120f, 40f), Palette.Badge with { W = 0.45f }, blocks: false);
+        // A clear box holds the path and the hand that hangs below it as it drags along.
+        var hintBox = new SceneObject(content.Transform, "Hint").AddComponent<UiImage>();
+        hintBox.AnchorAt(new Vector2(0.5f, HintHeight));
+        hintBox.Pivot = new Vector2(0.5f, 1f);
+        hintBox.Size = new Vector2((DragReach * 2f) + 240f, 300f);
+        hintBox.Color = Vector4.Zero;
+        hintBox.BlocksInput = false;
+        var path = UiKit.Box(hintBox.SceneObject, "DragPath", new Vector2(0.5f, 1f), new Vector2((DragReach * 2f) + 120f, 40f), Palette.Badge with { W = 0.45f }, blocks: false);
         path.GetComponent<UiImage>()!.Sprite!.Roundness = 1f;
+        path.GetComponent<UiImage>()!.Pivot = new Vector2(0.5f, 0.5f);
+        path.Transform.LocalPosition = new Vector3(0f, -PathDepth, 0f);
         UiKit.Caption(path, "ArrowLeft", "<", 90f, Palette.White, new Vector2(0f, 0.5f));
         UiKit.Caption(path, "ArrowRight", ">", 90f, Palette.White, new Vector2(1f, 0.5f));
-        var hand = BuildHand(path);
-        hand.LocalPosition = new Vector3(-DragReach, 0f, 0f);
+        var hand = BuildHand(hintBox.SceneObject);
+        hand.LocalPosition = new Vector3(-DragReach, -PathDepth, 0f);
         hand.LocalMoveXTo(DragReach, 0.9f).WithEase(Ease.InOutSine).WithLoops(-1, LoopMode.Yoyo).WithTarget(hand);
         UiKit.Caption(content, "Caption", "Drag to steer", 88f, Palette.White, new Vector2(0.5f, 0.045f));
         panelObject.AddComponent(panel);
         return panel;
     }
 
+    // How far below the top of the hint's box the path runs.
+    private const float PathDepth = 50f;
+
     // A pointing hand from shapes: a finger standing on a palm, white with a dark rim, its fingertip on the path.
-    private static Transform BuildHand(SceneObject path)
+    private static Transform BuildHand(SceneObject hintBox)
     {
-        var hand = new SceneObject(path.Transform, "Hand");
-        var anchor = hand.AddComponent<UiImage>();
-        anchor.AnchorAt(new Vector2(0.5f, 0.5f));
-        anchor.Size = new Vector2(1f);
-        anchor.Color = Vector4.Zero;
-        anchor.BlocksInput = false;
+        var hand = new SceneObject(hintBox.Transform, "Hand");
+        // The hand's box holds all of it; its pivot is the fingertip's point, 31 units below the box's top.
+        var box = hand.AddComponent<UiImage>();
+        box.AnchorAt(new Vector2(0.5f, 1f));
+        box.Pivot = new Vector2(0.5f, 1f - (TipRise / HandSize.Y));
+        box.Size = HandSize;
+        box.Color = Vector4.Zero;
+        box.BlocksInput = false;
         Part(hand, "Finger", new Vector2(0f, -50f), new Vector2(58f, 150f), 1f);
         Part(hand, "Thumb", new Vector2(-78f, -128f), new Vector2(54f, 96f), 1f);
         Part(hand, "Palm", new Vector2(10f, -150f), new Vector2(150f, 140f), 0.6f);
@@ -76,11 +90,19 @@ public static class TutorialPanelBuilder
         return hand.Transform;
     }
 
+    // The hand's width and height: beyond the thumb's and the palm's edges, and from the fingertip to the palm's foot.
+    private static readonly Vector2 HandSize = new(212f, 251f);
+
+    // How far the fingertip's disc reaches above its point on the path.
+    private const float TipRise = 31f;
+
+    // A part placed by its middle's offset from the fingertip's point on the path.
     private static void Part(SceneObject hand, string name, Vector2 offset, Vector2 size, float roundness, Vector4? color = null, SpriteShape shape = SpriteShape.RoundedRectangle)
     {
         var part = new SceneObject(hand.Transform, name).AddComponent<UiImage>();
-        part.AnchorAt(new Vector2(0.5f, 0.5f));
-        part.Transform.LocalPosition = new Vector3(offset, 0f);
+        part.AnchorAt(new Vector2(0.5f, 1f));
+        part.Pivot = new Vector2(0.5f, 0.5f);
+        part.Transform.LocalPosition = new Vector3(offset.X, offset.Y - TipRise, 0f);
         part.Size = size;
         part.BlocksInput = false;
         part.Sprite = new Sprite(name, shape, color ?? Palette.White)
