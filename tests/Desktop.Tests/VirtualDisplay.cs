@@ -25,17 +25,39 @@ internal sealed class VirtualDisplay : IDisposable
             .FirstOrDefault(File.Exists);
 
     /// <summary>Starts a server on a free display number, without the named extensions.</summary>
-    public static VirtualDisplay Start(params string[] disabledExtensions)
+    public static VirtualDisplay Start(params string[] disabledExtensions) => StartWithScreen("640x480x24", disabledExtensions);
+
+    /// <summary>Starts a server on a free display number with a screen of the given size ("1280x1024x24"), without the named extensions.</summary>
+    public static VirtualDisplay StartWithScreen(string screen, params string[] disabledExtensions)
+    {
+        // Test runs side by side may reach for the same free number: a server that loses the race exits at once,
+        // and the next free number is tried.
+        for (var attempt = 0; ; attempt++)
+        {
+            var number = Enumerable.Range(70 + Random.Shared.Next(100), 200).First(IsFree);
+            var display = TryStart(number, screen, disabledExtensions);
+            if (display is not null)
+            {
+                return display;
+            }
+
+            if (attempt == 5)
+            {
+                throw new InvalidOperationException($"Xvfb did not start on :{number}");
+            }
+        }
+    }
+
+    private static VirtualDisplay? TryStart(int number, string screen, string[] disabledExtensions)
     {
         var program = FindServer() ?? throw new InvalidOperationException("Xvfb is not installed");
-        var number = Enumerable.Range(70, 200).First(IsFree);
         var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { $":{number}", "-nolisten", "tcp", "-screen", "0", "640x480x24" })
+        foreach (var arg in new[] { $":{number}", "-nolisten", "tcp", "-screen", "0", screen })
         {
             start.ArgumentList.Add(arg);
         }
@@ -53,12 +75,13 @@ internal sealed class VirtualDisplay : IDisposable
         server.BeginErrorReadLine();
         var display = new VirtualDisplay(server, $":{number}");
         var clock = Stopwatch.StartNew();
-        while (!File.Exists($"/tmp/.X11-unix/X{number}"))
+        // Ours once its socket is there and the display's lock names our server.
+        while (!File.Exists($"/tmp/.X11-unix/X{number}") || !LockedBy(number, server.Id))
         {
             if (server.HasExited || clock.Elapsed > StartLimit)
             {
                 display.Dispose();
-                throw new InvalidOperationException($"Xvfb did not start on :{number}");
+                return null;
             }
 
             Thread.Sleep(50);
@@ -104,6 +127,18 @@ internal sealed class VirtualDisplay : IDisposable
         }
 
         return !File.Exists($"/tmp/.X11-unix/X{number}");
+    }
+
+    private static bool LockedBy(int number, int pid)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out var holder) && holder == pid;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     private static bool IsRunning(int pid)
