@@ -74,6 +74,11 @@ public sealed class CharacterPose : Component
         reach += ((state == CharacterAnimator.HandRope ? 1f : 0f) - reach) * share;
         spread += ((posing ? 1f : 0f) - spread) * share;
         bag?.SetActive(state is CharacterAnimator.HandBag or CharacterAnimator.ShootBag);
+        if (posing)
+        {
+            // Her hands are busy posing: the rope they held is put away, and the rope clip shows it again after.
+            rope?.SetActive(false);
+        }
 
         var swing = running ? MathF.Sin(stride * MathF.Tau) : 0f;
         // The stance's clock runs on while she eases out of it, so the wave does not jump.
@@ -120,9 +125,10 @@ public sealed class CharacterPose : Component
 
         // Twirling, the arms float out and a little ahead, well short of straight out; the stance lifts the free
         // hand high to wave and brings the gun up by the shoulder.
-        var floatOut = new Vector3(-20f, 0f, 62f);
+        var floatOut = new Vector3(-30f, 0f, 42f);
+        var pump = MathF.Sin((seconds * MathF.Tau * 2.2f) + 1.4f);
         var leftArm = Vector3.Lerp(floatOut * new Vector3(1f, 1f, -1f), new Vector3(-18f, 0f, -150f - (wave * 14f)), strike);
-        var rightArm = Vector3.Lerp(floatOut, new Vector3(-166f, 0f, 16f), strike);
+        var rightArm = Vector3.Lerp(floatOut, new Vector3(-162f + (pump * 7f), 0f, 16f), strike);
         var leftLeg = Vector3.Lerp(new Vector3(0f, 0f, -4f), new Vector3(4f, 0f, -9f), strike);
         var rightLeg = Vector3.Lerp(new Vector3(0f, 0f, 4f), new Vector3(-14f, 0f, 5f), strike);
         var head = Vector3.Lerp(new Vector3(-6f, 0f, 0f), new Vector3(-4f + (wave * 1.5f), 0f, -11f), strike);

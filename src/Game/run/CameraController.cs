@@ -26,10 +26,10 @@ public sealed class CameraController : Component
     public static readonly Vector3 StationLook = new(0.55f, 1.3f, 1.5f);
 
     /// <summary>Where the station rig moves in to while she poses facing it: in front of her face, at her height.</summary>
-    public static readonly Vector3 PoseEye = new(0.4f, 2.05f, -3.7f);
+    public static readonly Vector3 PoseEye = new(0.25f, 2.0f, -3.6f);
 
     /// <summary>The point the station rig looks at in the pose: her chest, so her face and the raised hand show.</summary>
-    public static readonly Vector3 PoseLook = new(0.4f, 1.35f, 0f);
+    public static readonly Vector3 PoseLook = new(0.25f, 1.4f, 0f);
 
     /// <summary>The confetti, off until the run is won; authored.</summary>
     public SceneObject confetties = null!;
