@@ -39,11 +39,11 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
         Rlgl.DisableDepthMask();
         if (fonts.Outlined is { } outlined)
         {
-            DrawOutlined(font, outlined, texts);
+            DrawOutlined(font, outlined, list);
         }
         else
         {
-            DrawCopies(font, texts);
+            DrawCopies(font, list);
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -59,8 +59,9 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
         }
     }
 
-    private void DrawOutlined(Font font, OutlinedGlyphs outlined, ReadOnlySpan<WorldText> texts)
+    private void DrawOutlined(Font font, OutlinedGlyphs outlined, DrawList list)
     {
+        var texts = list.Texts;
         if (outlinedShader is null)
         {
             // Raylib's own vertex code, which hands on the texture coordinates and the colour.
@@ -96,7 +97,7 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
 
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(fill.R, fill.G, fill.B, fill.A);
-            GlyphQuads(font, text, Vector2.Zero, outlined.Recs, pad, tw, th);
+            GlyphQuads(font, text, list, Vector2.Zero, outlined.Recs, pad, tw, th);
             Rlgl.End();
         }
 
@@ -105,39 +106,39 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
         Raylib.EndShaderMode();
     }
 
-    private void DrawCopies(Font font, ReadOnlySpan<WorldText> texts)
+    private void DrawCopies(Font font, DrawList list)
     {
-        foreach (var text in texts)
+        foreach (var text in list.Texts)
         {
             MeasureLines(font, text);
             if (text.OutlineColor.W > 0f)
             {
                 foreach (var offset in OutlineOffsets)
                 {
-                    DrawText(font, text, offset * text.OutlineWidth * text.Size, text.OutlineColor);
+                    DrawText(font, text, list, offset * text.OutlineWidth * text.Size, text.OutlineColor);
                 }
             }
 
-            DrawText(font, text, Vector2.Zero, text.Color);
+            DrawText(font, text, list, Vector2.Zero, text.Color);
         }
     }
 
-    private void DrawText(Font font, WorldText text, Vector2 shift, Vector4 color)
+    private void DrawText(Font font, WorldText text, DrawList list, Vector2 shift, Vector4 color)
     {
         var c = RaylibFrame.Color(color);
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        GlyphQuads(font, text, shift, font.Recs, font.GlyphPadding, font.Texture.Width, font.Texture.Height);
+        GlyphQuads(font, text, list, shift, font.Recs, font.GlyphPadding, font.Texture.Width, font.Texture.Height);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
     // The quads of a measured text's glyphs, laid out by the font and cut from the atlas cells given, widened by the
-    // padding; the whole text moved by the shift.
-    private void GlyphQuads(Font font, WorldText text, Vector2 shift, Rectangle* cells, float pad, float tw, float th)
+    // padding, turned the way the text reads from the list's camera; the whole text moved by the shift.
+    private void GlyphQuads(Font font, WorldText text, DrawList list, Vector2 shift, Rectangle* cells, float pad, float tw, float th)
     {
-        var matrix = text.Transform.LocalToWorld;
+        var matrix = text.DrawnFrom(list.Eye, list.EyeRotation);
         var scale = text.Size / font.BaseSize;
         var spacing = fonts.Spacing(font.BaseSize) * scale;
         var lines = text.Lines;

@@ -25,6 +25,9 @@ public sealed class DrawList
     /// <summary>Where the camera stood.</summary>
     public Vector3 Eye { get; private set; }
 
+    /// <summary>How the camera was turned: it looked along this turn's +z with its +y up.</summary>
+    public Quaternion EyeRotation { get; private set; } = Quaternion.Identity;
+
     /// <summary>Opaque renderers the camera can see, batch after batch.</summary>
     public ReadOnlySpan<MeshRenderer> Opaque => CollectionsMarshal.AsSpan(grouped);
 
@@ -89,9 +92,10 @@ public sealed class DrawList
     /// <summary>World texts with something to show, in the order they were enabled.</summary>
     public ReadOnlySpan<WorldText> Texts => CollectionsMarshal.AsSpan(texts);
 
-    internal void Begin(Vector3 eye)
+    internal void Begin(Vector3 eye, Quaternion eyeRotation)
     {
         Eye = eye;
+        EyeRotation = eyeRotation;
         opaqueOrder.Clear();
         opaque.Clear();
         byDistance.Clear();

@@ -93,7 +93,7 @@ public sealed class RenderingSystem
     public void Gather(Camera camera, DrawList into)
     {
         var view = camera.View;
-        into.Begin(view.Eye);
+        into.Begin(view.Eye, camera.Transform.Rotation);
         // Backwards, so that a renderer taken out swaps in one already looked at.
         for (var index = moving.Count - 1; index >= 0; index--)
         {

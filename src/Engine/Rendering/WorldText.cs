@@ -5,7 +5,9 @@ namespace RunwayRush.Engine.Rendering;
 
 /// <summary>
 /// Text standing in the world: drawn in its object's local xy plane, reading along +x with +y up, so it faces
-/// a viewer on its −z side (a camera looking along +z). Drawn in a bold font, centred on the object vertically.
+/// a viewer on its −z side (a camera looking along +z). Seen from its back it is drawn turned about its up axis,
+/// so it never reads mirrored; one that <see cref="FacesCamera"/> turns to the camera whichever way its object
+/// points. Drawn in a bold font, centred on the object vertically.
 /// </summary>
 public sealed class WorldText : Component
 {
@@ -45,6 +47,38 @@ public sealed class WorldText : Component
 
     /// <summary>Thickness of the outline as a share of <see cref="Size"/>.</summary>
     public float OutlineWidth { get; set; } = 0.06f;
+
+    /// <summary>
+    /// True for a text that floats free of any surface (a rising "+1 DAMAGE", a label over the character): drawn
+    /// square to the camera that draws it, upright on the screen and reading left to right, at its object's place
+    /// and scale.
+    /// </summary>
+    public bool FacesCamera { get; set; }
+
+    /// <summary>
+    /// The local-to-world matrix the text is laid out in when drawn from a camera at <paramref name="eye"/> turned
+    /// by <paramref name="view"/>: the camera's own turn for a text that <see cref="FacesCamera"/>; otherwise the
+    /// object's, turned half round about its up axis when the camera is behind the text's plane.
+    /// </summary>
+    public Matrix4x4 DrawnFrom(Vector3 eye, Quaternion view)
+    {
+        var placed = Transform.LocalToWorld;
+        var at = placed.Translation;
+        if (FacesCamera)
+        {
+            var scale = new Vector3(
+                new Vector3(placed.M11, placed.M12, placed.M13).Length(),
+                new Vector3(placed.M21, placed.M22, placed.M23).Length(),
+                new Vector3(placed.M31, placed.M32, placed.M33).Length());
+            return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(view) * Matrix4x4.CreateTranslation(at);
+        }
+
+        // The side it reads from is its −z: a camera on its +z side sees its back.
+        var back = new Vector3(placed.M31, placed.M32, placed.M33);
+        return Vector3.Dot(eye - at, back) > 0f ? HalfTurn * placed : placed;
+    }
+
+    private static readonly Matrix4x4 HalfTurn = Matrix4x4.CreateRotationY(MathF.PI);
 
     /// <summary>Rank among the texts drawn: the later it was enabled, the higher.</summary>
     internal long DrawOrder { get; set; }

@@ -22,7 +22,7 @@ public sealed class UIHudSpawner : Component
     /// <summary>Texts made.</summary>
     public int poolAmount = 100;
 
-    /// <summary>The main camera, found on the first frame.</summary>
+    /// <summary>The camera the texts were last placed through: the one drawing the screen at that moment.</summary>
     public Camera? camera;
 
     /// <summary>The pool of texts.</summary>
@@ -77,6 +77,18 @@ public sealed class UIHudSpawner : Component
     /// <inheritdoc/>
     protected override void OnFirstFrame() => camera = Camera.Main;
 
+    // The screen is drawn from the start rig, then the run rig, then the finish rig: a text follows its target
+    // through whichever draws it now, so it never hangs where a switched-off rig would have seen it.
+    private Camera? CurrentCamera()
+    {
+        if (Camera.Main is { } main)
+        {
+            camera = main;
+        }
+
+        return camera is { IsActiveAndEnabled: true } ? camera : null;
+    }
+
     /// <inheritdoc/>
     protected override void OnDestroyed()
     {
@@ -102,7 +114,7 @@ public sealed class UIHudSpawner : Component
 
     private void Place(UiText text, Transform target, Vector3 offset, float rise, Vector4 color)
     {
-        var view = camera ?? Camera.Main;
+        var view = CurrentCamera();
         var canvas = text.Canvas;
         if (view is null || canvas is null || !target.SceneObject.IsAlive)
         {

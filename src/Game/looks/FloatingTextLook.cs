@@ -25,6 +25,8 @@ public static class FloatingTextLook
         text.Color = color;
         text.OutlineColor = Palette.Outline;
         text.OutlineWidth = 0.08f;
+        // It floats over the runner and is seen from the start, run and finish cameras alike.
+        text.FacesCamera = true;
         effect.AddComponent(new ParticleTextHandler { particleText = text });
         return effect;
     }

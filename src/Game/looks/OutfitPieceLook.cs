@@ -35,6 +35,8 @@ public static class OutfitPieceLook
         text.Size = 0.8f;
         text.Color = Palette.White;
         text.OutlineColor = Palette.Ink;
+        // The level flies from the stand to her and on to the labels: it faces whichever camera sees it.
+        text.FacesCamera = true;
         piece.objectLevelText = text;
         return template;
     }

@@ -59,6 +59,8 @@ public static class MinigameSceneParts
         text.Color = color;
         text.OutlineColor = Palette.Outline;
         text.OutlineWidth = 0.12f;
+        // The labels float beside her, whichever way she and the camera turn at the station.
+        text.FacesCamera = true;
         return text;
     }
 }

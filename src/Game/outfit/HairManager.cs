@@ -56,12 +56,14 @@ public sealed class HairManager : MonoSingleton<HairManager>
 
     /// <inheritdoc/>
     protected override void OnEnabled() =>
-        EventManager.Instance?.GetEvent(GameEventType.UpgradePurchased).EndWhenDisabled(this).Subscribe(_ => CalculateHair());
+        EventManager.Instance?.GetEvent(GameEventType.UpgradePurchased).EndWhenDisabled(this).Subscribe(_ => CalculateHair(grown: false));
 
-    private void CalculateHair()
+    // The "+1 DAMAGE" tells of a step of hair grown on the run; a purchase on the start screen has the shop's own
+    // feedback, so it shows the growth effects and the hairstyle without the text.
+    private void CalculateHair(bool grown = true)
     {
         var point = hairParticlePoint ?? Transform;
-        if (PoolManager.Instance?.GetFromPool(DamageTextPool, point.Position + new Vector3(0f, 1f, 2f), Quaternion.Identity) is { } text)
+        if (grown && PoolManager.Instance?.GetFromPool(DamageTextPool, point.Position + new Vector3(0f, 1f, 2f), Quaternion.Identity) is { } text)
         {
             // Right over her head, close to the camera: smaller than the texts that float over the track.
             text.Transform.LocalScale = new Vector3(TextScale);

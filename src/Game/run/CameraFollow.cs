@@ -25,11 +25,28 @@ public sealed class CameraFollow : Component
     /// <summary>How quickly the sideways follow catches up, per second.</summary>
     public float sideSharpness = 6f;
 
+    /// <summary>Where the camera sits from the target in a close-up; the usual offset when null.</summary>
+    public Vector3? closeOffset;
+
+    /// <summary>The point looked at in a close-up; the usual one when null.</summary>
+    public Vector3? closeLookOffset;
+
+    /// <summary>How quickly the camera moves into and out of the close-up, per second.</summary>
+    public float closeSharpness = 3.5f;
+
+    private float close;
+
     private float sideX;
     private Vector3 blendPosition;
     private Quaternion blendRotation;
     private float blendSeconds;
     private float blendElapsed;
+
+    /// <summary>True while the camera should close in to its close-up offsets; it eases there and back.</summary>
+    public bool CloseUp { get; set; }
+
+    /// <summary>How far into its close-up the camera is, from 0 to 1.</summary>
+    public float CloseShare => close;
 
     /// <summary>Glides from the given pose to the follow pose over the seconds, easing out; the follow goes on meanwhile.</summary>
     public void BlendFrom(Transform pose, float seconds)
@@ -55,6 +72,7 @@ public sealed class CameraFollow : Component
         // Frame-rate independent smoothing: the same share of the gap is closed per second at any frame rate.
         var t = 1f - MathF.Exp(-sideSharpness * World.Time.DeltaTime);
         sideX += (SideGoal() - sideX) * t;
+        close += ((CloseUp ? 1f : 0f) - close) * (1f - MathF.Exp(-closeSharpness * World.Time.DeltaTime));
         blendElapsed += World.Time.DeltaTime;
         Place();
     }
@@ -64,8 +82,9 @@ public sealed class CameraFollow : Component
     private void Place()
     {
         var anchor = new Vector3(sideX, target.Position.Y, target.Position.Z);
-        var eye = anchor + offset;
-        var look = anchor + lookOffset;
+        var k0 = close * close * (3f - (2f * close));
+        var eye = anchor + Vector3.Lerp(offset, closeOffset ?? offset, k0);
+        var look = anchor + Vector3.Lerp(lookOffset, closeLookOffset ?? lookOffset, k0);
         var rotation = LookRotation(look - eye);
         if (blendElapsed < blendSeconds)
         {

@@ -8,7 +8,9 @@ using RunwayRush.Engine.Tweening;
 
 /// <summary>
 /// A block of the finish rows: bullets wear its health down by their damage and punch it; at 0 it blows up, drops
-/// its money to the ground and tells the high-score sign its row. The runner's body touching it wins the run.
+/// its money to the ground and tells the high-score sign its row. A block that cannot break shows a lock instead of
+/// a number and takes no damage: bullets are used up on it with a small knock. The runner's body touching any block
+/// wins the run.
 /// </summary>
 public sealed class FinishObject : Component
 {
@@ -27,8 +29,11 @@ public sealed class FinishObject : Component
     /// <summary>The health number; authored.</summary>
     public WorldText healthText = null!;
 
-    /// <summary>False to keep the block standing once its health is gone, still a wall the runner wins at; authored.</summary>
+    /// <summary>False for the wall at the end of the finish, which nothing breaks and the runner wins at; authored.</summary>
     public bool canBreakable = true;
+
+    /// <summary>How much of a full punch a bullet knocks an unbreakable block by: it rings, it does not give.</summary>
+    public const float LockedKnock = 0.3f;
 
     /// <summary>The volume bullets and the runner meet; authored.</summary>
     public CollisionVolume collider = null!;
@@ -43,6 +48,12 @@ public sealed class FinishObject : Component
     {
         if (IsBlownUp)
         {
+            return;
+        }
+
+        if (!canBreakable)
+        {
+            Punch(LockedKnock);
             return;
         }
 
@@ -67,27 +78,31 @@ public sealed class FinishObject : Component
         bullet.SceneObject.SetActive(false);
     }
 
-    private void ShowHealth() => healthText.Text = MathF.Max(0f, objHealth).ToString(CultureInfo.InvariantCulture);
+    // A block that cannot break shows its lock, no count.
+    private void ShowHealth() => healthText.Text = canBreakable ? MathF.Max(0f, objHealth).ToString(CultureInfo.InvariantCulture) : string.Empty;
 
     private void CheckHealth()
     {
         if (objHealth <= 0f)
         {
-            // A block that stays shows 0, not how far below its health went.
             objHealth = 0f;
             ShowHealth();
-            // A block that stays keeps its volume: with it off the runner would pass the last row and run on for ever.
             BlowUp();
             return;
         }
 
         ShowHealth();
+        Punch(1f);
+    }
+
+    private void Punch(float share)
+    {
         if (punchTween is { IsActive: true })
         {
             punchTween.Kill(complete: true);
         }
 
-        punchTween = modelRoot.PunchScale(new Vector3(0.25f), 0.25f, 10, 1f).WhenCompleted(() => modelRoot.LocalScale = Vector3.One);
+        punchTween = modelRoot.PunchScale(new Vector3(0.25f * share), 0.25f, 10, 1f).WhenCompleted(() => modelRoot.LocalScale = Vector3.One);
     }
 
     private void BlowUp()
@@ -109,9 +124,6 @@ public sealed class FinishObject : Component
         var row = Transform.Parent ?? Transform;
         FinishManager.Instance?.CheckOnBlowUp(row.LocalPosition.Z);
         RunTally.Instance?.BlockBlownUp(row);
-        if (canBreakable)
-        {
-            SceneObject.SetActive(false);
-        }
+        SceneObject.SetActive(false);
     }
 }

@@ -37,7 +37,8 @@ public sealed class EarnedCoinsFlyIn : Component
             return;
         }
 
-        var runner = PlayerMovement.Instance?.Transform;
+        // Her steered body, where the money was taken, not the track's centre line the player object runs on.
+        var runner = PlayerMovement.Instance is { } movement ? movement.root ?? movement.Transform : null;
         coins.AddCoins(StartPoint(runner), count);
         if (runner is not null)
         {

@@ -64,6 +64,41 @@ public sealed class CoinFeedbackTests
         Assert.Equal(["+$45"], risen);
     }
 
+    [Fact]
+    public void A_coin_picked_up_during_the_run_rises_as_its_text_from_where_she_took_it_seen_through_the_run_camera()
+    {
+        using var game = Run.TrackWorld.Open();
+        game.TapToStart();
+        // Past the glide from the start view, so the run camera alone draws the run.
+        game.Host.RunSeconds(1.5f);
+        // Steered off the middle, so the text must follow her and not the track's centre line.
+        var from = game.ScreenCentre;
+        game.Host.FingerDown(from, 1);
+        for (var i = 1; i <= 10; i++)
+        {
+            game.Host.FingerMove(from + new Vector2(12f * i, 0f), 1);
+            game.Host.RunFrame();
+        }
+
+        game.Host.FingerUp(1);
+        game.Host.RunFrames(20);
+        var body = game.Movement.root;
+        Assert.True(body.Position.X > 1f, $"she steered right, to x {body.Position.X}");
+        var coin = Run.TrackWorld.Place<PrefabAuthoring>(game, "Money", a => a.position = new Vector3(body.Position.X, 0f, body.Position.Z + 6f));
+        Assert.True(game.Host.RunUntil(() => !coin.ActiveSelf, maxFrames: 120), "she runs into the coin");
+        var takenAt = coin.Transform.Position;
+        game.Host.RunFrames(3);
+
+        var view = RunwayRush.Engine.Rendering.Camera.Main!;
+        Assert.Equal("Main Camera", view.SceneObject.Name);
+        var text = UIHudSpawner.Instance!.scoreTexts.Single(t => t.SceneObject.ActiveSelf);
+        var shown = text.GetScreenRect().Center;
+        var coinOnScreen = view.WorldToScreenPoint(takenAt);
+        var screen = game.World.Input.ScreenSize;
+        Assert.True(MathF.Abs(shown.X - coinOnScreen.X) < screen.X * 0.1f, $"the text at x {shown.X} stands over the coin's x {coinOnScreen.X}");
+        Assert.True(shown.Y < coinOnScreen.Y && shown.Y > coinOnScreen.Y - (screen.Y * 0.3f), $"the text at y {shown.Y} rises just above the coin's y {coinOnScreen.Y}");
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 10)]

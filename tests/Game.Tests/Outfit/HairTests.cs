@@ -145,6 +145,26 @@ public sealed class HairTests
     }
 
     [Fact]
+    public void A_purchase_shows_the_hairstyle_of_the_new_length_without_the_damage_text_that_a_step_of_growth_floats()
+    {
+        using var game = Open(fill: 10f, barHealth: 10, hairUpgrade: 1f);
+        var hairPart = PlayerStats.Instance!.Hair!;
+        hairPart.increaseValue = 1f;
+        Currency.Instance!.AddCurrency(hairPart.CurrentPrice);
+
+        hairPart.Upgrade();
+        game.Bus.RaiseEvent(GameEventType.UpgradePurchased);
+        game.Host.RunFrames(2);
+        Assert.False(FindShownDamageText());
+        Assert.Equal(Hair.currentHairLenght, Hair.ShownStyle);
+        Assert.True(Hair.hairs[Hair.ShownStyle].ActiveSelf);
+
+        Hair.IncreaseHairLenght(1);
+        game.Host.RunFrames(2);
+        Assert.True(FindShownDamageText());
+    }
+
+    [Fact]
     public void The_hair_damage_stops_at_1000_and_a_length_past_the_styles_shows_the_last()
     {
         using var game = Open();

@@ -89,21 +89,43 @@ public sealed class TrackPieceTests
     }
 
     [Fact]
-    public void A_block_punches_under_a_smaller_hit_and_one_that_cannot_break_stays_solid_showing_0_and_takes_no_more()
+    public void A_block_punches_and_counts_down_under_a_smaller_hit()
     {
         using var game = TrackWorld.Open();
-        var block = Block(game, 5f, breakable: false);
+        var block = Block(game, 5f);
 
         block.DamageObject(2f);
         Assert.Equal("3", Shown(block));
         Assert.NotEqual(Vector3.One, PunchedScale(game, block));
-        block.DamageObject(10f);
+        Assert.Null(block.modelRoot.Find("Lock"));
+    }
 
-        Assert.True(block.SceneObject.ActiveSelf);
-        Assert.Equal("0", Shown(block));
-        Assert.True(block.collider.Enabled, "a spent block that stays is still the wall the runner wins at");
-        block.DamageObject(1f);
-        Assert.Equal(0f, block.objHealth);
+    [Fact]
+    public void A_block_that_cannot_break_shows_a_lock_not_a_count_uses_up_bullets_of_any_damage_and_still_wins()
+    {
+        using var game = TrackWorld.Open();
+        game.World.Preferences.DeleteKey("HIGHSCORE");
+        var block = Block(game, 999f, breakable: false);
+        var won = game.Count(GameEventType.GameWon);
+        Assert.Equal(string.Empty, Shown(block));
+        Assert.NotNull(block.modelRoot.Find("Lock"));
+
+        foreach (var damage in new[] { 1, 998, 5000 })
+        {
+            var bullet = TrackWorld.Shoot(game, block.SceneObject, damage);
+            Assert.False(bullet.SceneObject.ActiveSelf, $"a bullet of {damage} is used up");
+        }
+
+        Assert.Equal(999f, block.objHealth);
+        Assert.Equal(string.Empty, Shown(block));
+        Assert.False(block.IsBlownUp);
+        Assert.False(block.money!.SceneObject.ActiveSelf);
+        Assert.Equal(0f, game.World.Preferences.GetFloat("HIGHSCORE"));
+        Assert.True(block.SceneObject.ActiveSelf && block.collider.Enabled, "it stays the wall the runner wins at");
+
+        game.TapToStart();
+        TrackWorld.Touch(block.SceneObject);
+        Assert.Equal(1, won());
     }
 
     private static Vector3 PunchedScale(GameFixture game, FinishObject block)
