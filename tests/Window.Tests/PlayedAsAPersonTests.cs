@@ -134,8 +134,8 @@ public sealed class PlayedAsAPersonTests
             game.WaitForText("Tap to play");
             game.Tap(Gear(game));
             var sound = game.WaitForText("SOUND");
-            game.Tap(SwitchBeside(game, sound, "ON"));
-            game.WaitForText("OFF");
+            game.Tap(SwitchBeside(game, sound, on: true));
+            SwitchBeside(game, sound, on: false);
             game.Key("Escape");
             game.WaitForTextGone("SETTINGS", seconds: 5);
             Assert.True(game.Shows("Tap to play"), "closing the settings goes back to the start screen, not into a pause");
@@ -146,8 +146,7 @@ public sealed class PlayedAsAPersonTests
         using var again = PlayedGame.Launch(display, data.Path);
         again.WaitForText("Tap to play");
         again.Tap(Gear(again));
-        var row = again.WaitForText("SOUND");
-        Assert.NotNull(Beside(again.Read(), row, "OFF"));
+        SwitchBeside(again, again.WaitForText("SOUND"), on: false);
     }
 
     [WindowSuiteFact]
@@ -161,11 +160,18 @@ public sealed class PlayedAsAPersonTests
         {
             game.Resize(width, height);
             var words = game.Read();
-            foreach (var caption in new[] { "RETRY", "UPGRADES", "Tap to play", "Fire Rate", "Hair" })
+            foreach (var caption in new[] { "Level 1", "UPGRADES", "Tap to play" })
             {
                 var seen = PlayedGame.Find(words, caption);
                 Assert.True(seen is not null, $"at {width}x{height} the screen does not show {caption}: {string.Join(" ", words.Select(w => w.Text))}{game.Evidence()}");
-                Assert.True(seen!.Value.X >= 0 && seen.Value.Y >= 0 && seen.Value.X + seen.Value.Width <= width && seen.Value.Y + seen.Value.Height <= height, $"at {width}x{height} {caption} is at {seen}");
+                Assert.True(Inside(seen!.Value.X, seen.Value.Y, seen.Value.Width, seen.Value.Height, width, height), $"at {width}x{height} {caption} is at {seen}");
+            }
+
+            var (retry, gear) = CornerButtons(game);
+            foreach (var (name, b) in new[] { ("RETRY", retry), ("the gear", gear) })
+            {
+                // Whole: a button cut by the window's edge would touch it.
+                Assert.True(b.X > 0 && b.Y > 0 && b.X + b.Width < width && b.Y + b.Height < height, $"at {width}x{height} {name} is at {b}{game.Evidence()}");
             }
         }
 
@@ -176,6 +182,8 @@ public sealed class PlayedAsAPersonTests
         game.WaitForText("Tap to play");
     }
 
+    private static bool Inside(int x, int y, int w, int h, int width, int height) => x >= 0 && y >= 0 && x + w <= width && y + h <= height;
+
     // Her trousers: the deepest blue in the lower half of the window.
     private static Vector2 Runner(PlayedGame game)
     {
@@ -185,27 +193,34 @@ public sealed class PlayedAsAPersonTests
         return found!.Value;
     }
 
-    // The gear: the round pink button under RETRY.
-    private static Vector2 Gear(PlayedGame game)
+    // The two pink buttons at the top right: RETRY, wider than tall, and under it the round gear.
+    private static ((int X, int Y, int Width, int Height) Retry, (int X, int Y, int Width, int Height) Gear) CornerButtons(PlayedGame game)
     {
-        var retry = game.WaitForText("RETRY");
         var shot = game.Shoot();
-        var below = (retry.X - retry.Width, retry.Y + (retry.Height * 2), retry.Width * 3, retry.Height * 6);
-        var found = shot.FindColour((r, g, b) => r > 220 && g < 120 && b > 120 && b < 200, below);
-        Assert.True(found is not null, $"no pink gear under RETRY{game.Evidence()}");
-        return found!.Value;
+        var corner = (shot.Width / 2, 0, shot.Width / 2, shot.Height / 4);
+        var pink = shot.FindPatches(static (r, g, b) => r > 220 && g < 120 && b is > 120 and < 200, corner, least: 150);
+        var retry = pink.Where(p => p.Width > p.Height * 1.4f).Cast<(int X, int Y, int Width, int Height)?>().FirstOrDefault();
+        var gear = pink.Where(p => retry is { } r && p.Y > r.Y + r.Height && Math.Abs(p.Width - p.Height) <= p.Width / 4).Cast<(int X, int Y, int Width, int Height)?>().FirstOrDefault();
+        Assert.True(retry is not null && gear is not null, $"no pink RETRY with the round gear under it at the top right{game.Evidence()}");
+        return (retry!.Value, gear!.Value);
     }
 
-    // A word on the same row as another, to its right.
-    private static ScreenWord? Beside(IReadOnlyList<ScreenWord> words, ScreenWord row, string word) =>
-        words.Where(w => string.Equals(w.Text, word, StringComparison.OrdinalIgnoreCase) && w.X > row.X + row.Width && Math.Abs(w.Centre.Y - row.Centre.Y) < row.Height * 1.5f)
-            .Cast<ScreenWord?>()
-            .FirstOrDefault();
-
-    private static Vector2 SwitchBeside(PlayedGame game, ScreenWord row, string state)
+    private static Vector2 Gear(PlayedGame game)
     {
-        var found = Beside(game.Read(), row, state);
-        Assert.True(found is not null, $"no {state} beside {row.Text}{game.Evidence()}");
-        return found!.Value.Centre;
+        var gear = CornerButtons(game).Gear;
+        return new Vector2(gear.X + (gear.Width / 2f), gear.Y + (gear.Height / 2f));
+    }
+
+    // The on/off switch to the right of a row's name: a green pill while on, a grey one while off.
+    private static Vector2 SwitchBeside(PlayedGame game, ScreenWord row, bool on)
+    {
+        var shot = game.Shoot();
+        var beside = (row.X + row.Width, row.Y - row.Height, shot.Width - row.X - row.Width, row.Height * 3);
+        Func<int, int, int, bool> pill = on
+            ? static (r, g, b) => g > 170 && r < 120 && b < 150
+            : static (r, g, b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 25 && g is > 120 and < 215;
+        var found = shot.FindColour(pill, beside, least: 200);
+        Assert.True(found is not null, $"no {(on ? "green" : "grey")} switch beside {row.Text}{game.Evidence()}");
+        return found!.Value;
     }
 }

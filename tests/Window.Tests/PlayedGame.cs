@@ -108,17 +108,28 @@ internal sealed class PlayedGame : IDisposable
     /// <summary>The words on the screen now.</summary>
     public List<ScreenWord> Read() => ScreenReader.Read(Shoot());
 
-    /// <summary>Waits until the screen shows the words, one after another on a line, and returns their box.</summary>
+    /// <summary>
+    /// Waits until the screen shows the words, one after another on a line, standing still (a menu sliding in or a
+    /// caption dropping into place is read once it has stopped, as a person would aim at it), and returns their box.
+    /// </summary>
     public ScreenWord WaitForText(string phrase, double seconds = 20)
     {
         var clock = Stopwatch.StartNew();
         List<ScreenWord> words = [];
+        ScreenWord? before = null;
         do
         {
             words = Read();
-            if (Find(words, phrase) is { } found)
+            var found = Find(words, phrase);
+            if (found is { } now && before is { } then && Vector2.Distance(now.Centre, then.Centre) < 2f)
             {
-                return found;
+                return now;
+            }
+
+            before = found;
+            if (found is not null)
+            {
+                continue;
             }
 
             Thread.Sleep(200);
@@ -196,19 +207,28 @@ internal sealed class PlayedGame : IDisposable
     }
 
     /// <summary>A key pressed and let go at once ("Return", "space", "Escape", "q", "Tab", "m").</summary>
-    public void Key(string key) => Xdo("key", key);
+    public void Key(string key)
+    {
+        KeepFocus();
+        Xdo("key", key);
+    }
 
     /// <summary>A key held down for a while.</summary>
     public void HoldKey(string key, double seconds)
     {
+        KeepFocus();
         Xdo("keydown", key);
         Thread.Sleep(TimeSpan.FromSeconds(seconds));
         Xdo("keyup", key);
     }
 
-    /// <summary>Gives the window a new size, as a player dragging its corner does, and waits for the game to draw at it.</summary>
+    /// <summary>
+    /// Gives the window a new size, as a player dragging its corner does, at the screen's top left corner so all of
+    /// it is on the screen, and waits for the game to draw at it.
+    /// </summary>
     public void Resize(int width, int height)
     {
+        Xdo("windowmove", "--sync", window, "0", "0");
         Xdo("windowsize", "--sync", window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
         Thread.Sleep(600);
     }
@@ -260,6 +280,21 @@ internal sealed class PlayedGame : IDisposable
             {
                 lines.Add(line);
             }
+        }
+    }
+
+    // The virtual display has no window manager to give the window the keyboard: the keys go where the focus is,
+    // so the window is given it, as a desktop does for the window a player uses.
+    private void KeepFocus()
+    {
+        if (Xdo("getwindowfocus").Trim() != window)
+        {
+            lock (output)
+            {
+                output.Add("(the window had lost the keyboard focus; given back)");
+            }
+
+            Xdo("windowfocus", "--sync", window);
         }
     }
 

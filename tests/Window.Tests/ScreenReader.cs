@@ -6,11 +6,33 @@ namespace RunwayRush.Window.Tests;
 /// <summary>Reads the words a screenshot shows, as a player reads the captions and the buttons' labels.</summary>
 internal static class ScreenReader
 {
-    /// <summary>The words the picture's white text shows, with their boxes, in reading order.</summary>
+    /// <summary>
+    /// The words the picture shows, with their boxes: the white words over the scene and on the buttons, then the
+    /// dark words on the light cards (a white word's dark rim can read as the same word again: that is left out).
+    /// </summary>
     public static List<ScreenWord> Read(Screenshot shot)
     {
+        // A small window's words are read from a picture drawn twice as large.
+        var scale = shot.Height < 800 ? 2 : 1;
+        var words = ReadInk(shot.AsInk(static (r, g, b) => r > 225 && g > 225 && b > 225, scale), scale);
+        foreach (var dark in ReadInk(shot.AsInk(static (r, g, b) => Math.Max(r, Math.Max(g, b)) < 100, scale), scale))
+        {
+            if (!words.Any(w => Overlap(w, dark) && string.Equals(w.Text, dark.Text, StringComparison.OrdinalIgnoreCase)))
+            {
+                words.Add(dark);
+            }
+        }
+
+        return words;
+    }
+
+    private static bool Overlap(ScreenWord a, ScreenWord b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static List<ScreenWord> ReadInk(byte[] picture, int scale)
+    {
         var image = Path.Combine(Path.GetTempPath(), $"runwayrush-screen-{Environment.ProcessId}-{Guid.NewGuid():N}.pgm");
-        File.WriteAllBytes(image, shot.WhiteTextAsInk());
+        File.WriteAllBytes(image, picture);
         try
         {
             // Sparse text: the words stand apart over the scene, not in a page of lines.
@@ -29,7 +51,7 @@ internal static class ScreenReader
                 throw new TimeoutException("reading the screen took more than 30 s");
             }
 
-            return Parse(output.Result);
+            return [.. Parse(output.Result).Select(w => new ScreenWord(w.Text, w.X / scale, w.Y / scale, w.Width / scale, w.Height / scale))];
         }
         finally
         {

@@ -84,83 +84,143 @@ internal sealed class Screenshot
         return count < least ? null : new Vector2(sumX / (float)count, sumY / (float)count);
     }
 
+    /// <summary>The boxes (x, y, width, height) of the separate patches of matching colour in a box, of at least so many pixels, largest first.</summary>
+    public List<(int X, int Y, int Width, int Height)> FindPatches(Func<int, int, int, bool> matches, (int X, int Y, int Width, int Height) box, int least = 100)
+    {
+        var inside = new bool[Width * Height];
+        for (var y = Math.Max(0, box.Y); y < Math.Min(Height, box.Y + box.Height); y++)
+        {
+            for (var x = Math.Max(0, box.X); x < Math.Min(Width, box.X + box.Width); x++)
+            {
+                var (r, g, b) = At(x, y);
+                inside[(y * Width) + x] = matches(r, g, b);
+            }
+        }
+
+        var patches = new List<(int X, int Y, int Width, int Height, int Count)>();
+        foreach (var (left, top, right, bottom, count) in Shapes(inside))
+        {
+            if (count >= least)
+            {
+                patches.Add((left, top, right - left + 1, bottom - top + 1, count));
+            }
+        }
+
+        return [.. patches.OrderByDescending(p => p.Count).Select(p => (p.X, p.Y, p.Width, p.Height))];
+    }
+
     /// <summary>
-    /// The picture as dark text on white for reading: pixels near white (the game's captions and button labels are
-    /// white with a dark rim) become black, everything else white; as a greyscale image file. White shapes far
-    /// larger than a letter (a button's rim, a stripe of the runway) are left out, so the reader does not take the
-    /// words inside a rim for a picture.
+    /// The picture as black text on white for reading: the pixels that match (near white for the game's captions
+    /// and button labels, white with a dark rim; near black for the dark words on its light cards) become black,
+    /// everything else white; as a greyscale image file. Shapes far larger than a letter (a button's rim, a stripe
+    /// of the runway, a dark badge) are left out, so the reader does not take the words inside a rim for a picture.
     /// </summary>
-    public byte[] WhiteTextAsInk()
+    public byte[] AsInk(Func<int, int, int, bool> matches, int scale = 1)
     {
         var ink = new bool[Width * Height];
         for (var p = 0; p < ink.Length; p++)
         {
-            ink[p] = rgb[p * 3] > 225 && rgb[(p * 3) + 1] > 225 && rgb[(p * 3) + 2] > 225;
+            ink[p] = matches(rgb[p * 3], rgb[(p * 3) + 1], rgb[(p * 3) + 2]);
         }
 
-        DropLargeShapes(ink, maxWidth: Width / 5, maxHeight: Height / 8);
-        var header = System.Text.Encoding.ASCII.GetBytes($"P5\n{Width} {Height}\n255\n");
-        var image = new byte[header.Length + ink.Length];
+        DropLargeShapes(ink);
+        // Small words read better drawn larger: each pixel becomes a square of scale × scale.
+        var (width, height) = (Width * scale, Height * scale);
+        var header = System.Text.Encoding.ASCII.GetBytes($"P5\n{width} {height}\n255\n");
+        var image = new byte[header.Length + (width * height)];
         header.CopyTo(image, 0);
-        for (var p = 0; p < ink.Length; p++)
+        for (var y = 0; y < height; y++)
         {
-            image[header.Length + p] = ink[p] ? (byte)0 : (byte)255;
+            for (var x = 0; x < width; x++)
+            {
+                image[header.Length + (y * width) + x] = ink[((y / scale) * Width) + (x / scale)] ? (byte)0 : (byte)255;
+            }
         }
 
         return image;
     }
 
-    // Clears every connected shape of ink whose box is wider or taller than a letter can be.
-    private void DropLargeShapes(bool[] ink, int maxWidth, int maxHeight)
+    // Clears every connected shape of ink that cannot be letters: one wider or taller than any word, or one
+    // larger than a letter that fills little of its box (a rim, a ring, a line). Big letters that touch each other
+    // make one shape as large as their word, but a dense one.
+    private void DropLargeShapes(bool[] ink)
     {
-        var seen = new bool[ink.Length];
-        var shape = new List<int>();
-        var stack = new Stack<int>();
-        for (var start = 0; start < ink.Length; start++)
+        var shapes = new List<List<int>>();
+        foreach (var (left, top, right, bottom, count, pixels) in ShapesWithPixels(ink))
         {
-            if (!ink[start] || seen[start])
+            var (width, height) = (right - left + 1, bottom - top + 1);
+            var huge = width > Width / 2 || height > Height / 6;
+            var sparse = (width > Width / 5 || height > Height / 8) && count < 0.2f * width * height;
+            if (huge || sparse)
+            {
+                shapes.Add(pixels);
+            }
+        }
+
+        foreach (var pixel in shapes.SelectMany(p => p))
+        {
+            ink[pixel] = false;
+        }
+    }
+
+    private IEnumerable<(int Left, int Top, int Right, int Bottom, int Count)> Shapes(bool[] mask) =>
+        ShapesWithPixels(mask).Select(s => (s.Left, s.Top, s.Right, s.Bottom, s.Count));
+
+    // Each connected patch of the mask (four neighbours), with its box and its pixels.
+    private IEnumerable<(int Left, int Top, int Right, int Bottom, int Count, List<int> Pixels)> ShapesWithPixels(bool[] mask)
+    {
+        var seen = new bool[mask.Length];
+        var stack = new Stack<int>();
+        for (var start = 0; start < mask.Length; start++)
+        {
+            if (!mask[start] || seen[start])
             {
                 continue;
             }
 
-            shape.Clear();
+            var pixels = new List<int>();
             stack.Push(start);
             seen[start] = true;
             int left = Width, right = 0, top = Height, bottom = 0;
             while (stack.Count > 0)
             {
                 var p = stack.Pop();
-                shape.Add(p);
+                pixels.Add(p);
                 int x = p % Width, y = p / Width;
                 left = Math.Min(left, x);
                 right = Math.Max(right, x);
                 top = Math.Min(top, y);
                 bottom = Math.Max(bottom, y);
-                Visit(x - 1, y);
-                Visit(x + 1, y);
-                Visit(x, y - 1);
-                Visit(x, y + 1);
-            }
-
-            if (right - left > maxWidth || bottom - top > maxHeight)
-            {
-                foreach (var p in shape)
+                if (x > 0)
                 {
-                    ink[p] = false;
+                    Visit(p - 1);
+                }
+
+                if (x < Width - 1)
+                {
+                    Visit(p + 1);
+                }
+
+                if (y > 0)
+                {
+                    Visit(p - Width);
+                }
+
+                if (y < Height - 1)
+                {
+                    Visit(p + Width);
                 }
             }
+
+            yield return (left, top, right, bottom, pixels.Count, pixels);
         }
 
-        void Visit(int x, int y)
+        void Visit(int p)
         {
-            if (x >= 0 && y >= 0 && x < Width && y < Height)
+            if (mask[p] && !seen[p])
             {
-                var p = (y * Width) + x;
-                if (ink[p] && !seen[p])
-                {
-                    seen[p] = true;
-                    stack.Push(p);
-                }
+                seen[p] = true;
+                stack.Push(p);
             }
         }
     }
