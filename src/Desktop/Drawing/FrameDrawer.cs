@@ -38,7 +38,7 @@ internal sealed class FrameDrawer : IDisposable
         Raylib.DrawRectangle(0, 0, (int)screen.X, (int)screen.Y, new Color(10, 14, 40, 140));
         var unit = MathF.Min(screen.X / 1080f, screen.Y / 1920f);
         ui.DrawCentred("Paused", new Vector2(screen.X / 2f, screen.Y * 0.45f), 150f * unit, Vector4.One);
-        ui.DrawCentred("Esc or click to resume", new Vector2(screen.X / 2f, (screen.Y * 0.45f) + (140f * unit)), 54f * unit, new Vector4(1f, 1f, 1f, 0.85f));
+        ui.DrawCentred("Esc, Enter or a click resumes", new Vector2(screen.X / 2f, (screen.Y * 0.45f) + (140f * unit)), 54f * unit, new Vector4(1f, 1f, 1f, 0.85f));
     }
 
     public void Dispose()
