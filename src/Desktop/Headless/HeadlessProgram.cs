@@ -176,13 +176,7 @@ public static class HeadlessProgram
             return;
         }
 
-        host.World.Log.Listen(entry =>
-        {
-            if (entry.Level is LogLevel.Warning or LogLevel.Error)
-            {
-                output.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
-            }
-        });
+        host.World.Log.Listen(new LogEcho(output, host.Options.DataDirectory).Write);
         host.HandNoticesToLog();
     }
 }
