@@ -2,6 +2,7 @@ using RunwayRush.Desktop.Platform;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Tests.Framework;
 
 namespace RunwayRush.Desktop.Tests;
 
@@ -62,6 +63,46 @@ public sealed class AnalyticsJournalTests : IDisposable
         Assert.Equal(
             dropped == 0 ? [] : [$"analytics: the last line of {AnalyticsJournal.FileName} was cut short ({dropped} bytes, by a write that failed or was stopped); it was dropped"],
             warnings);
+    }
+
+    [Fact]
+    public async Task A_collector_that_does_not_answer_holds_at_most_the_waiting_posts_and_takes_lines_again_once_it_answers()
+    {
+        using var server = new LoopbackHttpServer { Hold = new SemaphoreSlim(0) };
+        using var host = new HeadlessHost();
+        host.World.Assets.Register(new MiraskReporter { collectorUrl = server.Url + "?key=k3yk3y" });
+        var log = new DebugLog();
+        var warnings = new List<string>();
+        log.Listen(entry => warnings.Add(entry.Message));
+        using var journal = new AnalyticsJournal(log);
+        journal.Join(host.World);
+
+        for (var level = 1; level <= AnalyticsJournal.MostPostsWaiting + 4; level++)
+        {
+            journal.LevelStarted(level);
+        }
+
+        await Until(() => server.Received.Count == AnalyticsJournal.MostPostsWaiting);
+        Assert.Equal([$"analytics: the collector {server.Url} is slow to answer; lines are not posted while {AnalyticsJournal.MostPostsWaiting} posts wait"], warnings);
+
+        server.Hold.Release(AnalyticsJournal.MostPostsWaiting);
+        await Until(() =>
+        {
+            host.RunFrame();
+            journal.LevelCompleted(1);
+            return server.Received.Any(r => r.Body.Contains("levelCompleted", StringComparison.Ordinal));
+        });
+        Assert.Single(warnings);
+    }
+
+    private static async Task Until(Func<bool> condition)
+    {
+        var limit = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < limit, "timed out");
+            await Task.Delay(20);
+        }
     }
 
     [Fact]
