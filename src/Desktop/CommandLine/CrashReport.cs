@@ -97,7 +97,7 @@ internal static class CrashReport
         }
 
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var path = Path.Combine(into, $"crash-{stamp}-{Environment.ProcessId}.txt");
+        var path = Path.GetFullPath(Path.Combine(into, $"crash-{stamp}-{Environment.ProcessId}.txt"));
         try
         {
             File.WriteAllText(path, text);

@@ -68,6 +68,6 @@ internal sealed class LogEcho(TextWriter output, string? dataFolder)
     {
         var folder = dataFolder is not null && Directory.Exists(dataFolder) ? dataFolder : Path.GetTempPath();
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        return Path.Combine(folder, $"faults-{stamp}-{Environment.ProcessId}.txt");
+        return Path.GetFullPath(Path.Combine(folder, $"faults-{stamp}-{Environment.ProcessId}.txt"));
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace RunwayRush.Desktop.CommandLine;
 
@@ -9,17 +10,27 @@ namespace RunwayRush.Desktop.CommandLine;
 /// </summary>
 internal static class StandardStreams
 {
+    private static readonly List<SafeFileHandle> Placeholders = [];
     private static volatile bool outputFailed;
     private static volatile bool errorsFailed;
+    private static Exception? outputClosed;
 
     /// <summary>True once a write to standard output or standard error has failed.</summary>
     public static bool AnyFailed => outputFailed || errorsFailed;
 
-    /// <summary>Puts guarded writers in place of the console's two writers; done once, first thing.</summary>
+    /// <summary>
+    /// Puts guarded writers in place of the console's two writers; done once, first thing. A stream closed
+    /// from the start refuses its first write, and its descriptor is held on the null device so no file the game
+    /// opens later takes its number and receives what was meant for the terminal.
+    /// </summary>
     public static void Guard()
     {
-        Console.SetOut(new GuardedWriter(Console.Out, OutputFailed));
-        Console.SetError(new GuardedWriter(Console.Error, () => errorsFailed = true));
+        Console.SetOut(Open(static () => Console.Out, OutputFailed, out outputClosed));
+        Console.SetError(Open(static () => Console.Error, _ => errorsFailed = true, out var errorsClosed));
+        if ((outputClosed is not null || errorsClosed is not null) && !OperatingSystem.IsWindows())
+        {
+            HoldFreeDescriptors();
+        }
     }
 
     /// <summary>The exit code to give: a run that would succeed fails when its output or errors could not be written.</summary>
@@ -34,6 +45,11 @@ internal static class StandardStreams
         ArgumentNullException.ThrowIfNull(write);
         try
         {
+            if (outputClosed is { } closed)
+            {
+                throw closed;
+            }
+
             using var output = Console.OpenStandardOutput();
             write(output);
             output.Flush();
@@ -63,6 +79,43 @@ internal static class StandardStreams
         return innermost.Message.ReplaceLineEndings(" ").Trim();
     }
 
+    private static TextWriter Open(Func<TextWriter> console, Action<Exception> failed, out Exception? closed)
+    {
+        try
+        {
+            closed = null;
+            return new GuardedWriter(console(), null, failed);
+        }
+        catch (Exception exception) when (IsRefusal(exception))
+        {
+            closed = exception;
+            return new GuardedWriter(null, exception, failed);
+        }
+    }
+
+    // Opening takes the lowest free descriptor: the null device fills the standard three until one lands past them.
+    private static void HoldFreeDescriptors()
+    {
+        try
+        {
+            while (true)
+            {
+                var handle = File.OpenHandle("/dev/null", FileMode.Open, FileAccess.ReadWrite);
+                if (handle.DangerousGetHandle() > 2)
+                {
+                    handle.Dispose();
+                    return;
+                }
+
+                Placeholders.Add(handle);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // No null device: the streams still refuse, only the numbers stay free.
+        }
+    }
+
     private static void OutputFailed(Exception exception)
     {
         if (outputFailed)
@@ -74,39 +127,27 @@ internal static class StandardStreams
         Console.Error.WriteLine($"RunwayRush: cannot write to the standard output: {Reason(exception)}");
     }
 
-    // Every write goes through one of the four overrides; after the first refusal the rest are dropped.
-    private sealed class GuardedWriter(TextWriter inner, Action<Exception> failed) : TextWriter
+    // Every write goes through one of the four overrides; after the first refusal the rest are dropped. A stream
+    // that could not be opened has no inner writer and refuses its first write with what closed it.
+    private sealed class GuardedWriter(TextWriter? inner, Exception? closedBy, Action<Exception> failed) : TextWriter
     {
         private bool broken;
 
-        public GuardedWriter(TextWriter inner, Action failed)
-            : this(inner, _ => failed())
-        {
-        }
+        public override Encoding Encoding => inner?.Encoding ?? Encoding.UTF8;
 
-        public override Encoding Encoding => inner.Encoding;
+        public override IFormatProvider FormatProvider => inner?.FormatProvider ?? base.FormatProvider;
 
-        public override IFormatProvider FormatProvider => inner.FormatProvider;
+        public override void Write(char value) => Guarded(w => w.Write(value));
 
-        public override string NewLine
-        {
-            get => inner.NewLine;
-#pragma warning disable CS8765 // the inner writer takes null as the default line end
-            set => inner.NewLine = value;
-#pragma warning restore CS8765
-        }
+        public override void Write(string? value) => Guarded(w => w.Write(value));
 
-        public override void Write(char value) => Guarded(() => inner.Write(value));
+        public override void Write(char[] buffer, int index, int count) => Guarded(w => w.Write(buffer, index, count));
 
-        public override void Write(string? value) => Guarded(() => inner.Write(value));
+        public override void WriteLine(string? value) => Guarded(w => w.WriteLine(value));
 
-        public override void Write(char[] buffer, int index, int count) => Guarded(() => inner.Write(buffer, index, count));
+        public override void Flush() => Guarded(w => w.Flush());
 
-        public override void WriteLine(string? value) => Guarded(() => inner.WriteLine(value));
-
-        public override void Flush() => Guarded(inner.Flush);
-
-        private void Guarded(Action write)
+        private void Guarded(Action<TextWriter> write)
         {
             if (broken)
             {
@@ -115,7 +156,7 @@ internal static class StandardStreams
 
             try
             {
-                write();
+                write(inner ?? throw closedBy!);
             }
             catch (Exception exception) when (IsRefusal(exception))
             {
