@@ -18,6 +18,10 @@ dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
   || { echo "the shipped executable failed a 60-frame headless run:"; cat "$work/smoke.err"; exit 1; }
 grep -q '"frames": 60' "$work/smoke.json" || { echo "the shipped executable's report lacks its 60 frames"; exit 1; }
 
+# An output the shipped build cannot write (here closed from the start) is exit 1, never an abort.
+status=0; "$out/RunwayRush" --help >&- 2>"$work/closed.err" || status=$?
+[ "$status" -eq 1 ] || { echo "the shipped executable exited $status with its standard output closed:"; cat "$work/closed.err"; exit 1; }
+
 # What differs between two runs of the same build: the frame costs and the wall-clock times. The draw calls are
 # left out too: whether a mesh at the very edge of the view is drawn rounds differently in the two compilers' maths.
 steady() { grep -v -E '"(medianMicroseconds|p99Microseconds|bytesAllocatedPerFrame|median|max)"' "$1" | sed -E 's/"time":"[^"]*"//g'; }

@@ -111,6 +111,8 @@ public sealed class CommandLineTests
         { ["--headless", "--frames", "3", "--seed", "-2147483648"], 0, "\"seed\": -2147483648" },
         { ["--headless", "--autoplay", "--attempts", "100000", "--frames", "3"], 0, "\"frames\": 3" },
         { ["--headless", "--frames", "2", "--data-dir", "{dir}/made/here"], 0, "\"frames\": 2" },
+        { ["--data-dir", "{dir}/made/here", "--frames", "0"], 2, "--frames expects a whole number from 1 to 10,000,000, got '0'" },
+        { ["--data-dir", "{dir}/made/here", "--attempts", "3"], 2, "--attempts needs --autoplay" },
         { ["--headless", "--frames", "60", "--level-file", "{file}"], 1, "error: {file}: $: the file is empty or not a regular file" },
         { ["--record", "{dir}"], 2, "--record: '{dir}' is a folder, not a file" },
         { ["--replay", "{dir}/none.rec"], 2, "--replay: no file at '{dir}/none.rec'" },
@@ -143,6 +145,8 @@ public sealed class CommandLineTests
             case 2:
                 Assert.StartsWith("RunwayRush: " + Fill(keyWords), lines[0], StringComparison.Ordinal);
                 Assert.Equal("usage: RunwayRush [options]", lines[1]);
+                // Refused before anything starts: no data folder is left behind.
+                Assert.Equal([folder.File("file")], Directory.GetFileSystemEntries(folder.Path));
                 break;
             case 1:
                 Assert.Contains(lines, line => line.StartsWith(Fill(keyWords), StringComparison.Ordinal));
@@ -151,6 +155,104 @@ public sealed class CommandLineTests
                 Assert.Contains(keyWords, run.Output, StringComparison.Ordinal);
                 break;
         }
+    }
+
+    // Standard output on a full device or closed from the start: the run says so on standard error and exits 1.
+    public static TheoryData<string[], string, string> Unwritable => new()
+    {
+        { ["--help"], ">/dev/full", "RunwayRush: cannot write to the standard output: No space left on device" },
+        { ["--help"], ">&-", "RunwayRush: cannot write to the standard output: Bad file descriptor" },
+        { ["--check-content"], ">/dev/full", "RunwayRush: cannot write to the standard output: No space left on device" },
+        { ["--check-content"], ">&-", "RunwayRush: cannot write to the standard output: Bad file descriptor" },
+        { ["--balance"], ">/dev/full", "RunwayRush: cannot write to the standard output: No space left on device" },
+        { ["--balance"], ">&-", "RunwayRush: cannot write to the standard output: Bad file descriptor" },
+        { ["--headless", "--frames", "60"], ">/dev/full", "RunwayRush: cannot write the report to the standard output: No space left on device" },
+        { ["--headless", "--frames", "60"], ">&-", "RunwayRush: cannot write the report to the standard output: Bad file descriptor" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unwritable))]
+    public void Output_that_cannot_be_written_is_one_line_on_standard_error_and_exit_1_never_an_abort(string[] args, string redirection, string said)
+    {
+        var run = GameProcess.Run(args, redirection: redirection);
+
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Equal(said, run.Errors.Trim());
+    }
+
+    // Standard error on a full device: nothing can be said, and the exit is the one the run would give, or 1.
+    [Theory]
+    [InlineData(new[] { "--bogus" }, 2)]
+    [InlineData(new[] { "--headless", "--frames", "3", "--level-file", "{file}" }, 1)]
+    [InlineData(new[] { "--headless", "--frames", "3", "--content", "{dir}/content" }, 1)]
+    public void Errors_that_cannot_be_written_keep_the_exit_code_or_make_it_1(string[] args, int exitCode)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("file"), "");
+        GameFixtureContent(folder.File("content"));
+        var run = GameProcess.Run(args.Select(a => a.Replace("{dir}", folder.Path, StringComparison.Ordinal).Replace("{file}", folder.File("file"), StringComparison.Ordinal)), redirection: "2>/dev/full");
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Empty(run.Errors);
+    }
+
+    // A content folder whose only fault is a warning the run prints: exit 0 with standard error working.
+    private static void GameFixtureContent(string path)
+    {
+        var shipped = ContentLocator.Find()!;
+        foreach (var file in Directory.EnumerateFiles(shipped, "*.json", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(path, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        File.WriteAllText(Path.Combine(path, "assets", "Reporter.json"), "{ \"type\": \"MiraskReporter\", \"collectorUrl\": \"ftp://nowhere\" }");
+    }
+
+    [Theory]
+    [InlineData("main", "fault drill on the main thread")]
+    [InlineData("worker", "fault drill on a worker thread")]
+    public void A_fault_nothing_caught_is_one_line_a_crash_report_in_the_data_folder_and_exit_1(string where, string fault)
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+
+        var run = GameProcess.Run(["--headless", "--frames", "3", "--data-dir", data], new Dictionary<string, string?> { ["RUNWAYRUSH_FAULT_DRILL"] = where });
+
+        Assert.Equal(1, run.ExitCode);
+        var report = Assert.Single(Directory.GetFiles(data, "crash-*.txt"));
+        Assert.Equal($"RunwayRush: an unexpected fault stopped the game (InvalidOperationException: {fault}); the crash report is in {report}", run.Errors.Trim());
+        var text = File.ReadAllText(report);
+        Assert.Contains("command line: --headless --frames 3 --data-dir " + data, text, StringComparison.Ordinal);
+        Assert.Contains("System.InvalidOperationException: " + fault + "\n   at ", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_fault_of_a_run_without_a_data_folder_leaves_its_crash_report_in_the_temporary_folder()
+    {
+        using var temporary = new TempFolder();
+
+        var run = GameProcess.Run(["--headless", "--frames", "3"], new Dictionary<string, string?> { ["RUNWAYRUSH_FAULT_DRILL"] = "main", ["TMPDIR"] = temporary.Path });
+
+        Assert.Equal(1, run.ExitCode);
+        var report = Assert.Single(Directory.GetFiles(temporary.Path, "crash-*.txt"));
+        Assert.EndsWith("the crash report is in " + report, run.Errors.Trim(), StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Errors, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void In_the_window_a_fault_nothing_caught_is_one_line_and_a_crash_report_too()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+
+        var run = GameProcess.Run(["--frames", "5", "--data-dir", data], new Dictionary<string, string?> { ["RUNWAYRUSH_FAULT_DRILL"] = "main" });
+
+        Assert.Equal(1, run.ExitCode);
+        var report = Assert.Single(Directory.GetFiles(data, "crash-*.txt"));
+        Assert.EndsWith("the crash report is in " + report, run.Errors.Trim(), StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Errors, StringComparison.Ordinal);
     }
 
     [Theory]

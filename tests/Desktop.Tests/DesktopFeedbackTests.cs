@@ -120,15 +120,27 @@ public sealed class DesktopFeedbackTests : IDisposable
         host.Dispose();
         log.Clear();
 
-        // A port nobody listens on: each line fails once.
-        Start(dataDirectory: null, "http://127.0.0.1:9/collect");
+        // A port nobody listens on: each line fails once, and the warning names the collector without its secrets.
+        Start(dataDirectory: null, "http://collector:pa55word@127.0.0.1:9/collect?key=k3yk3y");
         await Until(() =>
         {
             host!.RunFrame();
             return log.Count(e => e.Level == LogLevel.Warning) >= 4;
         });
         host!.RunFrames(30);
-        Assert.Equal(4, log.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("analytics: posting a line to the collector failed", StringComparison.Ordinal)));
+        var warnings = log.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.Equal(4, warnings.Count(w => w.StartsWith("analytics: posting a line to the collector http://127.0.0.1:9/collect failed (", StringComparison.Ordinal)));
+        Assert.All(warnings, w => Assert.DoesNotMatch("collector:|pa55word|k3yk3y", w));
+    }
+
+    [Theory]
+    [InlineData("ftp://collector:pa55word@127.0.0.1/c?key=k3yk3y", "analytics: the collector URL is not an http or https address; nothing is posted")]
+    [InlineData("collector:pa55word@127.0.0.1/c?key=k3yk3y", "analytics: the collector URL is not an http or https address; nothing is posted")]
+    public void A_collector_url_that_is_not_a_web_address_is_one_warning_that_repeats_nothing_of_it(string collector, string expected)
+    {
+        Start(dataDirectory: null, collector);
+
+        Assert.Equal([expected], log.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message));
     }
 
     private static async Task Until(Func<bool> condition)
@@ -141,25 +153,79 @@ public sealed class DesktopFeedbackTests : IDisposable
         }
     }
 
+    // Every text field of the publisher's assets (the identifiers' config, the reporter, the ad provider) gets a
+    // marker, the collector's address too, in its user information and query: no marker reaches the log, the
+    // journal, the report or the lines the collector was sent, and given as numbers none reaches the check.
     [Fact]
-    public void The_identifiers_never_reach_the_journal_the_log_or_the_report()
+    public async Task A_marker_planted_in_every_identifier_of_the_publisher_never_reaches_the_log_the_journal_the_report_or_the_collector()
     {
-        List<string> identifiers;
-        using (var probe = new HeadlessHost(new HostOptions { ContentDirectory = ContentLocator.Find() }))
+        const string Marker = "PLANTED";
+        using var content = new RunwayRush.Engine.Tests.TempFolder();
+        var shipped = ContentLocator.Find()!;
+        foreach (var file in Directory.EnumerateFiles(shipped, "*.json", SearchOption.AllDirectories))
         {
-            GameSetup.LoadAssets(probe.World);
-            identifiers = [.. probe.World.Assets.LoadAll<TolvaneIDConfig>().SelectMany(c => c.Identifiers)];
+            content.Write(Path.GetRelativePath(shipped, file), File.ReadAllText(file));
         }
 
-        Assert.NotEmpty(identifiers);
-        var options = LaunchOptionsParser.Parse(["--headless", "--autoplay", "--attempts", "1", "--seed", "2", "--data-dir", dataFolder], out var error);
-        Assert.True(options is not null, error);
-        var printed = new StringWriter();
-        var report = HeadlessProgram.Simulate(options, printed).ToJson();
+        // A collector that refuses every line: each post is also a warning that names it.
+        using var server = new LoopbackHttpServer { Status = 500 };
+        var collector = server.Url.Replace("http://", $"http://{Marker}user:{Marker}pass@", StringComparison.Ordinal) + $"?key={Marker}key";
+        var planted = Plant(content, (type, field) => type == typeof(MiraskReporter) && field == nameof(MiraskReporter.collectorUrl) ? collector : $"{Marker}-{field}");
+        Assert.True(planted >= 13, $"{planted} fields planted");
 
-        var written = File.ReadAllText(JournalPath) + printed + report;
-        Assert.Contains("levelCompleted", written, StringComparison.Ordinal);
-        Assert.All(identifiers, id => Assert.DoesNotContain(id, written, StringComparison.Ordinal));
+        host = new HeadlessHost(new HostOptions { DataDirectory = dataFolder, ContentDirectory = content.Path });
+        var world = host.World;
+        world.Log.Listen(log.Add);
+        var counter = new EventCounter(world);
+        GameSetup.Install(world, platform: DesktopPlatform.Create(world.Log));
+        Assert.True(host.RunUntil(() => LevelManager.Instance is not null && world.Scenes.SceneCount > 1, maxFrames: 60), "the level loads");
+        host.RunFrames(2);
+        host.Tap(world.Input.ScreenSize / 2f, id: 9);
+        host.RunFrames(2);
+        GameManager.Instance!.WinGame();
+        await Until(() =>
+        {
+            host.RunFrame();
+            return log.Count(e => e.Level == LogLevel.Warning) >= 6;
+        });
+
+        var report = HeadlessProgram.ReportOf(world, new LaunchOptions { Headless = true }, counter, null, null).ToJson();
+        var posted = string.Join("\n", server.Received.Select(r => r.Body));
+        Assert.Equal(6, server.Received.Count);
+        Assert.Contains("levelCompleted", posted, StringComparison.Ordinal);
+        Assert.Contains(log, e => e.Message.Contains(server.Url.Replace("/collect", "", StringComparison.Ordinal), StringComparison.Ordinal));
+        foreach (var (what, text) in new[] { ("the log", string.Join("\n", log.Select(e => e.Message))), ("the journal", File.ReadAllText(JournalPath)), ("the report", report), ("the posted lines", posted) })
+        {
+            Assert.False(text.Contains(Marker, StringComparison.Ordinal), $"a marker reached {what}: {text}");
+        }
+
+        Plant(content, (_, _) => "918273645");
+        var checkedOut = new StringWriter();
+        Assert.Equal(1, ContentCheckCommand.Run(new LaunchOptions { ContentDirectory = content.Path }, checkedOut));
+        Assert.Contains("expected a text, found a number", checkedOut.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("918273645", checkedOut.ToString(), StringComparison.Ordinal);
+    }
+
+    // Gives every text field of the publisher's asset files the value made for it (raw JSON when it is a number); the count given.
+    private static int Plant(RunwayRush.Engine.Tests.TempFolder content, Func<Type, string, string> value)
+    {
+        var planted = 0;
+        foreach (var file in new[] { "TolvaneIDConfig.json", "Reporter.json", "AdProvider.json" })
+        {
+            var path = content.File(Path.Combine("assets", file));
+            var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            var type = typeof(MiraskReporter).Assembly.GetType((string)json["type"]!)!;
+            foreach (var field in type.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance).Where(f => f.FieldType == typeof(string)))
+            {
+                var given = value(type, field.Name);
+                json[field.Name] = long.TryParse(given, out var number) ? System.Text.Json.Nodes.JsonValue.Create(number) : System.Text.Json.Nodes.JsonValue.Create(given);
+                planted++;
+            }
+
+            File.WriteAllText(path, json.ToJsonString());
+        }
+
+        return planted;
     }
 
     [Fact]

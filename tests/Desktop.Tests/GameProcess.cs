@@ -7,15 +7,26 @@ internal static class GameProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>
+    /// Runs the program; <paramref name="redirection"/>, when given, is a shell redirection its standard streams
+    /// start with (">/dev/full", "&gt;&amp;-" to start with standard output closed).
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? redirection = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "RunwayRush.dll");
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(redirection is null ? "dotnet" : "/bin/sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (redirection is not null)
+        {
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add($"exec \"$0\" \"$@\" {redirection}");
+            start.ArgumentList.Add("dotnet");
+        }
+
         start.ArgumentList.Add(program);
         foreach (var arg in args)
         {

@@ -141,6 +141,51 @@ public sealed class ReplayTests : IDisposable
         Assert.StartsWith("replay: played the 200 recorded frames; the recorded run ended by a fault", ReplaySetup.Verdict(recording, report).Note, StringComparison.Ordinal);
     }
 
+    // A recording whose keys were not the run's: its ending is that of the same frames without the key.
+    [Theory]
+    [InlineData(HostCommand.ToggleSound, "settings.sound: recorded true, replayed false")]
+    [InlineData(HostCommand.ToggleSettings, "settings.menuOpen: recorded false, replayed true")]
+    public void A_recording_with_a_sound_or_settings_key_its_run_did_not_have_parts_from_it(HostCommand key, string difference)
+    {
+        var plain = WriteRecording("plain.rec", null, null);
+        var ending = RunSummary.ToBytes(RecordedRun.Replay(plain).Report);
+        var keyed = WriteRecording("keyed.rec", key, ending);
+
+        var (recording, report, _) = RecordedRun.Replay(keyed);
+        var (note, problem) = ReplaySetup.Verdict(recording, report);
+
+        Assert.Null(note);
+        Assert.Equal("the replay parted from the recording: " + difference, problem);
+        var same = RecordedRun.Replay(WriteRecording("same.rec", null, ending));
+        Assert.Equal("replay: ended as recorded after 120 frames", ReplaySetup.Verdict(same.Recording, same.Report).Note);
+    }
+
+    // 120 frames of a fiftieth of a second without a finger, with the key after the first 60.
+    private string WriteRecording(string name, HostCommand? key, byte[]? ending)
+    {
+        var path = folder.File(name);
+        using var host = new Engine.Hosting.HeadlessHost();
+        using var writer = RecordingWriter.Create(path, new RecordingHeader
+        {
+            Content = ContentVersion.Of(ContentLocator.Find()),
+            RecordedIn = "window",
+            Screen = host.World.Input.ScreenSize,
+            Progress = host.World.Preferences.Snapshot(),
+        });
+        for (var frame = 0; frame < 120; frame++)
+        {
+            if (frame == 60 && key is { } command)
+            {
+                writer.Command(command);
+            }
+
+            writer.FrameRuns(0.02f, host.World.Input);
+        }
+
+        writer.Finish(ending);
+        return path;
+    }
+
     public static TheoryData<string, string> Damage => new()
     {
         { "empty", "the file is empty" },

@@ -42,7 +42,10 @@ internal sealed class LaunchCommand
 
     public Option<bool> Dev { get; } = Flag("--dev", "development keys: S flies 10 coins into the money counter");
 
-    public Option<string?> DataDirectory { get; } = Valued("--data-dir", "DIR", "folder of the saved progress (made if missing; must be writable)", PathChecks.WritableFolder);
+    public Option<string?> DataDirectory => dataDirectory ??= Valued("--data-dir", "DIR", "folder of the saved progress (made if missing; must be writable)", MakeDataFolder);
+
+    /// <summary>The outermost folder the --data-dir check made, which a command line refused after all takes back; null when it made none.</summary>
+    public string? MadeFolder { get; private set; }
 
     public Option<bool> ResetProgress { get; } = Flag("--reset-progress", "forget the saved progress before starting");
 
@@ -61,6 +64,8 @@ internal sealed class LaunchCommand
     public Option<bool> CheckContent { get; } = Flag("--check-content", "check every content file, print every problem and exit (1 if any)");
 
     public Option<bool> Help { get; } = Flag("--help", "show this text", "-h");
+
+    private Option<string?>? dataDirectory;
 
     /// <summary>Every option, in the order the help lists them.</summary>
     public IReadOnlyList<Option> All =>
@@ -82,6 +87,37 @@ internal sealed class LaunchCommand
 
         text.Append("\nexit codes: 0 done, 1 failed, 2 bad usage");
         return text.ToString();
+    }
+
+    // The check makes the folder to try writing in it: the outermost of the folders it had to make is kept.
+    private (string?, string?) MakeDataFolder(string name, string path)
+    {
+        var missing = MissingRoot(path);
+        var result = PathChecks.WritableFolder(name, path);
+        if (missing is not null && Directory.Exists(missing))
+        {
+            MadeFolder = missing;
+        }
+
+        return result;
+    }
+
+    private static string? MissingRoot(string path)
+    {
+        try
+        {
+            string? missing = null;
+            for (var folder = Path.GetFullPath(path); folder is not null && !Path.Exists(folder); folder = Path.GetDirectoryName(folder))
+            {
+                missing = folder;
+            }
+
+            return missing;
+        }
+        catch (Exception exception) when (exception is ArgumentException or IOException or NotSupportedException)
+        {
+            return null;
+        }
     }
 
     private static Option<bool> Flag(string name, string description, params string[] aliases) =>

@@ -19,6 +19,7 @@ public static class LaunchOptionsParser
         error = FirstProblem(command, result);
         if (error is not null)
         {
+            TakeBackMadeFolder(command);
             return null;
         }
 
@@ -47,7 +48,41 @@ public static class LaunchOptionsParser
         };
 
         error = Conflict(options) ?? ReplayConflict(command, result, options);
-        return error is null ? options : null;
+        if (error is not null)
+        {
+            TakeBackMadeFolder(command);
+            return null;
+        }
+
+        return options;
+    }
+
+    // A refused command line leaves nothing behind: the data folder its check made goes again, while it is empty.
+    private static void TakeBackMadeFolder(LaunchCommand command)
+    {
+        if (command.MadeFolder is not { } made)
+        {
+            return;
+        }
+
+        try
+        {
+            RemoveEmpty(made);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Something was put in it meanwhile: it stays.
+        }
+    }
+
+    private static void RemoveEmpty(string folder)
+    {
+        foreach (var inner in Directory.EnumerateDirectories(folder))
+        {
+            RemoveEmpty(inner);
+        }
+
+        Directory.Delete(folder);
     }
 
     // The first word the library could not place (with the option it was likely meant to be), else its first error.

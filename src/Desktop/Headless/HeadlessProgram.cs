@@ -29,12 +29,7 @@ public static class HeadlessProgram
             return 1;
         }
 
-        if (options.ReportPath == "-")
-        {
-            using var output = Console.OpenStandardOutput();
-            report.WriteJson(output);
-        }
-        else if (!TryWriteReportFile(options.ReportPath, report.WriteJson))
+        if (options.ReportPath == "-" ? !StandardStreams.TryWriteOutput(report.WriteJson, "the report") : !TryWriteReportFile(options.ReportPath, report.WriteJson))
         {
             return 1;
         }
@@ -150,6 +145,10 @@ public static class HeadlessProgram
             HapticPulses = Platform.DesktopPlatform.HapticCounts(world) ?? new Dictionary<HapticKind, int>(),
             Analytics = Platform.DesktopPlatform.AnalyticsLines(world) ?? [],
             AnalyticsCalls = Platform.DesktopPlatform.AnalyticsCalls(world) ?? new Dictionary<string, int>(),
+            Settings = new RunSettings(
+                world.Preferences.GetInt(AudioManager.SOUND_KEY, 1) == 1,
+                world.Preferences.GetInt(GameAssets.Scripts.HapticManager.HAPTIC_KEY, 1) == 1,
+                world.Scenes.FindActiveComponent<SettingsMenu>()?.toggleSettingsPanel ?? false),
         };
     }
 
@@ -177,13 +176,7 @@ public static class HeadlessProgram
             return;
         }
 
-        host.World.Log.Listen(entry =>
-        {
-            if (entry.Level is LogLevel.Warning or LogLevel.Error)
-            {
-                output.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
-            }
-        });
+        host.World.Log.Listen(new LogEcho(output, host.Options.DataDirectory).Write);
         host.HandNoticesToLog();
     }
 }

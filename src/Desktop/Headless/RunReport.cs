@@ -74,6 +74,12 @@ public sealed class RunReport
     /// <summary>Pieces the stack runner's back chain holds besides its head at the end, or null without the stack runner.</summary>
     public int? StackPieces { get; init; }
 
+    /// <summary>
+    /// The switches and the settings menu at the end, or null when the run did not look. Not part of the report:
+    /// a recording's ending keeps them, so a replay whose keys turned them otherwise parts from the recording.
+    /// </summary>
+    public RunSettings? Settings { get; init; }
+
     /// <summary>The report as indented JSON.</summary>
     public string ToJson()
     {

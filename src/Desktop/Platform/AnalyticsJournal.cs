@@ -10,12 +10,18 @@ namespace RunwayRush.Desktop.Platform;
 /// <summary>
 /// The desktop's publisher kit and analytics service in one: every call becomes one JSON line (the service, the
 /// call, its level or progression, the time) kept in memory and appended to <see cref="FileName"/> in the data
-/// folder when the world has one. When the reporter's content names a collector URL, each line is also posted
-/// there in the background, once; a failed post is one warning. A log that cannot be written warns once and
-/// the lines stay in memory.
+/// folder when the world has one. Each line is written whole or not at all: a write that fails is taken back,
+/// and a line cut by a write that could not be taken back (the disk full, the game killed) is dropped with one
+/// warning when the journal is next opened. When the reporter's content names a collector URL, each line is
+/// also posted there in the background, once, with at most <see cref="MostPostsWaiting"/> posts waiting; a
+/// failed post is one warning, naming the collector without its user information or query. A log that cannot be
+/// written warns once and the lines stay in memory.
 /// </summary>
 public sealed class AnalyticsJournal(DebugLog log, Func<DateTimeOffset>? clock = null) : IPublisherAnalytics, IAnalyticsService, IWorldBound, IDisposable
 {
+    /// <summary>Posts that may wait for the collector's answer at once; a line that finds them all waiting is not posted.</summary>
+    public const int MostPostsWaiting = 16;
+
     /// <summary>The analytics log's name in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
 
@@ -30,6 +36,8 @@ public sealed class AnalyticsJournal(DebugLog log, Func<DateTimeOffset>? clock =
     private string? collector;
     private HttpClient? http;
     private WebRequests? web;
+    private int postsWaiting;
+    private bool toldBusy;
 
     /// <summary>How many of the newest lines memory keeps.</summary>
     public const int KeptLines = 1000;
@@ -53,6 +61,10 @@ public sealed class AnalyticsJournal(DebugLog log, Func<DateTimeOffset>? clock =
         this.world = world;
         var folder = world.Preferences.FilePath is { } store ? Path.GetDirectoryName(store) : null;
         path = folder is null ? null : Path.Combine(folder, FileName);
+        if (path is not null)
+        {
+            RepairTail(path);
+        }
     }
 
     /// <inheritdoc/>
@@ -132,7 +144,24 @@ public sealed class AnalyticsJournal(DebugLog log, Func<DateTimeOffset>? clock =
 
         try
         {
-            File.AppendAllText(path, line + "\n");
+            JournalFile.AppendWhole(path, Encoding.UTF8.GetBytes(line + "\n"));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            writeFailed = true;
+            log.Warning($"analytics: cannot write {FileName} in the data folder ({exception.Message}); this run's analytics are kept in memory only");
+        }
+    }
+
+    // A line cut by a write that could not be taken back would have the next line glued onto it.
+    private void RepairTail(string file)
+    {
+        try
+        {
+            if (JournalFile.DropCutLine(file) is long dropped and > 0)
+            {
+                log.Warning($"analytics: the last line of {FileName} was cut short ({dropped} bytes, by a write that failed or was stopped); it was dropped");
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -157,20 +186,39 @@ public sealed class AnalyticsJournal(DebugLog log, Func<DateTimeOffset>? clock =
 
         if (!Uri.TryCreate(collector, UriKind.Absolute, out var url) || (url.Scheme != Uri.UriSchemeHttp && url.Scheme != Uri.UriSchemeHttps))
         {
-            log.Warning($"analytics: the collector URL '{collector}' is not an http or https address; nothing is posted");
+            // Nothing of it is repeated: text that is not an address may still hold a key.
+            log.Warning("analytics: the collector URL is not an http or https address; nothing is posted");
             collector = "";
             return;
         }
 
-        http ??= new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+        if (postsWaiting >= MostPostsWaiting)
+        {
+            if (!toldBusy)
+            {
+                toldBusy = true;
+                log.Warning($"analytics: the collector {WebAddress.Shown(url)} is slow to answer; lines are not posted while {MostPostsWaiting} posts wait");
+            }
+
+            return;
+        }
+
+        http ??= WebRequests.NewClient();
         web ??= new WebRequests(http, world.Scheduler);
         var post = new Post(web, collector, line, new Dictionary<string, string>(JsonHeaders));
+        var address = collector;
+        postsWaiting++;
         // The answer comes back on the main thread; the post is let go either way and never sent again.
         post.Subscribe(
-            _ => post.Dispose(),
+            _ =>
+            {
+                postsWaiting--;
+                post.Dispose();
+            },
             error =>
             {
-                log.Warning($"analytics: posting a line to the collector failed ({error.Message}); it is not sent again");
+                postsWaiting--;
+                log.Warning($"analytics: posting a line to the collector {WebAddress.Shown(address)} failed ({WebAddress.Scrub(error.Message, address)}); it is not sent again");
                 post.Dispose();
             });
         post.Process();

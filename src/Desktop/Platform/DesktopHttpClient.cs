@@ -1,30 +1,21 @@
-using System.Net.Http;
 using System.Text;
+using KestromFramework.Network;
 
 namespace RunwayRush.Desktop.Platform;
 
-/// <summary>The desktop's web access: a real POST through the system's network stack.</summary>
+/// <summary>
+/// The desktop's web access: a real POST through the system's network stack, bounded as the game's own requests
+/// are: no redirect followed, a time-out over the whole request, an answer read up to a small limit.
+/// </summary>
 public sealed class DesktopHttpClient : IHttpClient, IDisposable
 {
-    private readonly HttpClient client = new() { Timeout = TimeSpan.FromSeconds(30) };
+    private readonly HttpClient client = WebRequests.NewClient();
 
     /// <inheritdoc/>
-    public async Task<string> PostAsync(Uri url, string body, IReadOnlyDictionary<string, string> headers, CancellationToken cancellation = default)
+    public Task<string> PostAsync(Uri url, string body, IReadOnlyDictionary<string, string> headers, CancellationToken cancellation = default)
     {
-        ArgumentNullException.ThrowIfNull(headers);
-        using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
-        foreach (var (name, value) in headers)
-        {
-            if (!request.Headers.TryAddWithoutValidation(name, value))
-            {
-                request.Content.Headers.Remove(name);
-                request.Content.Headers.TryAddWithoutValidation(name, value);
-            }
-        }
-
-        using var response = await client.SendAsync(request, cancellation).ConfigureAwait(false);
-        response.EnsureSuccessStatusCode();
-        return await response.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false);
+        ArgumentNullException.ThrowIfNull(url);
+        return BoundedPost.SendAsync(client, url.OriginalString, new StringContent(body, Encoding.UTF8, "application/json"), headers, WebRequests.DefaultTimeout, cancellation);
     }
 
     /// <inheritdoc/>

@@ -5,11 +5,15 @@ namespace RunwayRush.Desktop.Replay;
 
 /// <summary>
 /// How a run ended, as a replay must end it too: the run's report without what a replay cannot repeat (the
-/// frame costs and draw calls, which the window does not count the same way, and the analytics lines with their clock times).
+/// frame costs and draw calls, which the window does not count the same way, and the analytics lines with their clock
+/// times), with the sound and vibration switches and the settings menu as the run left them.
 /// </summary>
 public static class RunSummary
 {
     private const int LongestValue = 160;
+
+    // The switches and the settings menu at the end: in the summary, not in the report.
+    private const string SettingsName = "settings";
 
     private static readonly string[] Unrepeatable = ["frameCost", "drawCalls", "analytics"];
 
@@ -21,6 +25,11 @@ public static class RunSummary
         foreach (var name in Unrepeatable)
         {
             json.Remove(name);
+        }
+
+        if (report.Settings is { } settings)
+        {
+            json[SettingsName] = new JsonObject { ["sound"] = settings.Sound, ["vibration"] = settings.Vibration, ["menuOpen"] = settings.MenuOpen };
         }
 
         return json;
@@ -35,6 +44,13 @@ public static class RunSummary
         ArgumentNullException.ThrowIfNull(recorded);
         ArgumentNullException.ThrowIfNull(replayed);
         var differences = new List<string>();
+        // A recording made before endings kept the settings is compared on the rest.
+        if (!recorded.ContainsKey(SettingsName) && replayed.ContainsKey(SettingsName))
+        {
+            replayed = (JsonObject)replayed.DeepClone();
+            replayed.Remove(SettingsName);
+        }
+
         Compare("", recorded, replayed, differences);
         return differences;
     }

@@ -52,13 +52,7 @@ public static class WindowProgram
         var host = new WindowHost(LaunchSetup.ToHostOptions(options), options.Uncapped);
         try
         {
-            host.World.Log.Listen(entry =>
-            {
-                if (entry.Level is LogLevel.Warning or LogLevel.Error)
-                {
-                    Console.Error.WriteLine($"{entry.Level.ToString().ToLowerInvariant()}: {entry.Message}");
-                }
-            });
+            host.World.Log.Listen(new LogEcho(Console.Error, host.Options.DataDirectory).Write);
             host.HandNoticesToLog();
 
             // A plain run installs the game (its content read and bound) on a worker while the window opens. A

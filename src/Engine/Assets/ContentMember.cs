@@ -14,6 +14,7 @@ internal sealed class ContentMember
         Name = field.Name;
         Type = field.FieldType;
         IsRequired = field.IsDefined(typeof(ContentRequiredAttribute));
+        IsSecret = field.IsDefined(typeof(ContentSecretAttribute));
         MayHoldRecord = HoldsRecord(Type);
     }
 
@@ -23,6 +24,7 @@ internal sealed class ContentMember
         Name = property.Name;
         Type = property.PropertyType;
         IsRequired = property.IsDefined(typeof(ContentRequiredAttribute));
+        IsSecret = property.IsDefined(typeof(ContentSecretAttribute));
         MayHoldRecord = HoldsRecord(Type);
     }
 
@@ -31,6 +33,9 @@ internal sealed class ContentMember
     public Type Type { get; }
 
     public bool IsRequired { get; }
+
+    /// <summary>True when problems with the member's value must not repeat the value.</summary>
+    public bool IsSecret { get; }
 
     /// <summary>True when the member may hold an object whose fields content writes in place.</summary>
     public bool MayHoldRecord { get; }

@@ -25,6 +25,7 @@ public sealed class ContentReader
     private readonly Func<string, DataAsset?>? findAsset;
     private readonly ContentConverters? converters;
     private Dictionary<string, string>? texts;
+    private bool hidingValues;
 
     /// <summary>
     /// Makes a reader for one file, recording problems into the given list; assets are found by name with
@@ -97,7 +98,10 @@ public sealed class ContentReader
             }
 
             var memberPath = path.Member(member.Name);
-            if (TryRead(member.Type, property.Value, memberPath, member.MayHoldRecord ? member.GetValue(target) : null, out var value))
+            hidingValues = member.IsSecret;
+            var read = TryRead(member.Type, property.Value, memberPath, member.MayHoldRecord ? member.GetValue(target) : null, out var value);
+            hidingValues = false;
+            if (read)
             {
                 try
                 {
@@ -423,9 +427,18 @@ public sealed class ContentReader
 
     private bool Mismatch(ContentPath path, string expected, JsonElement found)
     {
-        Error(path, $"expected {expected}, found {Describe(found)}");
+        Error(path, $"expected {expected}, found {(hidingValues ? Kind(found) : Describe(found))}");
         return false;
     }
+
+    // What a secret member was given, without the value.
+    private static string Kind(JsonElement json) => json.ValueKind switch
+    {
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        _ => Describe(json),
+    };
 
     // A level of many objects repeats the same few texts (tags, targets, operations): each is kept once. Names
     // differ from object to object, so only the first texts met are remembered.

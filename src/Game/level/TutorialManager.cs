@@ -10,6 +10,7 @@ using RunwayRush.Engine.Storage;
 public sealed class TutorialManager : DataAsset
 {
     /// <summary>The progression store; authored.</summary>
+    [ContentRequired]
     public LevelSystem levelSystem = null!;
 
     /// <summary>The hints; authored.</summary>
@@ -20,10 +21,17 @@ public sealed class TutorialManager : DataAsset
     /// <summary>Hints triggered on the current level and not yet put on screen.</summary>
     public IReadOnlyList<TutorialData> Triggered => triggered;
 
-    /// <summary>Triggers every unseen hint of the current level, in order.</summary>
+    /// <summary>Triggers every unseen hint of the current level, in order; none without a progression store.</summary>
     public void Show()
     {
         triggered.Clear();
+        // The content check has said so already (a store that is not there, or an asset of another type): the
+        // hints wait for a fixed content instead of failing at every level.
+        if (levelSystem is null)
+        {
+            return;
+        }
+
         var index = levelSystem.CurrentLevelIndex;
         foreach (var hint in tutorialData)
         {

@@ -50,5 +50,5 @@ public sealed class NoPlatform : IHaptics, IPublisherAnalytics, IAnalyticsServic
 
     /// <inheritdoc/>
     public Task<string> PostAsync(Uri url, string body, IReadOnlyDictionary<string, string> headers, CancellationToken cancellation = default) =>
-        Task.FromException<string>(new HttpRequestException($"No web access in this world: cannot post to {url}."));
+        Task.FromException<string>(new HttpRequestException($"No web access in this world: cannot post to {KestromFramework.Network.WebAddress.Shown(url)}."));
 }

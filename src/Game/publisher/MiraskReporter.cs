@@ -6,7 +6,8 @@ using System.Globalization;
 /// </summary>
 public sealed class MiraskReporter : Reporter
 {
-    /// <summary>Where the desktop also posts each analytics line; empty posts nothing.</summary>
+    /// <summary>Where the desktop also posts each analytics line; empty posts nothing. It may carry a key, so it is never printed whole.</summary>
+    [RunwayRush.Engine.Assets.ContentSecret]
     public string collectorUrl = "";
 
     /// <summary>The progression name of a level as the service groups it: "Level7" for level 7.</summary>

@@ -81,7 +81,9 @@ public sealed class PlayerMovement : MonoSingleton<PlayerMovement>
 
     private void Tilt(GameConfig config, float deltaTime)
     {
-        var target = Math.Clamp(screenDelta.X, -config.ClampedTiltAngle, config.ClampedTiltAngle) * config.TiltMultiplier;
+        // A negative angle leaves no room to tilt: she stays upright instead of the clamp failing every frame.
+        var most = MathF.Max(0f, config.ClampedTiltAngle);
+        var target = Math.Clamp(screenDelta.X, -most, most) * config.TiltMultiplier;
         var euler = model.LocalEulerAngles;
         var current = euler.Y;
         var difference = MathUtil.WrapDegrees(target - current);

@@ -166,6 +166,13 @@ public sealed class ContentCheckTests : IDisposable
                 "levels/Level1.json: $.objects[1].minigames[0]: expected the path of an object of this level (\"Environment/Station\"), found the number 3",
                 "levels/Level1.json: $.objects[1].minigames[1]: no object at 'Gone' in this level",
             ] },
+        // A key or an identifier is never repeated, whatever it was given as.
+        { "assets/TolvaneIDConfig.json", """{ "type": "TolvaneIDConfig", "IOSBannerID": 123456, "socialAppId": true, "socialClientToken": ["t0k3n"] }""",
+            [
+                "assets/TolvaneIDConfig.json: $.IOSBannerID: expected a text, found a number",
+                "assets/TolvaneIDConfig.json: $.socialAppId: expected a text, found true or false",
+                "assets/TolvaneIDConfig.json: $.socialClientToken: expected a text, found a list of 1",
+            ] },
         { "assets/Coins.json", """{ "type": "IntVariable", "_value": "a" }""",
             ["assets/Coins.json: $._value: expected a whole number, found the text \"a\""] },
         { "assets/Coins.json", """{ "type": "IntVariabel" }""",
@@ -203,6 +210,8 @@ public sealed class ContentCheckTests : IDisposable
         {
             Assert.StartsWith(expected[i], errors[i], StringComparison.Ordinal);
         }
+
+        Assert.DoesNotContain(errors, e => e.Contains("123456", StringComparison.Ordinal));
 
         // The game starts on the same content and runs, showing the same problems.
         using var host = new HeadlessHost(new HostOptions { ContentDirectory = content.Path });

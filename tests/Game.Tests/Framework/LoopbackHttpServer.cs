@@ -29,6 +29,15 @@ public sealed class LoopbackHttpServer : IDisposable
     /// <summary>When set, answers wait until it is released.</summary>
     public SemaphoreSlim? Hold { get; set; }
 
+    /// <summary>When set, the answer carries this Location header (with a 3xx status, a redirect).</summary>
+    public string? Location { get; set; }
+
+    /// <summary>When true, the answer's body never ends: the server writes until the client lets go.</summary>
+    public bool Endless { get; set; }
+
+    /// <summary>Set once an endless answer has been let go by the client, with the bytes written until then.</summary>
+    public TaskCompletionSource<long> EndlessLetGo { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
     public IReadOnlyList<ReceivedRequest> Received
     {
         get
@@ -93,11 +102,43 @@ public sealed class LoopbackHttpServer : IDisposable
                 await hold.WaitAsync(stop.Token);
             }
 
+            var location = Location is null ? "" : $"Location: {Location}\r\n";
+            if (Endless)
+            {
+                await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {Status} Status\r\n{location}Content-Type: text/plain\r\nConnection: close\r\n\r\n"), stop.Token);
+                await WriteForeverAsync(stream);
+                return;
+            }
+
             var answer = Encoding.UTF8.GetBytes(Body);
             var head = Encoding.ASCII.GetBytes(
-                $"HTTP/1.1 {Status} Status\r\nContent-Length: {answer.Length}\r\nContent-Type: text/plain\r\nConnection: close\r\n\r\n");
+                $"HTTP/1.1 {Status} Status\r\n{location}Content-Length: {answer.Length}\r\nContent-Type: text/plain\r\nConnection: close\r\n\r\n");
             await stream.WriteAsync(head, stop.Token);
             await stream.WriteAsync(answer, stop.Token);
+        }
+    }
+
+    // Writes until the client closes the connection (or the server stops), then tells how much it wrote.
+    private async Task WriteForeverAsync(NetworkStream stream)
+    {
+        var chunk = new byte[64 * 1024];
+        Array.Fill(chunk, (byte)'x');
+        long written = 0;
+        try
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                await stream.WriteAsync(chunk, stop.Token);
+                written += chunk.Length;
+            }
+        }
+        catch (Exception exception) when (exception is IOException or OperationCanceledException or ObjectDisposedException)
+        {
+        }
+
+        if (!stop.IsCancellationRequested)
+        {
+            EndlessLetGo.TrySetResult(written);
         }
     }
 

@@ -7,7 +7,7 @@ namespace RunwayRush.Game.Tests.Framework;
 public sealed class PostTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly HttpClient client = new() { Timeout = TimeSpan.FromSeconds(10) };
+    private readonly HttpClient client = WebRequests.NewClient();
     private readonly LoopbackHttpServer server = new();
     private readonly WebRequests web;
 
@@ -109,6 +109,67 @@ public sealed class PostTests : IDisposable
         Assert.IsType<HttpRequestException>(seenRefused.Error);
         Assert.Empty(seenFailing.Texts);
         Assert.Empty(seenRefused.Texts);
+    }
+
+    [Fact]
+    public async Task An_endless_answer_is_read_up_to_the_limit_and_let_go_with_an_error()
+    {
+        server.Endless = true;
+        using var post = new Post(web, server.Url);
+        var seen = Watch(post);
+
+        post.Process();
+        RunUntil(() => seen.Ended);
+
+        Assert.Empty(seen.Texts);
+        Assert.Equal($"the answer is longer than {BoundedPost.MaxAnswerBytes / 1024} KiB; the rest was not read", Assert.IsType<HttpRequestException>(seen.Error).Message);
+        // The client closed the connection: the server's endless writing stopped.
+        var letGo = server.EndlessLetGo.Task;
+        Assert.Same(letGo, await Task.WhenAny(letGo, Task.Delay(TimeSpan.FromSeconds(10))));
+    }
+
+    [Fact]
+    public void A_redirect_is_not_followed_and_ends_the_post_with_its_status()
+    {
+        using var elsewhere = new LoopbackHttpServer();
+        server.Status = 307;
+        server.Location = elsewhere.Url;
+        using var post = new Post(web, server.Url, "{\"level\":3}", []);
+        var seen = Watch(post);
+
+        post.Process();
+        RunUntil(() => seen.Ended);
+
+        var error = Assert.IsType<HttpRequestException>(seen.Error);
+        Assert.Equal(HttpStatusCode.TemporaryRedirect, error.StatusCode);
+        Assert.EndsWith("from " + server.Url + "; redirects are not followed", error.Message, StringComparison.Ordinal);
+        Assert.Single(server.Received);
+        Assert.Empty(elsewhere.Received);
+    }
+
+    [Fact]
+    public void A_collector_that_never_answers_is_given_up_after_the_time_out()
+    {
+        server.Hold = new SemaphoreSlim(0);
+        var quick = new WebRequests(client, host.World.Scheduler, TimeSpan.FromMilliseconds(300));
+        using var post = new Post(quick, server.Url);
+        var seen = Watch(post);
+
+        post.Process();
+        RunUntil(() => seen.Ended);
+
+        Assert.Equal($"no whole answer from {server.Url} within 0.3 s", Assert.IsType<TimeoutException>(seen.Error).Message);
+    }
+
+    [Theory]
+    [InlineData("http://user:password@127.0.0.1:18702/c?key=k3y#part", "http://127.0.0.1:18702/c")]
+    [InlineData("https://collector.example/a/b/?token=t0k3n", "https://collector.example/a/b/")]
+    [InlineData("name:secret@collector.example/c", WebAddress.NotWeb)]
+    [InlineData("not an address", WebAddress.NotWeb)]
+    public void An_address_is_shown_without_its_user_information_or_query(string url, string shown)
+    {
+        Assert.Equal(shown, WebAddress.Shown(url));
+        Assert.Equal("HttpRequest: Post - url: " + shown, new Post(web, url).ToString());
     }
 
     [Fact]

@@ -78,9 +78,38 @@ public sealed class TutorialTests : IDisposable
         Assert.True(Hint(third).content.ActiveSelf);
     }
 
-    private HeadlessHost Launch()
+    [Theory]
+    [InlineData("\"levelSystem\": \"OnTutorialShowed\"", "assets/Tutorials.json: $[2].levelSystem: asset 'OnTutorialShowed' is a GameEvent, expected a LevelSystem")]
+    [InlineData("\"levelSystm\": \"GameLevelSystem\"", "assets/Tutorials.json: $[2]: missing required field 'levelSystem' (LevelSystem) for TutorialManager")]
+    public void Tutorials_without_their_progression_store_are_a_content_error_and_every_level_plays_on_without_a_fault(string store, string expected)
     {
-        var host = new HeadlessHost(new HostOptions { ContentDirectory = ContentLocator.Find(), DataDirectory = folder.Path });
+        using var content = new TempFolder();
+        var shipped = ContentLocator.Find()!;
+        foreach (var file in Directory.EnumerateFiles(shipped, "*.json", SearchOption.AllDirectories))
+        {
+            content.Write(Path.GetRelativePath(shipped, file), File.ReadAllText(file));
+        }
+
+        var tutorials = content.File("assets/Tutorials.json");
+        File.WriteAllText(tutorials, File.ReadAllText(tutorials).Replace("\"levelSystem\": \"GameLevelSystem\"", store, StringComparison.Ordinal));
+        Assert.Contains(expected, ContentCheck.Run(content.Path).Errors.Select(e => e.ToString()));
+
+        var errors = new List<string>();
+        using var host = Launch(content.Path, errors);
+        Tap(host);
+        host.RunFrames(10);
+        LevelManager.Instance!.RestartLevel();
+        Assert.True(host.RunUntil(() => MainPanelReady(host), maxFrames: 60));
+        Tap(host);
+
+        Assert.False(Hint(host).content.ActiveSelf);
+        Assert.DoesNotContain(errors, e => e.Contains(" threw: ", StringComparison.Ordinal));
+    }
+
+    private HeadlessHost Launch(string? content = null, List<string>? log = null)
+    {
+        var host = new HeadlessHost(new HostOptions { ContentDirectory = content ?? ContentLocator.Find(), DataDirectory = folder.Path });
+        host.World.Log.Listen(entry => log?.Add(entry.Message));
         GameSetup.Install(host.World);
         Assert.True(host.RunUntil(() => MainPanelReady(host), maxFrames: 60), "the first level loads");
         return host;

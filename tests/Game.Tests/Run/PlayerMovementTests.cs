@@ -73,10 +73,13 @@ public sealed class PlayerMovementTests
         Assert.Equal(40f, Steer(game), Tolerance);
     }
 
-    [Fact]
-    public void The_tilt_targets_the_clamped_delta_turns_the_short_way_and_never_overshoots()
+    // A negative angle leaves no room to tilt: she turns back upright and stays so.
+    [Theory]
+    [InlineData(10f, 10f)]
+    [InlineData(-10f, 0f)]
+    public void The_tilt_targets_the_clamped_delta_turns_the_short_way_and_never_overshoots(float clampedAngle, float most)
     {
-        using var game = new GameFixture(config => config.ClampedTiltAngle = 10f);
+        using var game = new GameFixture(config => config.ClampedTiltAngle = clampedAngle);
         game.TapToStart();
         game.Movement.model.LocalEulerAngles = new Vector3(0, 350, 0);
         game.Host.FingerDown(game.ScreenCentre, 1);
@@ -93,8 +96,8 @@ public sealed class PlayerMovementTests
         }
 
         Assert.True(yaws[0] > -10f && yaws[0] < 10f, $"turned through 0: {yaws[0]}");
-        Assert.All(yaws, yaw => Assert.True(yaw <= 10f + Tolerance, $"overshot: {yaw}"));
-        Assert.Equal(10f, yaws[^1], 0.01f);
+        Assert.All(yaws, yaw => Assert.True(yaw <= most + Tolerance, $"overshot: {yaw}"));
+        Assert.Equal(most, yaws[^1], 0.01f);
     }
 
     [Fact]

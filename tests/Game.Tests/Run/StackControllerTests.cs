@@ -116,10 +116,17 @@ public sealed class StackControllerTests
         Assert.Equal(0, runner.RunningWaves);
     }
 
-    [Fact]
-    public void After_the_start_it_runs_grows_a_piece_every_half_second_and_steers_within_bounds_with_a_lag_along_the_chain()
+    // Bounds the wrong way round are flagged by the content check; the runner is held where it starts.
+    [Theory]
+    [InlineData(-3f, 3f, 3f)]
+    [InlineData(2f, 1f, 0f)]
+    public void After_the_start_it_runs_grows_a_piece_every_half_second_and_steers_within_bounds_with_a_lag_along_the_chain(float minX, float maxX, float steeredTo)
     {
-        using var stack = new StackWorld(s => s.startStackCount = 2f);
+        using var stack = new StackWorld(s =>
+        {
+            s.startStackCount = 2f;
+            (s.minXPos, s.maxXPos) = (minX, maxX);
+        });
         var runner = stack.Runner;
         stack.Host.RunSeconds(1f);
         Assert.Equal(3, runner.BackStack.Count);
@@ -142,8 +149,8 @@ public sealed class StackControllerTests
         // 100 physics steps of a fifth of a metre each in 2 seconds.
         Assert.Equal(20f, runner.Transform.Position.Z, 0.25f);
         Assert.Equal(3 + 4, runner.BackStack.Count);
-        Assert.Equal(3f, runner.TargetX);
-        Assert.All(runner.BackStack, p => Assert.InRange(p.LocalPosition.X, 0f, 3f + Tolerance));
+        Assert.Equal(steeredTo, runner.TargetX);
+        Assert.All(runner.BackStack, p => Assert.InRange(p.LocalPosition.X, 0f, steeredTo + Tolerance));
     }
 
     [Theory]

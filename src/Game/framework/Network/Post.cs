@@ -6,6 +6,7 @@ namespace KestromFramework.Network;
 /// <summary>
 /// An HTTP POST of a text body. Each answer's text is pushed on; a failure ends the stream with its error; the
 /// stream stays open after an answer. Disposing cancels a request in flight, so a late answer raises nothing.
+/// The request is bounded as <see cref="WebRequests"/> bounds it.
 /// </summary>
 public sealed class Post : NetworkOperation<string>
 {
@@ -48,6 +49,6 @@ public sealed class Post : NetworkOperation<string>
         base.Dispose();
     }
 
-    /// <inheritdoc/>
-    public override string ToString() => string.Format("HttpRequest: {0} - {1}: {2}", GetType().Name, "url", url);
+    /// <summary>"HttpRequest: Post - url: " and the address in its shown form, without user information or query.</summary>
+    public override string ToString() => string.Format("HttpRequest: {0} - {1}: {2}", GetType().Name, "url", WebAddress.Shown(url));
 }

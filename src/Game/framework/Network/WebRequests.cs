@@ -1,4 +1,4 @@
-using System.Net.Http.Headers;
+using System.Net;
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
 using RunwayRush.Engine.Reactive;
@@ -7,13 +7,40 @@ namespace KestromFramework.Network;
 
 /// <summary>
 /// Web requests as streams: the request runs off the main thread and its answer comes back through the frame
-/// scheduler, so subscribers run on the main thread in the timer phase. Disposing a subscription cancels its request.
+/// scheduler, so subscribers run on the main thread in the timer phase. Disposing a subscription cancels its
+/// request. Each request is bounded as <see cref="BoundedPost"/> bounds it, given up after
+/// <paramref name="timeout"/> (10 s when not given); a client made by <see cref="NewClient"/> follows no redirect.
 /// </summary>
-public sealed class WebRequests(HttpClient client, FrameScheduler scheduler)
+public sealed class WebRequests(HttpClient client, FrameScheduler scheduler, TimeSpan? timeout = null)
 {
+    /// <summary>How long a request may take when none is given.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly TimeSpan limit = timeout ?? DefaultTimeout;
+
+    /// <summary>
+    /// A client for these requests: it follows no redirect (a post goes only where it was sent), reads at most
+    /// 16 KiB of headers, and gives up connecting after the default time-out.
+    /// </summary>
+    public static HttpClient NewClient() => new(new SocketsHttpHandler
+    {
+        AllowAutoRedirect = false,
+        ConnectTimeout = DefaultTimeout,
+        MaxResponseHeadersLength = 16,
+        // An answer left unread closes its connection instead of being drained for the next request.
+        MaxResponseDrainSize = 0,
+        AutomaticDecompression = DecompressionMethods.None,
+        UseCookies = false,
+    })
+    {
+        // Each request has its own time-out, which also covers reading the answer.
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
     /// <summary>
     /// A cold stream that POSTs the body on each subscription and yields the answer's body once, then completes;
-    /// a network failure or an error status (4xx, 5xx) ends it with an error.
+    /// a network failure, an answer that is not a success (a redirect included), an answer too long or a
+    /// request over its time-out ends it with an error.
     /// </summary>
     public IObservable<string> Post(string url, byte[] body, IReadOnlyDictionary<string, string> headers)
     {
@@ -24,7 +51,7 @@ public sealed class WebRequests(HttpClient client, FrameScheduler scheduler)
         {
             var cancel = new CancellationTokenSource();
             var done = new BooleanDisposable();
-            _ = SendAsync(url, body, headers, cancel.Token).ContinueWith(
+            _ = BoundedPost.SendAsync(client, url, new ByteArrayContent(body), headers, limit, cancel.Token).ContinueWith(
                 task => scheduler.RunOnMainThread(() =>
                 {
                     if (done.IsDisposed)
@@ -50,33 +77,5 @@ public sealed class WebRequests(HttpClient client, FrameScheduler scheduler)
                 cancel.Dispose();
             });
         });
-    }
-
-    private async Task<string> SendAsync(string url, byte[] body, IReadOnlyDictionary<string, string> headers, CancellationToken cancel)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new ByteArrayContent(body) };
-        foreach (var (name, value) in headers)
-        {
-            // Headers such as Content-Type belong to the body, not the request.
-            if (!request.Headers.TryAddWithoutValidation(name, value))
-            {
-                AddContentHeader(request.Content.Headers, name, value);
-            }
-        }
-
-        using var response = await client.SendAsync(request, cancel).ConfigureAwait(false);
-        var text = await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
-        if (!response.IsSuccessStatusCode)
-        {
-            throw new HttpRequestException($"{(int)response.StatusCode} {response.ReasonPhrase}: {url}", null, response.StatusCode);
-        }
-
-        return text;
-    }
-
-    private static void AddContentHeader(HttpContentHeaders content, string name, string value)
-    {
-        content.Remove(name);
-        content.TryAddWithoutValidation(name, value);
     }
 }

@@ -254,7 +254,11 @@ public sealed class StackController : MonoSingleton<StackController>
     private void ControlStacks(float dt)
     {
         var a = screenDelta.X * sensitivity / 10f;
-        targetPosition.X = Math.Clamp(targetPosition.X + (a / 100f), minXPos, maxXPos);
+        // Bounds the wrong way round (flagged by the content check) hold the runner where it is.
+        if (minXPos <= maxXPos)
+        {
+            targetPosition.X = Math.Clamp(targetPosition.X + (a / 100f), minXPos, maxXPos);
+        }
         var head = frontStack[0];
         head.LocalPosition += (targetPosition - head.LocalPosition) * MathUtil.Clamp01(dt * HeadSharpness);
         Sway(frontStack, dt);
