@@ -36,6 +36,9 @@ public sealed class PurchaseBurst
     /// <summary>Degrees the sparkles' star is turned by, different each showing so repeats do not look stamped.</summary>
     internal float Spin { get; set; }
 
+    /// <summary>The point of the caption's box that is placed: its middle, or the side its text is aligned to.</summary>
+    internal Vector2 CaptionPivot { get; set; } = new(0.5f, 0.5f);
+
     /// <summary>The highest the caption's middle may rise, in the area's own units.</summary>
     internal float CaptionTop { get; set; }
 }

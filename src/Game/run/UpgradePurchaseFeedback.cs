@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
@@ -74,10 +75,26 @@ public sealed class UpgradePurchaseFeedback : Component
         burst.CardSize = face.Size;
         burst.IconCentre = button.iconImage is { } icon ? Local(icon.GetCanvasRect().Center) : burst.CardCentre;
         burst.caption.Text = Caption(button.upgradePart.UpgradeName, button.upgradePart.CurrentLevel);
-        // Kept within the area at the top of its pop: a card at the side would push a long caption past the window's edge.
-        var half = burst.caption.Size * PopPeak / 2f;
-        var x = Math.Clamp(burst.CardCentre.X, half.X + Margin, MathF.Max(half.X + Margin, areaSize.X - half.X - Margin));
-        burst.CaptionTop = areaSize.Y - half.Y - Margin;
+        // Centred on the card where its box fits the area at the top of its pop; over a card at a side, where a long
+        // caption would pass the window's edge, it starts at the card's outer edge and runs inward instead.
+        var box = burst.caption.Size * PopPeak;
+        var cardLeft = burst.CardCentre.X - (burst.CardSize.X / 2f);
+        var cardRight = burst.CardCentre.X + (burst.CardSize.X / 2f);
+        float x;
+        if (burst.CardCentre.X - (box.X / 2f) < Margin)
+        {
+            (x, burst.caption.Alignment, burst.CaptionPivot) = (MathF.Max(Margin, cardLeft), TextAlignment.Left, new Vector2(0f, 0.5f));
+        }
+        else if (burst.CardCentre.X + (box.X / 2f) > areaSize.X - Margin)
+        {
+            (x, burst.caption.Alignment, burst.CaptionPivot) = (MathF.Min(areaSize.X - Margin, cardRight), TextAlignment.Right, new Vector2(1f, 0.5f));
+        }
+        else
+        {
+            (x, burst.caption.Alignment, burst.CaptionPivot) = (burst.CardCentre.X, TextAlignment.Center, new Vector2(0.5f, 0.5f));
+        }
+
+        burst.CaptionTop = areaSize.Y - (box.Y / 2f) - Margin;
         burst.CaptionStart = new Vector2(x, MathF.Min(burst.CardCentre.Y - (burst.CardSize.Y * 0.04f), burst.CaptionTop - RiseHeight));
         burst.Spin = (showings++ * 23f) % 360f;
         burst.Age = 0f;
@@ -108,7 +125,7 @@ public sealed class UpgradePurchaseFeedback : Component
         {
             var share = t / CaptionSeconds;
             var rise = RiseHeight * Easing.Evaluate(Ease.OutCubic, share);
-            Place(burst.caption, new Vector2(burst.CaptionStart.X, MathF.Min(burst.CaptionStart.Y + rise, burst.CaptionTop)));
+            Place(burst.caption, new Vector2(burst.CaptionStart.X, MathF.Min(burst.CaptionStart.Y + rise, burst.CaptionTop)), burst.CaptionPivot);
             // A pop past full size in the first fifth of a second, then held; fully there for half its time, then fading.
             var pop = t < 0.12f ? 0.6f + ((PopPeak - 0.6f) * (t / 0.12f)) : t < 0.22f ? PopPeak - ((PopPeak - 1f) * ((t - 0.12f) / 0.1f)) : 1f;
             burst.caption.Transform.LocalScale = new Vector3(pop, pop, 1f);
@@ -151,11 +168,11 @@ public sealed class UpgradePurchaseFeedback : Component
         }
     }
 
-    // A piece anchored at the area's bottom-left corner, its middle at the point.
-    private static void Place(UiElement element, Vector2 point)
+    // A piece anchored at the area's bottom-left corner, its pivot (its middle unless told) at the point.
+    private static void Place(UiElement element, Vector2 point, Vector2? pivot = null)
     {
         element.AnchorMin = element.AnchorMax = Vector2.Zero;
-        element.Pivot = new Vector2(0.5f, 0.5f);
+        element.Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         element.Transform.LocalPosition = new Vector3(point, 0f);
     }
 }

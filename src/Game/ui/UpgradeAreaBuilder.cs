@@ -153,7 +153,7 @@ public static class UpgradeAreaBuilder
             {
                 var piece = new SceneObject(holder.Transform, "Sparkle", active: false).AddComponent<UiImage>();
                 piece.BlocksInput = false;
-                piece.Size = new Vector2(s % 2 == 0 ? 44f : 30f);
+                piece.Size = new Vector2(s % 2 == 0 ? 54f : 36f);
                 piece.Sprite = sparkle;
                 burst.sparkles.Add(piece);
             }

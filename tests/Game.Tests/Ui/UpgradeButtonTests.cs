@@ -161,16 +161,28 @@ public sealed class UpgradeButtonTests
         Assert.All(first.sparkles, s => Assert.True(s.SceneObject.ActiveInHierarchy));
         var card = rate.SceneObject.GetComponent<UiButton>()!.GetCanvasRect();
         var start = first.caption.GetCanvasRect();
-        Assert.InRange(start.Center.X, card.X, card.X + card.Width);
+        // The text starts from the card: centred on it, or from the outer edge of a card at the area's side.
+        var from = first.caption.Alignment switch
+        {
+            TextAlignment.Left => start.X,
+            TextAlignment.Right => start.X + start.Width,
+            _ => start.Center.X,
+        };
+        Assert.Equal(TextAlignment.Left, first.caption.Alignment);
+        Assert.InRange(from, card.X, card.X + card.Width);
         Assert.InRange(start.Center.Y, card.Y, card.Y + card.Height);
 
         range.OnClick();
         Assert.Equal(2, feedback.bursts.Count(b => b.IsPlaying));
+        var second = feedback.bursts.Single(b => b.IsPlaying && b != first);
+        var middle = range.SceneObject.GetComponent<UiButton>()!.GetCanvasRect();
+        Assert.Equal(TextAlignment.Center, second.caption.Alignment);
+        Assert.Equal(middle.Center.X, second.caption.GetCanvasRect().Center.X, 0.01f);
         game.Host.RunSeconds(0.7f);
         var risen = first.caption.GetCanvasRect();
         Assert.True(risen.Center.Y > start.Center.Y + 60f, $"the caption rose from {start.Center.Y} to {risen.Center.Y}");
         Assert.InRange(first.caption.Color.W, 0.05f, 0.95f);
-        Assert.Equal("RANGE LV 2", feedback.bursts.Single(b => b.IsPlaying && b != first).caption.Text);
+        Assert.Equal("RANGE LV 2", second.caption.Text);
 
         game.Host.RunSeconds(UpgradePurchaseFeedback.CaptionSeconds);
         Assert.All(feedback.bursts, b => Assert.False(b.IsPlaying || b.caption.SceneObject.ActiveSelf || b.pulse.SceneObject.ActiveSelf));
