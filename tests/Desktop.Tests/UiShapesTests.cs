@@ -1,5 +1,7 @@
+using System.Numerics;
 using Raylib_cs;
 using RunwayRush.Desktop.Drawing;
+using RunwayRush.Engine.Rendering;
 using RunwayRush.Desktop.Window;
 
 namespace RunwayRush.Desktop.Tests;
@@ -53,6 +55,57 @@ public sealed class UiShapesTests
             Assert.Equal(Color.Blue, At(100, 203));
             Assert.Equal(Color.Black, At(30, 210));
             Assert.Equal(Color.Black, At(100, 285));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [DisplayFact]
+    public void A_triangle_points_up_a_turned_bar_stands_a_fade_runs_from_its_top_colour_down_and_a_band_leaves_the_middle_clear()
+    {
+        using var window = GameWindow.TryOpen(fullscreen: false);
+        Assert.NotNull(window);
+        using var shapes = new UiShapes();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        // A triangle 120x100 round (80, 400); a bar 100x20 round (200, 400) turned a quarter; a rectangle 60x100
+        // round (300, 400) fading from blue to white; a ring 100 across round (430, 400), 10 wide.
+        shapes.Draw(SpriteShape.Triangle, new Vector2(80, 400), new Vector2(120, 100), 0f, 0f, 0f, Color.Red, Color.Red);
+        shapes.Draw(SpriteShape.Rectangle, new Vector2(200, 400), new Vector2(100, 20), 0f, MathF.PI / 2f, 0f, Color.Green, Color.Green);
+        shapes.Draw(SpriteShape.Rectangle, new Vector2(300, 400), new Vector2(60, 100), 0f, 0f, 0f, Color.Blue, Color.White);
+        shapes.Draw(SpriteShape.Ellipse, new Vector2(430, 400), new Vector2(100, 100), 0f, 0f, 10f, Color.Blue, Color.Blue);
+        shapes.End();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            Color At(int x, int y) => Raylib.GetImageColor(image, x, y);
+            // The apex at the top middle, the base along the bottom.
+            Assert.Equal(Color.Red, At(80, 360));
+            Assert.Equal(Color.Red, At(25, 445));
+            Assert.Equal(Color.Black, At(30, 360));
+            Assert.Equal(Color.Black, At(80, 455));
+
+            // Turned upright: long up and down, narrow across.
+            Assert.Equal(Color.Green, At(200, 355));
+            Assert.Equal(Color.Green, At(200, 445));
+            Assert.Equal(Color.Green, At(207, 400));
+            Assert.Equal(Color.Black, At(215, 400));
+            Assert.Equal(Color.Black, At(240, 400));
+
+            var top = At(300, 354);
+            var bottom = At(300, 446);
+            Assert.True(top.B > 240 && top.R < 20, $"the fade's top is {top}");
+            Assert.True(bottom.B > 240 && bottom.R > 235, $"the fade's foot is {bottom}");
+
+            Assert.Equal(Color.Blue, At(430, 355));
+            Assert.Equal(Color.Blue, At(475, 400));
+            Assert.Equal(Color.Black, At(430, 365));
+            Assert.Equal(Color.Black, At(430, 400));
+            Assert.Equal(Color.Black, At(430, 347));
         }
         finally
         {

@@ -47,11 +47,63 @@ public sealed class UpgradeWindowTests
             var greenAfter = GreenPixels(after, pill);
             Assert.True(greenBefore > 500, $"the affordable pill shows {greenBefore} green pixels");
             Assert.True(greenAfter < greenBefore / 10, $"the unaffordable pill still shows {greenAfter} of {greenBefore} green pixels");
+
+            // The damage's icon is drawn in colour while it is affordable, and in greys once it is not (the year's own
+            // icon has the purchase's sparkles over it).
+            var icon = damage.iconImage.GetScreenRect();
+            var colourBefore = ColourfulPixels(before, icon);
+            var colourAfter = ColourfulPixels(after, icon);
+            Assert.True(colourBefore > icon.Width * icon.Height / 3f, $"the affordable icon shows {colourBefore} coloured pixels of {icon.Width * icon.Height}");
+            Assert.True(colourAfter < colourBefore / 20, $"the greyed icon still shows {colourAfter} of {colourBefore} coloured pixels");
         }
         finally
         {
             host.Dispose();
         }
+    }
+
+    [DisplayFact]
+    public void Every_text_of_the_cards_and_of_the_purchase_caption_fits_its_box_in_the_game_s_font_at_its_longest()
+    {
+        using var folder = new TempFolder();
+        var options = new LaunchOptions { DataDirectory = folder.File("data"), Uncapped = true };
+        using var window = GameWindow.TryOpen(fullscreen: false);
+        Assert.NotNull(window);
+        var host = new WindowHost(LaunchSetup.ToHostOptions(options), window, uncapped: true, PreparedFont.Prepare()) { FixedStep = 1f / 60f };
+        try
+        {
+            LaunchSetup.Start(host, options);
+            Frames(host, 40, null);
+            using var fonts = new FontLibrary(PreparedFont.Prepare());
+            var buttons = new List<UpgradeButton>();
+            UIManager.Instance!.GetPanel(PanelType.Main)!.SceneObject.GetComponentsInChildren(buttons);
+            Assert.Equal(6, buttons.Count);
+            var dearest = buttons.Max(b => b.upgradePart.defaultPrice);
+            var caption = buttons[0].feedback!.bursts[0].caption;
+            var screen = host.World.Input.ScreenSize;
+
+            // A thousand levels in: the longest level, price and caption a player could meet.
+            foreach (var button in buttons)
+            {
+                Fits(fonts, button.upgradeName, button.upgradePart.UpgradeName, screen);
+                Fits(fonts, button.levelText, "Level 999", screen);
+                Fits(fonts, button.currencyText, "$" + (dearest * 999f).ToString(System.Globalization.CultureInfo.InvariantCulture), screen);
+                Fits(fonts, caption, UpgradePurchaseFeedback.Caption(button.upgradePart.UpgradeName, 999), screen);
+            }
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
+    // The text drawn as the interface draws it is no wider than its box.
+    private static void Fits(FontLibrary fonts, UiText field, string text, Vector2 screen)
+    {
+        var size = field.FontSize * field.GetCanvasScale().Y * field.Canvas!.ScaleFor(screen);
+        var width = Raylib.MeasureTextEx(fonts.Bold, text, size, fonts.Spacing(size)).X;
+        var box = field.GetScreenRect().Width / field.Transform.LocalScale.X;
+        Assert.True(width <= box, $"\"{text}\" is drawn {width} wide in a box of {box}");
     }
 
     private static UpgradeButton Button(string name)
@@ -67,6 +119,33 @@ public sealed class UpgradeWindowTests
         for (var i = 0; i < count; i++)
         {
             host.Step();
+        }
+    }
+
+    // Pixels of a strong colour (not grey, white or black) within the rectangle of the screenshot.
+    private static int ColourfulPixels(string path, UiRect rect)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var count = 0;
+            for (var y = (int)rect.Y; y < (int)(rect.Y + rect.Height); y++)
+            {
+                for (var x = (int)rect.X; x < (int)(rect.X + rect.Width); x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 70)
+                    {
+                        count++;
+                    }
+                }
+            }
+
+            return count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 

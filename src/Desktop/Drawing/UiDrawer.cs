@@ -70,6 +70,12 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
         }
 
         var full = ToRectangle(rect);
+        if (image.Sprite is { IsPicture: true } picture)
+        {
+            DrawPicture(picture, full, image.DisplayColor);
+            return;
+        }
+
         var box = full with { Width = full.Width * image.FillAmount };
         if (box.Width <= 0f || box.Height <= 0f)
         {
@@ -98,8 +104,7 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
                 shapes.FillEllipse(box with { X = MathF.Floor(box.X + (box.Width / 2)) - (box.Width / 2), Y = MathF.Floor(box.Y + (box.Height / 2)) - (box.Height / 2) }, top);
                 break;
             case SpriteShape.Triangle:
-                shapes.End();
-                Raylib.DrawTriangle(new Vector2(box.X + (box.Width / 2), box.Y), new Vector2(box.X, box.Y + box.Height), new Vector2(box.X + box.Width, box.Y + box.Height), top);
+                shapes.Draw(SpriteShape.Triangle, new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f)), new Vector2(box.Width, box.Height), 0f, 0f, 0f, top, bottom);
                 break;
             default:
                 shapes.End();
@@ -116,11 +121,43 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
             {
                 shapes.OutlineRounded(box, sprite.Roundness, width, outline);
             }
+            else if (shape is SpriteShape.Ellipse or SpriteShape.Triangle)
+            {
+                // The rim lies round the outside of the shape, as a rounded card's does.
+                var grown = new Vector2(box.Width, box.Height) + new Vector2(width * 2f);
+                shapes.Draw(shape, new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f)), grown, 0f, 0f, width, outline, outline);
+            }
             else
             {
                 shapes.End();
                 Raylib.DrawRectangleLinesEx(box, width, outline);
             }
+        }
+    }
+
+    // A drawing: its layers in order, in the largest square centred in the box, each tinted by the image's colour.
+    private void DrawPicture(Sprite picture, Rectangle box, Vector4 tint)
+    {
+        if (tint.W <= 0f || box.Width <= 0f || box.Height <= 0f)
+        {
+            return;
+        }
+
+        var unit = MathF.Min(box.Width, box.Height) / Sprite.PictureSize;
+        var middle = new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f));
+        foreach (var layer in picture.Layers)
+        {
+            var top = layer.Color * tint;
+            var bottom = (layer.BottomColor ?? layer.Color) * tint;
+            if (top.W <= 0f && bottom.W <= 0f)
+            {
+                continue;
+            }
+
+            // Pictures have y up; the screen has it down.
+            var centre = middle + (new Vector2(layer.Center.X, -layer.Center.Y) * unit);
+            var turn = layer.Rotation * MathF.PI / 180f;
+            shapes.Draw(layer.Shape, centre, layer.Size * unit, layer.Roundness, turn, layer.LineWidth * unit, RaylibFrame.Color(top), RaylibFrame.Color(bottom));
         }
     }
 

@@ -1,17 +1,21 @@
 using System.Numerics;
 using Raylib_cs;
+using RunwayRush.Engine.Rendering;
 
 namespace RunwayRush.Desktop.Drawing;
 
 /// <summary>
-/// Draws the interface's rounded rectangles, their outlines and its ellipses as one quad each, the shape cut out by
-/// its distance in the pixel shader with a one-pixel soft edge. Shapes drawn one after the other share one call.
+/// Draws the interface's rounded rectangles, ellipses and triangles, filled or as outlines, as one quad each, the
+/// shape cut out by its distance in the pixel shader with a one-pixel soft edge. A quad may be turned and may fade
+/// from a top colour to a bottom one. Shapes drawn one after the other share one call.
 /// </summary>
 /// <remarks>
 /// Each corner of a quad carries its shape: the texture coordinates hold the corner's offset from the centre in
-/// pixels, whose size is the shape's half size with the outline and one pixel more, and the depth holds the corner
-/// radius and the outline's width in sixteenths of a pixel above it (a negative depth marks an ellipse). The vertex
-/// shader unpacks them and puts the depth back to zero.
+/// pixels in the shape's own unturned frame, whose size is the shape's half size with the outline and one pixel
+/// more, and the depth holds the corner radius and the outline's width in sixteenths of a pixel above it (a
+/// negative depth marks an ellipse, with 1 in place of the radius, or a triangle, with 2). The vertex shader
+/// unpacks them and puts the depth back to zero. Distances in the unturned frame are screen pixels, since a turn
+/// keeps lengths.
 /// </remarks>
 internal sealed class UiShapes : IDisposable
 {
@@ -28,7 +32,8 @@ internal sealed class UiShapes : IDisposable
         {
             float code = abs(vertexPosition.z);
             float outline = floor(code / 2048.0) / 16.0;
-            float radius = vertexPosition.z < 0.0 ? -1.0 : code - floor(code / 2048.0) * 2048.0;
+            float rest = code - floor(code / 2048.0) * 2048.0;
+            float radius = vertexPosition.z < 0.0 ? -rest : rest;
             fragLocal = vertexTexCoord;
             // Every corner lies one pixel and the outline's width beyond the shape's half size.
             fragShape = vec4(abs(vertexTexCoord) - outline - 1.0, radius, outline);
@@ -46,7 +51,18 @@ internal sealed class UiShapes : IDisposable
         void main()
         {
             float d;
-            if (fragShape.z < 0.0)
+            if (fragShape.z < -1.5)
+            {
+                // A triangle with its apex at the top middle and its base along the bottom: the exact distance to
+                // the nearer of its slanted side and its base, negative inside.
+                vec2 q = vec2(fragShape.x, 2.0 * fragShape.y);
+                vec2 p = vec2(abs(fragLocal.x), fragLocal.y + fragShape.y);
+                vec2 a = p - q * clamp(dot(p, q) / dot(q, q), 0.0, 1.0);
+                vec2 b = p - q * vec2(clamp(p.x / q.x, 0.0, 1.0), 1.0);
+                vec2 e = min(vec2(dot(a, a), p.y * q.x - p.x * q.y), vec2(dot(b, b), q.y - p.y));
+                d = -sqrt(e.x) * sign(e.y);
+            }
+            else if (fragShape.z < 0.0)
             {
                 // An ellipse: the distance in units of its radii, turned into pixels by its rate across the screen.
                 float k = length(fragLocal / max(fragShape.xy, 0.0001));
@@ -64,6 +80,10 @@ internal sealed class UiShapes : IDisposable
         }
         """;
 
+    // The depth's stand-ins for a corner radius that mark the shapes without corners.
+    private const float EllipseCode = -1f;
+    private const float TriangleCode = -2f;
+
     private readonly Shader shader;
     private bool active;
 
@@ -79,14 +99,42 @@ internal sealed class UiShapes : IDisposable
 
     /// <summary>A filled rectangle with rounded corners.</summary>
     public void FillRounded(Rectangle box, float roundness, Color color) =>
-        Quad(box, CornerRadius(box.Width, box.Height, roundness), 0f, color);
+        Quad(Centre(box), Half(box), CornerRadius(box.Width, box.Height, roundness), 0f, 0f, color, color);
 
     /// <summary>An outline of the given width drawn round the outside of a rounded rectangle.</summary>
     public void OutlineRounded(Rectangle box, float roundness, float width, Color color) =>
-        Quad(box, CornerRadius(box.Width, box.Height, roundness), width, color);
+        Quad(Centre(box), Half(box), CornerRadius(box.Width, box.Height, roundness), width, 0f, color, color);
 
     /// <summary>A filled ellipse within the box.</summary>
-    public void FillEllipse(Rectangle box, Color color) => Quad(box, -1f, 0f, color);
+    public void FillEllipse(Rectangle box, Color color) => Quad(Centre(box), Half(box), EllipseCode, 0f, 0f, color, color);
+
+    /// <summary>
+    /// A shape of a drawing round a screen point: its size, its turn in radians (counter-clockwise as seen), its
+    /// fill fading from <paramref name="top"/> at its own top to <paramref name="bottom"/>, and with a
+    /// <paramref name="line"/> above 0 only a band that wide inside its edge.
+    /// </summary>
+    public void Draw(SpriteShape shape, Vector2 centre, Vector2 size, float roundness, float turn, float line, Color top, Color bottom)
+    {
+        var half = size / 2f;
+        var band = MathF.Min(MathF.Max(line, 0f), MathF.Min(half.X, half.Y));
+        // A band is the outline of the shape shrunk by its width, so that its outer edge is the shape's own.
+        var inner = half - new Vector2(band);
+        var code = shape switch
+        {
+            SpriteShape.Ellipse => EllipseCode,
+            SpriteShape.Triangle => TriangleCode,
+            SpriteShape.Rectangle => 0f,
+            _ => MathF.Max(0f, CornerRadius(size.X, size.Y, roundness) - band),
+        };
+        if (band > 0f && (inner.X <= 0f || inner.Y <= 0f))
+        {
+            // A band as wide as the shape is the shape filled.
+            Quad(centre, half, code, 0f, turn, top, bottom);
+            return;
+        }
+
+        Quad(centre, inner, code, band, turn, top, bottom);
+    }
 
     /// <summary>Sends the shapes drawn so far, so that what is drawn next lies over them.</summary>
     public void End()
@@ -100,9 +148,13 @@ internal sealed class UiShapes : IDisposable
 
     public void Dispose() => Raylib.UnloadShader(shader);
 
-    private void Quad(Rectangle box, float radius, float outline, Color color)
+    private static Vector2 Centre(Rectangle box) => new(box.X + (box.Width / 2f), box.Y + (box.Height / 2f));
+
+    private static Vector2 Half(Rectangle box) => new(box.Width / 2f, box.Height / 2f);
+
+    private void Quad(Vector2 centre, Vector2 half, float radius, float outline, float turn, Color top, Color bottom)
     {
-        if (box.Width <= 0f || box.Height <= 0f)
+        if (half.X <= 0f || half.Y <= 0f)
         {
             return;
         }
@@ -113,24 +165,25 @@ internal sealed class UiShapes : IDisposable
             active = true;
         }
 
-        var half = new Vector2(box.Width / 2f, box.Height / 2f);
-        var centre = new Vector2(box.X, box.Y) + half;
         // One pixel beyond the shape leaves room for its soft edge.
         var sixteenths = MathF.Round(outline * 16f);
         var reach = half + new Vector2((sixteenths / 16f) + 1f);
-        var packed = radius < 0f ? -1f : (sixteenths * 2048f) + MathF.Min(radius, 2047f);
+        var packed = radius < 0f ? -((sixteenths * 2048f) - radius) : (sixteenths * 2048f) + MathF.Min(radius, 2047f);
+        // The screen's y runs down, so a turn counter-clockwise as seen is clockwise in its numbers.
+        var (sin, cos) = MathF.SinCos(turn);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Corner(centre, new Vector2(-reach.X, -reach.Y), packed);
-        Corner(centre, new Vector2(-reach.X, reach.Y), packed);
-        Corner(centre, new Vector2(reach.X, reach.Y), packed);
-        Corner(centre, new Vector2(reach.X, -reach.Y), packed);
+        Corner(centre, new Vector2(-reach.X, -reach.Y), packed, sin, cos, top);
+        Corner(centre, new Vector2(-reach.X, reach.Y), packed, sin, cos, bottom);
+        Corner(centre, new Vector2(reach.X, reach.Y), packed, sin, cos, bottom);
+        Corner(centre, new Vector2(reach.X, -reach.Y), packed, sin, cos, top);
         Rlgl.End();
     }
 
-    private static void Corner(Vector2 centre, Vector2 offset, float packed)
+    private static void Corner(Vector2 centre, Vector2 offset, float packed, float sin, float cos, Color color)
     {
+        var turned = new Vector2((offset.X * cos) + (offset.Y * sin), (offset.Y * cos) - (offset.X * sin));
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(offset.X, offset.Y);
-        Rlgl.Vertex3f(centre.X + offset.X, centre.Y + offset.Y, packed);
+        Rlgl.Vertex3f(centre.X + turned.X, centre.Y + turned.Y, packed);
     }
 }

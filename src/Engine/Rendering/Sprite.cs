@@ -2,9 +2,15 @@ using System.Numerics;
 
 namespace RunwayRush.Engine.Rendering;
 
-/// <summary>A picture for the user interface, drawn procedurally: a shape with a fill, an optional gradient and an outline.</summary>
+/// <summary>
+/// A picture for the user interface, drawn procedurally: a shape with a fill, an optional gradient and an outline,
+/// or, when it has <see cref="Layers"/>, a drawing of shapes laid one over another.
+/// </summary>
 public sealed class Sprite
 {
+    /// <summary>The side of a drawing's square in picture units; it is drawn in the largest square its box holds.</summary>
+    public const float PictureSize = 100f;
+
     /// <summary>Makes a white rectangle.</summary>
     public Sprite()
     {
@@ -38,4 +44,26 @@ public sealed class Sprite
 
     /// <summary>Thickness of the outline in reference pixels.</summary>
     public float OutlineWidth { get; set; } = 4f;
+
+    /// <summary>
+    /// The shapes of a drawing, the first lowest. A sprite with layers is drawn as them alone, in the largest square
+    /// centred in its box; its own shape, colour and outline are then not drawn, and its box's fill amount is ignored.
+    /// </summary>
+    public List<SpriteLayer> Layers { get; set; } = [];
+
+    /// <summary>True when the sprite is a drawing of layers.</summary>
+    public bool IsPicture => Layers.Count > 0;
+
+    /// <summary>A copy, named <paramref name="name"/>, with every colour (its own and its layers') mapped.</summary>
+    public Sprite Recoloured(string name, Func<Vector4, Vector4> map)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        var copy = (Sprite)MemberwiseClone();
+        copy.Name = name;
+        copy.Color = map(Color);
+        copy.BottomColor = BottomColor is Vector4 bottom ? map(bottom) : null;
+        copy.OutlineColor = map(OutlineColor);
+        copy.Layers = [.. Layers.Select(layer => layer.Recoloured(map))];
+        return copy;
+    }
 }

@@ -5,10 +5,20 @@ using RunwayRush.Engine.UI;
 
 /// <summary>
 /// Builds the hair bar on the run's panel, under the timer: the current style's picture, the fill with its HAIR
-/// caption, the next style's picture. Its card shows while the run goes, so it never covers the start screen's title.
+/// caption, the next style's picture, each picture a round portrait of her with that style standing out of the bar's
+/// ends. Its card shows while the run goes, so it never covers the start screen's title.
 /// </summary>
 public static class HairBarBuilder
 {
+    /// <summary>The bar's size in canvas units.</summary>
+    public static readonly Vector2 CardSize = new(500f, 84f);
+
+    /// <summary>The side of a portrait; a little taller than the bar, so the two stand out of its ends.</summary>
+    public const float PictureSize = 100f;
+
+    /// <summary>How far a portrait's middle lies from the bar's.</summary>
+    public const float PictureOffset = 212f;
+
     /// <summary>The bar's object name.</summary>
     public const string BarName = "HairBar";
 
@@ -21,7 +31,7 @@ public static class HairBarBuilder
         ArgumentNullException.ThrowIfNull(panel);
         var config = panel.World.Assets.LoadAll<GameConfig>() is [var found, ..] ? found : null;
         var holder = new SceneObject(panel.Transform, BarName);
-        var bar = UiKit.Box(holder, CardName, new Vector2(0.5f, 1f), new Vector2(480f, 84f), Palette.Badge, blocks: false);
+        var bar = UiKit.Box(holder, CardName, new Vector2(0.5f, 1f), CardSize, Palette.Badge, blocks: false);
         bar.Transform.LocalPosition = new Vector3(0f, -330f, 0f);
         bar.SetActive(false);
         var slider = new SceneObject(bar.Transform, "Fill").AddComponent<UiSlider>();
@@ -35,20 +45,22 @@ public static class HairBarBuilder
         manager.health = config?.HairBarHealth ?? manager.health;
         manager.slider = slider;
         manager.card = bar;
-        manager.currentHair = Picture(bar, "CurrentHair", -195f);
-        manager.nextHair = Picture(bar, "NextHair", 195f);
+        var styles = config?.Hairs ?? [];
+        manager.currentHair = Picture(bar, "CurrentHair", -PictureOffset, styles.Count > 0 ? styles[0] : null);
+        manager.nextHair = Picture(bar, "NextHair", PictureOffset, styles.Count > 1 ? styles[1] : null);
         return manager;
     }
 
-    private static UiImage Picture(SceneObject bar, string name, float x)
+    // Until the bar shows its first step, a portrait shows the first styles, or a plain disc without any.
+    private static UiImage Picture(SceneObject bar, string name, float x, Sprite? style)
     {
         var holder = new SceneObject(bar.Transform, name);
         holder.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         var image = holder.AddComponent<UiImage>();
         image.AnchorAt(new Vector2(0.5f, 0.5f));
-        image.Size = new Vector2(70f, 70f);
+        image.Size = new Vector2(PictureSize);
         image.BlocksInput = false;
-        image.Sprite = new Sprite(name, SpriteShape.Ellipse, Palette.Hair);
+        image.Sprite = style ?? new Sprite(name, SpriteShape.Ellipse, Palette.Hair);
         return image;
     }
 }

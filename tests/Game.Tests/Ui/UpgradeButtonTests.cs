@@ -1,3 +1,5 @@
+using System.Numerics;
+using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
 using RunwayRush.Game.Tests.Run;
@@ -99,5 +101,102 @@ public sealed class UpgradeButtonTests
         using var game = Shop(0f, UpgradeWorld.NewPart("rate", price: 60f), UpgradeWorld.NewPart("damage", price: 40f));
 
         Assert.All(Buttons(), b => Assert.True(Greyed(b)));
+    }
+
+    private static UpgradePart Pictured(UpgradePart part)
+    {
+        part.icon = new UpgradeIcon { color = new Vector4(1f, 0.3f, 0.6f, 1f), layers = [new SpriteLayer { Color = new Vector4(1f, 0.8f, 0.2f, 1f) }] };
+        return part;
+    }
+
+    private static (bool Overlay, bool Icon, bool Pill, bool Name, bool Rim) Greys(UpgradeButton button)
+    {
+        var look = button.look!;
+        return (Greyed(button), button.iconImage.Sprite == button.upgradePart.icon!.GreyedSprite, look.pricePill!.Sprite == look.greyedPill,
+            button.upgradeName.Color == look.greyedNameColor, look.face!.Sprite!.OutlineColor == look.greyedRimColor);
+    }
+
+    [Fact]
+    public void The_grey_of_a_card_follows_the_money_as_it_comes_and_goes_and_an_affordable_card_stays_bright()
+    {
+        using var game = Shop(100f, Pictured(UpgradeWorld.NewPart("rate", price: 150f)), Pictured(UpgradeWorld.NewPart("damage", price: 60f)));
+        var (rate, damage) = (Buttons()[0], Buttons()[1]);
+        var allGrey = (true, true, true, true, true);
+        var noGrey = (false, false, false, false, false);
+        Assert.Equal(allGrey, Greys(rate));
+        Assert.Equal(noGrey, Greys(damage));
+        Assert.Same(damage.upgradePart.icon!.Sprite, damage.iconImage.Sprite);
+        Assert.NotEqual(rate.look!.nameColor, rate.look.greyedNameColor);
+
+        // Coins flying in on the start screen: the card brightens without a purchase.
+        Currency.Instance!.AddCurrency(60f);
+        Assert.Equal(noGrey, Greys(rate));
+        Assert.True(rate.ShowsAffordable);
+
+        Currency.Instance.SetCurrency(59f);
+        Assert.Equal(allGrey, Greys(rate));
+        Assert.Equal(allGrey, Greys(damage));
+    }
+
+    [Theory]
+    [InlineData("Fire Rate", 2, "FIRE RATE LV 2")]
+    [InlineData("Range", 13, "RANGE LV 13")]
+    [InlineData("", 3, " LV 3")]
+    public void The_purchase_caption_names_the_upgrade_in_capitals_and_its_new_level(string name, int level, string caption) =>
+        Assert.Equal(caption, UpgradePurchaseFeedback.Caption(name, level));
+
+    [Fact]
+    public void A_purchase_rises_from_its_card_naming_the_part_and_level_bought_fades_and_a_second_plays_beside_it()
+    {
+        using var game = Shop(10f, Pictured(UpgradeWorld.NewPart("Fire Rate", price: 1f)), Pictured(UpgradeWorld.NewPart("Range", price: 2f)));
+        var (rate, range) = (Buttons()[0], Buttons()[1]);
+        var feedback = rate.feedback!;
+        Assert.All(feedback.bursts, b => Assert.False(b.caption.SceneObject.ActiveSelf || b.pulse.SceneObject.ActiveSelf || b.sparkles.Any(s => s.SceneObject.ActiveSelf)));
+
+        rate.OnClick();
+        var first = Assert.Single(feedback.bursts, b => b.IsPlaying);
+        game.Host.RunFrames(2);
+        Assert.Equal("FIRE RATE LV 2", first.caption.Text);
+        Assert.True(first.caption.SceneObject.ActiveInHierarchy && first.pulse.SceneObject.ActiveInHierarchy);
+        Assert.All(first.sparkles, s => Assert.True(s.SceneObject.ActiveInHierarchy));
+        var card = rate.SceneObject.GetComponent<UiButton>()!.GetCanvasRect();
+        var start = first.caption.GetCanvasRect();
+        // The text starts from the card: centred on it, or from the outer edge of a card at the area's side.
+        var from = first.caption.Alignment switch
+        {
+            TextAlignment.Left => start.X,
+            TextAlignment.Right => start.X + start.Width,
+            _ => start.Center.X,
+        };
+        Assert.Equal(TextAlignment.Left, first.caption.Alignment);
+        Assert.InRange(from, card.X, card.X + card.Width);
+        Assert.InRange(start.Center.Y, card.Y, card.Y + card.Height);
+
+        range.OnClick();
+        Assert.Equal(2, feedback.bursts.Count(b => b.IsPlaying));
+        var second = feedback.bursts.Single(b => b.IsPlaying && b != first);
+        var middle = range.SceneObject.GetComponent<UiButton>()!.GetCanvasRect();
+        Assert.Equal(TextAlignment.Center, second.caption.Alignment);
+        Assert.Equal(middle.Center.X, second.caption.GetCanvasRect().Center.X, 0.01f);
+        game.Host.RunSeconds(0.7f);
+        var risen = first.caption.GetCanvasRect();
+        Assert.True(risen.Center.Y > start.Center.Y + 60f, $"the caption rose from {start.Center.Y} to {risen.Center.Y}");
+        Assert.InRange(first.caption.Color.W, 0.05f, 0.95f);
+        Assert.Equal("RANGE LV 2", second.caption.Text);
+
+        game.Host.RunSeconds(UpgradePurchaseFeedback.CaptionSeconds);
+        Assert.All(feedback.bursts, b => Assert.False(b.IsPlaying || b.caption.SceneObject.ActiveSelf || b.pulse.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_click_the_money_does_not_cover_shows_no_purchase()
+    {
+        using var game = Shop(1f, Pictured(UpgradeWorld.NewPart("rate", price: 5f)));
+        var button = Buttons()[0];
+
+        button.OnClick();
+        game.Host.RunFrames(2);
+
+        Assert.DoesNotContain(button.feedback!.bursts, b => b.IsPlaying || b.caption.SceneObject.ActiveSelf);
     }
 }
