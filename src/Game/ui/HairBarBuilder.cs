@@ -31,9 +31,16 @@ public static class HairBarBuilder
         ArgumentNullException.ThrowIfNull(panel);
         var config = panel.World.Assets.LoadAll<GameConfig>() is [var found, ..] ? found : null;
         var holder = new SceneObject(panel.Transform, BarName);
-        var bar = UiKit.Box(holder, CardName, new Vector2(0.5f, 1f), CardSize, Palette.Badge, blocks: false);
-        bar.Transform.LocalPosition = new Vector3(0f, -330f, 0f);
-        bar.SetActive(false);
+        // The card is a clear box wide and tall enough for the portraits at the bar's ends; the bar lies in it.
+        var card = new SceneObject(holder.Transform, CardName, active: false);
+        var box = card.AddComponent<UiImage>();
+        box.AnchorAt(new Vector2(0.5f, 1f));
+        box.Pivot = new Vector2(0.5f, 0.5f);
+        box.Transform.LocalPosition = new Vector3(0f, -330f - (CardSize.Y / 2f), 0f);
+        box.Size = new Vector2((PictureOffset * 2f) + PictureSize, PictureSize);
+        box.Color = Vector4.Zero;
+        box.BlocksInput = false;
+        var bar = UiKit.Box(card, "Bar", new Vector2(0.5f, 0.5f), CardSize, Palette.Badge, blocks: false);
         var slider = new SceneObject(bar.Transform, "Fill").AddComponent<UiSlider>();
         slider.AnchorAt(new Vector2(0.5f, 0.5f));
         slider.Size = new Vector2(300f, 30f);
@@ -44,10 +51,10 @@ public static class HairBarBuilder
         var manager = holder.AddComponent<BarManager>();
         manager.health = config?.HairBarHealth ?? manager.health;
         manager.slider = slider;
-        manager.card = bar;
+        manager.card = card;
         var styles = config?.Hairs ?? [];
-        manager.currentHair = Picture(bar, "CurrentHair", -PictureOffset, styles.Count > 0 ? styles[0] : null);
-        manager.nextHair = Picture(bar, "NextHair", PictureOffset, styles.Count > 1 ? styles[1] : null);
+        manager.currentHair = Picture(card, "CurrentHair", -PictureOffset, styles.Count > 0 ? styles[0] : null);
+        manager.nextHair = Picture(card, "NextHair", PictureOffset, styles.Count > 1 ? styles[1] : null);
         return manager;
     }
 
