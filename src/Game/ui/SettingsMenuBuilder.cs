@@ -39,7 +39,7 @@ public static class SettingsMenuBuilder
         card.GetComponent<UiImage>()!.Sprite!.OutlineWidth = 8f;
         card.GetComponent<UiImage>()!.Sprite!.Roundness = 0.14f;
 
-        var title = UiKit.Button(card, "Title", "", Palette.White, new Vector2(0.5f, Row(90f)), new Vector2(560f, 130f));
+        var title = UiKit.Button(card, "Title", "", Palette.White, new Vector2(0.5f, Row(100f)), new Vector2(520f, 130f));
         title.Pivot = new Vector2(0.5f, 0.5f);
         title.Sprite = null;
         title.Color = Vector4.Zero;
@@ -58,8 +58,8 @@ public static class SettingsMenuBuilder
         restart.Clicked.Subscribe(_ => menu.RestartLevel()).TieToDestroy(menu);
 
         var close = UiKit.Button(card, "CloseButton", "X", Palette.Coral, new Vector2(1f, 1f), new Vector2(110f, 110f));
-        close.Pivot = new Vector2(0.5f, 0.5f);
-        close.Transform.LocalPosition = new Vector3(-20f, -20f, 0f);
+        // In the card's corner, wholly on the card.
+        close.Transform.LocalPosition = new Vector3(-26f, -26f, 0f);
         close.Clicked.Subscribe(_ => menu.CloseSettingsPanel()).TieToDestroy(menu);
 
         menu.adminPanel = BuildAdminPanel(card);
