@@ -14,10 +14,8 @@ internal sealed class MusicScore
     private const float TailSeconds = 3f;
     private readonly float[] left;
     private readonly float[] right;
-    private readonly float[] echoLeft;
-    private readonly float[] echoRight;
-    private readonly float[] roomLeft;
-    private readonly float[] roomRight;
+    private readonly float[] echo;
+    private readonly float[] room;
     private readonly List<Written> notes = [];
 
     /// <summary>A score of the given tempo and length, in bars of four beats.</summary>
@@ -29,10 +27,8 @@ internal sealed class MusicScore
         var total = LoopFrames + (int)(TailSeconds * SampleRate);
         left = new float[total];
         right = new float[total];
-        echoLeft = new float[total];
-        echoRight = new float[total];
-        roomLeft = new float[total];
-        roomRight = new float[total];
+        echo = new float[total];
+        room = new float[total];
     }
 
     /// <summary>Length of one beat.</summary>
@@ -115,14 +111,11 @@ internal sealed class MusicScore
                 sample *= pump(at / framesPerBeat);
             }
 
-            var l = sample * toLeft;
-            var r = sample * toRight;
-            left[at] += l;
-            right[at] += r;
-            echoLeft[at] += l * placing.Echo;
-            echoRight[at] += r * placing.Echo;
-            roomLeft[at] += l * placing.Room;
-            roomRight[at] += r * placing.Room;
+            left[at] += sample * toLeft;
+            right[at] += sample * toRight;
+            // The sends are mono: the echo and the room spread them over both sides themselves.
+            echo[at] += sample * placing.Gain * placing.Echo;
+            room[at] += sample * placing.Gain * placing.Room * 0.7f;
         }
     }
 
@@ -136,13 +129,8 @@ internal sealed class MusicScore
     {
         RenderNotes();
         Echo(echoBeats, echoFeedback);
-        Room();
-        for (var i = 0; i < left.Length; i++)
-        {
-            left[i] += echoLeft[i] + roomLeft[i];
-            right[i] += echoRight[i] + roomRight[i];
-        }
-
+        Reverberate(left, 0);
+        Reverberate(right, 23);
         for (var i = LoopFrames; i < left.Length; i++)
         {
             left[i % LoopFrames] += left[i];
@@ -182,7 +170,7 @@ internal sealed class MusicScore
         return (short)(MathF.CopySign(magnitude, sample) * short.MaxValue);
     }
 
-    // A ping-pong echo: each repeat crosses to the other side, softer and a little duller.
+    // A ping-pong echo: the first repeat on the left, the next on the right, each softer and a little duller.
     private void Echo(float beats, float feedback)
     {
         var delay = (int)(beats * SecondsPerBeat * SampleRate);
@@ -191,57 +179,60 @@ internal sealed class MusicScore
             return;
         }
 
+        var lineLeft = new float[delay];
+        var lineRight = new float[delay];
         var dullLeft = 0f;
         var dullRight = 0f;
-        for (var i = delay; i < echoLeft.Length; i++)
+        var index = 0;
+        for (var i = 0; i < echo.Length; i++)
         {
-            dullLeft += 0.45f * (echoRight[i - delay] - dullLeft);
-            dullRight += 0.45f * (echoLeft[i - delay] - dullRight);
-            echoLeft[i] += dullLeft * feedback;
-            echoRight[i] += dullRight * feedback;
+            var outLeft = lineLeft[index];
+            var outRight = lineRight[index];
+            left[i] += outLeft;
+            right[i] += outRight;
+            dullLeft += 0.45f * (outLeft - dullLeft);
+            dullRight += 0.45f * (outRight - dullRight);
+            lineLeft[index] = echo[i] + (dullRight * feedback);
+            lineRight[index] = dullLeft * feedback;
+            index = index + 1 == delay ? 0 : index + 1;
         }
     }
 
-    // A small room: four damped feedback combs and two all-passes on each side, the sides a little apart.
-    private void Room()
+    // A small room on one side: four damped feedback combs, then two all-passes, the sides' lines a little apart.
+    private void Reverberate(float[] side, int spread)
     {
-        Reverberate(roomLeft, 0);
-        Reverberate(roomRight, 23);
-    }
-
-    private static void Reverberate(float[] signal, int spread)
-    {
-        int[] combs = [1116, 1188, 1277, 1356];
-        int[] passes = [556, 441];
-        var input = (float[])signal.Clone();
-        Array.Clear(signal);
-        foreach (var length in combs)
+        int[] combLengths = [2232, 2376, 2554, 2712];
+        int[] passLengths = [556, 441];
+        var combs = combLengths.Select(length => new float[length + (2 * spread)]).ToArray();
+        var combAt = new int[combs.Length];
+        var damped = new float[combs.Length];
+        var passes = passLengths.Select(length => new float[length + spread]).ToArray();
+        var passAt = new int[passes.Length];
+        for (var i = 0; i < room.Length; i++)
         {
-            var line = new float[(length + spread) * 2];
-            var index = 0;
-            var damped = 0f;
-            for (var i = 0; i < input.Length; i++)
+            var input = room[i];
+            var sum = 0f;
+            for (var c = 0; c < combs.Length; c++)
             {
-                var delayed = line[index];
-                damped += 0.3f * (delayed - damped);
-                line[index] = input[i] + (damped * 0.8f);
-                index = index + 1 == line.Length ? 0 : index + 1;
-                signal[i] += delayed * 0.25f;
+                var line = combs[c];
+                var delayed = line[combAt[c]];
+                damped[c] += 0.3f * (delayed - damped[c]);
+                line[combAt[c]] = input + (damped[c] * 0.8f);
+                combAt[c] = combAt[c] + 1 == line.Length ? 0 : combAt[c] + 1;
+                sum += delayed * 0.25f;
             }
-        }
 
-        foreach (var length in passes)
-        {
-            var line = new float[length + spread];
-            var index = 0;
-            for (var i = 0; i < signal.Length; i++)
+            for (var p = 0; p < passes.Length; p++)
             {
-                var delayed = line[index];
-                var into = signal[i] + (delayed * 0.5f);
-                line[index] = into;
-                index = index + 1 == line.Length ? 0 : index + 1;
-                signal[i] = delayed - (into * 0.5f);
+                var line = passes[p];
+                var delayed = line[passAt[p]];
+                var into = sum + (delayed * 0.5f);
+                line[passAt[p]] = into;
+                passAt[p] = passAt[p] + 1 == line.Length ? 0 : passAt[p] + 1;
+                sum = delayed - (into * 0.5f);
             }
+
+            side[i] += sum;
         }
     }
 }
