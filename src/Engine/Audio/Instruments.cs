@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static RunwayRush.Engine.Audio.Synth;
 
 namespace RunwayRush.Engine.Audio;
@@ -9,7 +10,7 @@ namespace RunwayRush.Engine.Audio;
 internal static class Instruments
 {
     /// <summary>A kick drum: a sine falling from a knock to a low thump.</summary>
-    public static Voice Kick(float depth = 44f) => Drum(0.45f, 0x4b1c, (samples, noise) =>
+    public static Voice Kick(float depth = 44f) => Drum(0.45f, 0x4b1c, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, noise) =>
     {
         var phase = 0f;
         for (var i = 0; i < samples.Length; i++)
@@ -23,7 +24,7 @@ internal static class Instruments
     });
 
     /// <summary>A snare: a short falling tone under a burst of bright noise.</summary>
-    public static Voice Snare(float decay = 16f) => Drum(0.35f, 0x5a4e, (samples, noise) =>
+    public static Voice Snare(float decay = 16f) => Drum(0.35f, 0x5a4e, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, noise) =>
     {
         var phase = 0f;
         var filter = default(Filter);
@@ -38,7 +39,7 @@ internal static class Instruments
     });
 
     /// <summary>A hand clap: three quick bursts of band-limited noise, then a short tail.</summary>
-    public static Voice Clap() => Drum(0.35f, 0xc1a9, (samples, noise) =>
+    public static Voice Clap() => Drum(0.35f, 0xc1a9, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, noise) =>
     {
         var low = default(Filter);
         var high = default(Filter);
@@ -63,7 +64,7 @@ internal static class Instruments
     });
 
     /// <summary>A rim knock: two short tones and a click.</summary>
-    public static Voice Rim() => Drum(0.1f, 0x7134, (samples, noise) =>
+    public static Voice Rim() => Drum(0.1f, 0x7134, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, noise) =>
     {
         for (var i = 0; i < samples.Length; i++)
         {
@@ -74,7 +75,7 @@ internal static class Instruments
     });
 
     /// <summary>A hi-hat: bright noise, closed with a short decay or open with a long one.</summary>
-    public static Voice Hat(float seconds, float brightness = 7000f) => Drum(seconds + 0.05f, 0x4a7e, (samples, noise) =>
+    public static Voice Hat(float seconds, float brightness = 7000f) => Drum(seconds + 0.05f, 0x4a7e, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, noise) =>
     {
         var filter = default(Filter);
         var rate = 5f / seconds;
@@ -87,7 +88,7 @@ internal static class Instruments
     });
 
     /// <summary>A shaker: soft noise that swells in for a few milliseconds and dies away.</summary>
-    public static Voice Shaker() => Drum(0.12f, 0x5ac3, (samples, noise) =>
+    public static Voice Shaker() => Drum(0.12f, 0x5ac3, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, noise) =>
     {
         var filter = default(Filter);
         for (var i = 0; i < samples.Length; i++)
@@ -99,7 +100,7 @@ internal static class Instruments
     });
 
     /// <summary>A crash cymbal: bright noise over a few clashing tones, fading over two seconds.</summary>
-    public static Voice Crash() => Drum(2.2f, 0xc7a5, (samples, noise) =>
+    public static Voice Crash() => Drum(2.2f, 0xc7a5, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, noise) =>
     {
         var filter = default(Filter);
         float[] rings = [587f, 845f, 1253f, 1789f];
@@ -120,7 +121,7 @@ internal static class Instruments
     });
 
     /// <summary>A plucked synth bass: a saw whose filter opens at the pluck and closes again.</summary>
-    public static Voice PluckBass() => new(0.1f, (samples, frequency, held, _) =>
+    public static Voice PluckBass() => new(0.1f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, frequency, held, _) =>
     {
         var phase = 0f;
         var sub = 0f;
@@ -138,7 +139,7 @@ internal static class Instruments
     });
 
     /// <summary>A round, warm bass: a sine with a little of its octave, gently saturated.</summary>
-    public static Voice RoundBass() => new(0.15f, (samples, frequency, held, _) =>
+    public static Voice RoundBass() => new(0.15f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, frequency, held, _) =>
     {
         var phase = 0f;
         for (var i = 0; i < samples.Length; i++)
@@ -152,7 +153,7 @@ internal static class Instruments
     });
 
     /// <summary>A driving synth bass: two detuned saws over a square, through a resonant filter.</summary>
-    public static Voice SynthBass() => new(0.08f, (samples, frequency, held, _) =>
+    public static Voice SynthBass() => new(0.08f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, frequency, held, _) =>
     {
         var a = 0f;
         var b = 0.37f;
@@ -173,14 +174,17 @@ internal static class Instruments
     });
 
     /// <summary>Bright keys for short stabs: a few overtones, the higher ones dying first, over a faint knock.</summary>
-    public static Voice BrightKeys() => new(0.18f, (samples, frequency, held, _) =>
+    public static Voice BrightKeys() => new(0.18f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, frequency, held, _) =>
     {
+        // Each overtone, and a copy a hair sharper, rings as a resonator, which costs a multiply a frame, not a sine.
         const int overtones = 7;
-        var phases = new float[overtones * 2];
+        var tones = new Ringing[overtones * 2];
         var levels = new float[overtones];
         var fades = new float[overtones];
         for (var n = 1; n <= overtones; n++)
         {
+            tones[n - 1] = new Ringing(frequency * n);
+            tones[overtones + n - 1] = new Ringing(frequency * n * 1.003f);
             levels[n - 1] = 1f / MathF.Pow(n, 1.2f);
             fades[n - 1] = MathF.Exp(-(3f + (2.5f * n)) / Rate);
         }
@@ -189,12 +193,10 @@ internal static class Instruments
         {
             var t = i / Rate;
             var sum = 0f;
-            for (var n = 1; n <= overtones; n++)
+            for (var n = 0; n < overtones; n++)
             {
-                phases[n - 1] = Advance(phases[n - 1], frequency * n);
-                phases[overtones + n - 1] = Advance(phases[overtones + n - 1], frequency * n * 1.003f);
-                sum += (MathF.Sin(Tau * phases[n - 1]) + (0.35f * MathF.Sin(Tau * phases[overtones + n - 1]))) * levels[n - 1];
-                levels[n - 1] *= fades[n - 1];
+                sum += (tones[n].Next() + (0.35f * tones[overtones + n].Next())) * levels[n];
+                levels[n] *= fades[n];
             }
 
             samples[i] = sum * Envelope(t, held, 0.002f, 0.5f, 0.4f, 0.18f) * 0.45f;
@@ -202,27 +204,26 @@ internal static class Instruments
     });
 
     /// <summary>An electric piano: a sine bent by another sine, bell-bright at the touch and mellow as it holds.</summary>
-    public static Voice ElectricPiano() => new(0.5f, (samples, frequency, held, _) =>
+    public static Voice ElectricPiano() => new(0.5f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, frequency, held, _) =>
     {
         var carrier = 0f;
-        var modulator = 0f;
-        var tine = 0f;
+        var modulator = new Ringing(frequency);
+        var tine = new Ringing(frequency * 7f);
+        var wobble = new Ringing(4.2f);
         for (var i = 0; i < samples.Length; i++)
         {
             var t = i / Rate;
             carrier = Advance(carrier, frequency);
-            modulator = Advance(modulator, frequency);
-            tine = Advance(tine, frequency * 7f);
             var index = (1.6f * MathF.Exp(-t * 2.5f)) + 0.25f;
-            var body = MathF.Sin((Tau * carrier) + (index * MathF.Sin(Tau * modulator)));
-            var bell = MathF.Sin(Tau * tine) * MathF.Exp(-t * 22f) * 0.12f;
-            var tremolo = 1f + (0.1f * MathF.Sin(Tau * 4.2f * t));
+            var body = MathF.Sin((Tau * carrier) + (index * modulator.Next()));
+            var bell = tine.Next() * MathF.Exp(-t * 22f) * 0.12f;
+            var tremolo = 1f + (0.1f * wobble.Next());
             samples[i] = (body + bell) * tremolo * Envelope(t, held, 0.003f, 1.1f, 0.35f, 0.5f) * 0.45f;
         }
     });
 
     /// <summary>A pad: three slightly detuned saws through a slowly breathing filter, rising in and fading out.</summary>
-    public static Voice Pad(float brightness) => new(0.8f, (samples, frequency, held, _) =>
+    public static Voice Pad(float brightness) => new(0.8f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, frequency, held, _) =>
     {
         float[] detune = [0.9948f, 1f, 1.0052f];
         float[] phases = [0f, 0.31f, 0.67f];
@@ -244,7 +245,7 @@ internal static class Instruments
     });
 
     /// <summary>A short pluck for arpeggios: a saw and a pulse whose filter snaps shut.</summary>
-    public static Voice Pluck() => new(0.12f, (samples, frequency, held, _) =>
+    public static Voice Pluck() => new(0.12f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, frequency, held, _) =>
     {
         var a = 0f;
         var b = 0.5f;
@@ -262,7 +263,7 @@ internal static class Instruments
     });
 
     /// <summary>A bright chiptune-like lead: a narrow pulse over a little saw, softened, with a late vibrato.</summary>
-    public static Voice ChipLead() => new(0.14f, (samples, frequency, held, _) =>
+    public static Voice ChipLead() => new(0.14f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, frequency, held, _) =>
     {
         var a = 0f;
         var b = 0f;
@@ -279,7 +280,7 @@ internal static class Instruments
     });
 
     /// <summary>A breathy, flute-like lead: a sine with faint overtones and a breath of noise, and a gentle vibrato.</summary>
-    public static Voice FluteLead() => new(0.2f, (samples, frequency, held, note) =>
+    public static Voice FluteLead() => new(0.2f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, frequency, held, note) =>
     {
         var phase = 0f;
         var noise = new Noise(0xf1a7 + (uint)note);
@@ -295,7 +296,7 @@ internal static class Instruments
     });
 
     /// <summary>A singing synth lead: two detuned saws through a soft filter, with vibrato.</summary>
-    public static Voice SawLead() => new(0.22f, (samples, frequency, held, _) =>
+    public static Voice SawLead() => new(0.22f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (samples, frequency, held, _) =>
     {
         var a = 0f;
         var b = 0.5f;
@@ -317,4 +318,21 @@ internal static class Instruments
         new(seconds, (samples, _, _, note) => render(samples, new Noise(seed + ((uint)note * 0x9e3779b9u))));
 
     private delegate void DrumRenderer(Span<float> samples, Noise noise);
+
+    // A sine from a two-term recurrence, sin((n + 1)w) = 2 cos(w) sin(nw) − sin((n − 1)w), starting at 0.
+    private struct Ringing(float frequency)
+    {
+        private readonly double twiceCosine = 2d * Math.Cos(Math.Tau * frequency / Rate);
+        private double current;
+        private double previous = -Math.Sin(Math.Tau * frequency / Rate);
+
+        public float Next()
+        {
+            var value = current;
+            var next = (twiceCosine * current) - previous;
+            previous = current;
+            current = next;
+            return (float)value;
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RunwayRush.Engine.Audio;
 
 /// <summary>
@@ -61,9 +63,11 @@ internal sealed class MusicScore
     // mix in the order written, so the result is the same however the work was shared.
     private void RenderNotes()
     {
-        const int batch = 48;
-        var buffers = new float[batch][];
+        // Half the machine's cores, so the game's own threads (drawing among them) keep theirs; two notes a worker
+        // a batch, so few note buffers are alive at once.
         var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        var batch = workers.MaxDegreeOfParallelism * 2;
+        var buffers = new float[batch][];
         for (var first = 0; first < notes.Count; first += batch)
         {
             var count = Math.Min(batch, notes.Count - first);
@@ -85,6 +89,7 @@ internal sealed class MusicScore
         notes.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Mix(Written note, float[] samples)
     {
         var length = note.Length;
@@ -125,6 +130,7 @@ internal sealed class MusicScore
     /// Runs the sends, folds the tail onto the start, brings the loop to a steady loudness with its peaks softly
     /// held under full scale, and gives it as interleaved 16-bit samples.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public short[] Finish(float echoBeats, float echoFeedback)
     {
         RenderNotes();
@@ -171,6 +177,7 @@ internal sealed class MusicScore
     }
 
     // A ping-pong echo: the first repeat on the left, the next on the right, each softer and a little duller.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Echo(float beats, float feedback)
     {
         var delay = (int)(beats * SecondsPerBeat * SampleRate);
@@ -199,6 +206,7 @@ internal sealed class MusicScore
     }
 
     // A small room on one side: four damped feedback combs, then two all-passes, the sides' lines a little apart.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Reverberate(float[] side, int spread)
     {
         int[] combLengths = [2232, 2376, 2554, 2712];

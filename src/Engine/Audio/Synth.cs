@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RunwayRush.Engine.Audio;
 
 /// <summary>The building blocks of the music's voices: band-limited oscillators, a filter, envelopes and noise.</summary>
@@ -59,6 +61,7 @@ internal static class Synth
         private float a3;
 
         /// <summary>Filters one sample; gives the low-passed output and keeps the high-passed one.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Low(float input, float cutoff, float resonance)
         {
             // The coefficients cost a tangent: worked out again only when the cutoff has moved by a hair.
