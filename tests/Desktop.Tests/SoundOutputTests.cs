@@ -5,8 +5,9 @@ using RunwayRush.Engine.Storage;
 namespace RunwayRush.Desktop.Tests;
 
 /// <summary>
-/// The real sound path: the window plays into the sound server while the server's output is recorded, and the
-/// win's fanfare is looked for beside the moment the analytics log says the level was completed.
+/// The real sound path: the window plays into the sound server while the server's output is recorded. The win's
+/// fanfare is looked for beside the moment the analytics log says the level was completed, the shots between the
+/// run's start and its win, and the music on the start screen.
 /// </summary>
 public sealed class SoundOutputTests : IDisposable
 {
@@ -28,14 +29,93 @@ public sealed class SoundOutputTests : IDisposable
         Assert.True(quiet < 30, $"with \"Sound\" stored as 0 the win should be silent: loudest 50 ms near it has an RMS of {quiet:F0}");
     }
 
+    // The start screen waits for a tap with nothing else sounding, so what is heard is the music: it is there with
+    // the effects switched off, and gone with the music switched off too.
+    [SoundDeviceFact]
+    public void The_start_screen_plays_music_and_with_the_music_switched_off_it_is_silent()
+    {
+        var playing = LoudestSecond(RecordStartScreen(musicOn: true));
+        Assert.True(playing > 800, $"the music should play under the start screen: its loudest second has an RMS of {playing:F0} (of 32768)");
+
+        Directory.Delete(dataFolder, recursive: true);
+        Directory.CreateDirectory(dataFolder);
+        var silent = LoudestSecond(RecordStartScreen(musicOn: false));
+        Assert.True(silent < 30, $"with \"Music\" stored as 0 the start screen should be silent: its loudest second has an RMS of {silent:F0}");
+    }
+
+    // With the music off, the run is heard as its shots: from a little after the start to a little before the win,
+    // every quarter of a second has a shot in it (she fires about five volleys a second at the start).
+    [SoundDeviceFact]
+    public void A_run_is_heard_shooting_from_its_start_to_its_win()
+    {
+        var store = PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName));
+        store.SetInt(MusicManager.MUSIC_KEY, 0);
+        var level = Path.Combine(dataFolder, "Short.json");
+        File.WriteAllText(level, ShortLevel);
+        using var recorder = Recorder.Start();
+        var run = GameProcess.Run(["--autoplay", "--seed", "2", "--frames", "600", "--data-dir", dataFolder, "--level-file", level]);
+        Assert.True(run.ExitCode == 0, $"the game failed ({run.ExitCode}): {run.Errors}");
+        var (startedAt, samples) = recorder.Stop();
+
+        var from = (int)(((AnalyticsTime("levelStarted") - startedAt).TotalSeconds + 0.5) * Rate);
+        var to = (int)(((AnalyticsTime("levelCompleted") - startedAt).TotalSeconds - 0.5) * Rate);
+        Assert.True(to - from > Rate, $"the run ({(to - from) / (double)Rate:F1} s between its first and last half second) should be recorded");
+        for (var quarter = from; quarter + (Rate / 4) <= to; quarter += Rate / 4)
+        {
+            var loudest = 0d;
+            for (var block = quarter; block + (Rate / 100) <= quarter + (Rate / 4); block += Rate / 100)
+            {
+                loudest = Math.Max(loudest, Rms(samples, block, Rate / 100));
+            }
+
+            Assert.True(loudest > 300, $"no shot heard in the quarter second from {(quarter - from) / (double)Rate + 0.5:F2} s into the run: loudest 10 ms has an RMS of {loudest:F0}");
+        }
+    }
+
+    // Keeps the start screen up for seven seconds in the window while recording, with the sound effects off.
+    private short[] RecordStartScreen(bool musicOn)
+    {
+        var store = PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName));
+        store.SetInt(AudioManager.SOUND_KEY, 0);
+        store.SetInt(MusicManager.MUSIC_KEY, musicOn ? 1 : 0);
+        using var recorder = Recorder.Start();
+        var run = GameProcess.Run(["--frames", "420", "--data-dir", dataFolder]);
+        Assert.True(run.ExitCode == 0, $"the game failed ({run.ExitCode}): {run.Errors}");
+        return recorder.Stop().Samples;
+    }
+
+    private static double LoudestSecond(short[] samples)
+    {
+        var loudest = 0d;
+        for (var block = 0; block + Rate <= samples.Length; block += Rate / 10)
+        {
+            loudest = Math.Max(loudest, Rms(samples, block, Rate));
+        }
+
+        return loudest;
+    }
+
+    private static double Rms(short[] samples, int from, int count)
+    {
+        var sum = 0d;
+        for (var i = from; i < from + count; i++)
+        {
+            sum += (double)samples[i] * samples[i];
+        }
+
+        return Math.Sqrt(sum / count);
+    }
+
     // Plays a short level by itself in the window while recording, and returns the loudest 50 ms from a quarter
     // second before the win to a second after it. The level is the test's own, so it wins after a few seconds
-    // whatever the shipped levels' lengths are.
+    // whatever the shipped levels' lengths are. The music, which has a switch of its own, is off.
     private double LoudestNearTheWin(bool soundOn)
     {
+        var store = PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName));
+        store.SetInt(MusicManager.MUSIC_KEY, 0);
         if (!soundOn)
         {
-            PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName)).SetInt(AudioManager.SOUND_KEY, 0);
+            store.SetInt(AudioManager.SOUND_KEY, 0);
         }
 
         var level = Path.Combine(dataFolder, "Short.json");
@@ -73,12 +153,14 @@ public sealed class SoundOutputTests : IDisposable
         ] } ] }
         """;
 
-    private DateTime WinTime()
+    private DateTime WinTime() => AnalyticsTime("levelCompleted");
+
+    private DateTime AnalyticsTime(string call)
     {
         var lines = File.ReadAllLines(Path.Combine(dataFolder, "analytics.jsonl"));
-        var completed = lines.Select(line => JsonDocument.Parse(line).RootElement)
-            .First(line => line.GetProperty("call").GetString() == "levelCompleted");
-        return completed.GetProperty("time").GetDateTime().ToUniversalTime();
+        var found = lines.Select(line => JsonDocument.Parse(line).RootElement)
+            .First(line => line.GetProperty("call").GetString() == call);
+        return found.GetProperty("time").GetDateTime().ToUniversalTime();
     }
 
     /// <summary>parec on the default sink's monitor, 16-bit mono, read on a thread of its own.</summary>

@@ -244,7 +244,8 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
 
     private void DrawSlider(UiSlider slider)
     {
-        var rect = ToRectangle(slider.GetScreenRect());
+        var element = slider.GetScreenRect();
+        var rect = ToRectangle(slider.TrackRect(element));
         if (rect.Width <= 0f || rect.Height <= 0f)
         {
             return;
@@ -259,7 +260,7 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
 
         if (slider.HandleColor.W > 0f && slider.Interactable)
         {
-            var radius = rect.Height * 0.75f;
+            var radius = slider.HandleRadius(element);
             var centre = new Vector2(rect.X + filled.Width, rect.Y + (rect.Height / 2f));
             shapes.FillEllipse(new Rectangle(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f), RaylibFrame.Color(slider.HandleColor));
         }

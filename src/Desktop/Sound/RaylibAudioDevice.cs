@@ -1,17 +1,36 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RunwayRush.Engine.Audio;
 
 namespace RunwayRush.Desktop.Sound;
 
-/// <summary>The machine's sound output through Raylib; each clip is loaded once with a few voices so repeats overlap.</summary>
+/// <summary>
+/// The machine's sound output through Raylib; each clip is loaded once with a few voices so repeats overlap. The
+/// music is one stream that the output's own thread fills from <see cref="MusicMix"/>, so it plays on unbroken
+/// while the game's thread is busy (a scene loading); a track is made on a worker the first time it is wanted.
+/// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
     private const int VoicesPerClip = 4;
+
+    // The output calls back with no state of ours, so the one mix of the one open device is kept here.
+    private static MusicMix? mix;
     private readonly Dictionary<SoundClip, Voices> loaded = [];
+    private readonly AudioStream music;
+    private MusicTrack? wantedTrack;
+    private MusicTrack? madeTrack;
+    private float musicVolume;
 
     private RaylibAudioDevice()
     {
+        mix = new MusicMix(MusicTrackRate);
+        music = Raylib.LoadAudioStream(MusicTrackRate, 32, MusicTrack.Channels);
+        Raylib.SetAudioStreamCallback(music, &FillMusic);
+        Raylib.PlayAudioStream(music);
     }
+
+    private const int MusicTrackRate = 44100;
 
     public bool IsAudible => true;
 
@@ -51,8 +70,56 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         Raylib.PlaySound(sound);
     }
 
+    public void PlayMusic(MusicTrack? track)
+    {
+        wantedTrack = track;
+        if (track is null)
+        {
+            madeTrack = null;
+            mix!.Start(null, mix.Want());
+            return;
+        }
+
+        MakeWhenHeard();
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        musicVolume = Math.Clamp(volume, 0f, 1f);
+        mix!.SetLoudness(musicVolume);
+        MakeWhenHeard();
+    }
+
+    public void DuckMusic(float level, float seconds) => mix!.Duck(level, seconds);
+
+    // A track is made and started only once the music is to be heard: with the music switched off, never.
+    private void MakeWhenHeard()
+    {
+        if (wantedTrack is not { } track || ReferenceEquals(track, madeTrack) || musicVolume <= 0f)
+        {
+            return;
+        }
+
+        if (track.SampleRate != MusicTrackRate)
+        {
+            throw new ArgumentException($"Music must be made at {MusicTrackRate} frames a second; '{track.Name}' is at {track.SampleRate}.", nameof(track));
+        }
+
+        madeTrack = track;
+        var target = mix!;
+        var ticket = target.Want();
+        track.Samples.ContinueWith(made => target.Start(made.Result, ticket), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void FillMusic(void* buffer, uint frames) =>
+        mix?.Fill(new Span<float>(buffer, (int)frames * MusicTrack.Channels));
+
     public void Dispose()
     {
+        Raylib.StopAudioStream(music);
+        Raylib.UnloadAudioStream(music);
+        mix = null;
         foreach (var voices in loaded.Values)
         {
             voices.Unload();

@@ -20,14 +20,14 @@ public sealed class AudioSource : Component
     /// <summary>Starts the source's own clip.</summary>
     public void Play() => PlayOneShot(Clip);
 
-    /// <summary>Starts a clip once, over whatever else is playing, with the volume scaled.</summary>
-    public void PlayOneShot(SoundClip? clip, float volumeScale = 1f)
+    /// <summary>Starts a clip once, over whatever else is playing, with the volume and the pitch scaled.</summary>
+    public void PlayOneShot(SoundClip? clip, float volumeScale = 1f, float pitchScale = 1f)
     {
         if (Mute || clip is null)
         {
             return;
         }
 
-        World.Audio.Play(clip, Volume * volumeScale, Pitch);
+        World.Audio.Play(clip, Volume * volumeScale, Pitch * pitchScale);
     }
 }

@@ -1,6 +1,6 @@
 namespace RunwayRush.Engine.Audio;
 
-/// <summary>A device that plays nothing: for tests, the headless mode and machines without sound.</summary>
+/// <summary>A device that plays nothing: for tests, the headless mode and machines without sound. It makes no music.</summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
     /// <inheritdoc/>
@@ -8,6 +8,21 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     /// <inheritdoc/>
     public void Play(SoundClip clip, float volume, float pitch)
+    {
+    }
+
+    /// <inheritdoc/>
+    public void PlayMusic(MusicTrack? track)
+    {
+    }
+
+    /// <inheritdoc/>
+    public void SetMusicVolume(float volume)
+    {
+    }
+
+    /// <inheritdoc/>
+    public void DuckMusic(float level, float seconds)
     {
     }
 

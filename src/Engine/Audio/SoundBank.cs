@@ -9,7 +9,7 @@ public sealed class SoundBank
     private readonly Dictionary<string, SoundClip> clips = new(StringComparer.Ordinal);
 
     /// <summary>The clip names <see cref="Synthesize"/> makes.</summary>
-    public static readonly IReadOnlyList<string> StandardNames = ["Click", "Pop", "Chime", "Coin", "Whoosh", "Hit", "Success", "Fail", "Ping", "Crack", "Rubble", "Pluck", "Fanfare"];
+    public static readonly IReadOnlyList<string> StandardNames = ["Click", "Pop", "Chime", "Coin", "Whoosh", "Hit", "Success", "Fail", "Ping", "Crack", "Rubble", "Pluck", "Fanfare", "Shot", "Thud", "Knock"];
 
     /// <summary>Every clip, in the order added.</summary>
     public IEnumerable<SoundClip> Clips => clips.Values;
@@ -35,6 +35,9 @@ public sealed class SoundBank
         var ping = Aside(() => Render(0.1f, t =>
             ((MathF.Sin(Tau * Sweep(900f, 1500f, t / 0.1f, t)) * 0.75f) + (MathF.Sin(Tau * 2900f * t) * 0.25f * Decay(t, 60f))) * Decay(t, 28f)));
         var fanfare = Aside(Fanfare);
+        var shot = Aside(Shot);
+        var thud = Aside(Thud);
+        var knock = Aside(Knock);
 
         var noise = new Noise(0x5eed);
         var click = Render(0.03f, t => (MathF.Sin(Tau * 1800f * t) * 0.7f + noise.Next() * 0.3f) * Decay(t, 120f));
@@ -60,6 +63,9 @@ public sealed class SoundBank
         bank.Add(new SoundClip("Rubble", rubble, SampleRate));
         bank.Add(new SoundClip("Pluck", pluck, SampleRate));
         bank.Add(new SoundClip("Fanfare", fanfare.Result, SampleRate));
+        bank.Add(new SoundClip("Shot", shot.Result, SampleRate));
+        bank.Add(new SoundClip("Thud", thud.Result, SampleRate));
+        bank.Add(new SoundClip("Knock", knock.Result, SampleRate));
         return bank;
     }
 
@@ -181,6 +187,41 @@ public sealed class SoundBank
 
             return sum;
         });
+    }
+
+    // A soft shot: a quick falling chirp over a puff of air, short and light enough to repeat many times a second.
+    private static float[] Shot()
+    {
+        var noise = new Noise(0x5407);
+        var air = 0f;
+        return Render(0.075f, t =>
+        {
+            air += 0.35f * (noise.Next() - air);
+            var chirp = MathF.Sin(Tau * Sweep(1500f, 520f, t / 0.06f, t)) * Decay(t, 55f);
+            return ((chirp * 0.55f) + (air * 0.9f * Decay(t, 70f))) * 0.8f;
+        });
+    }
+
+    // A bullet landing on a body: a low, falling thump with a dull slap of noise.
+    private static float[] Thud()
+    {
+        var noise = new Noise(0x7d0d);
+        var low = 0f;
+        return Render(0.13f, t =>
+        {
+            low += 0.18f * (noise.Next() - low);
+            var body = MathF.Sin(Tau * Sweep(190f, 70f, t / 0.12f, t)) * Decay(t, 28f);
+            return (body * 0.9f) + (low * 2.2f * Decay(t, 60f));
+        });
+    }
+
+    // A bullet knocking on a hollow block: two ringing modes of a box and a sharp tick.
+    private static float[] Knock()
+    {
+        var noise = new Noise(0xb10c);
+        return Render(0.14f, t =>
+            (MathF.Sin(Tau * 520f * t) * 0.6f * Decay(t, 32f)) + (MathF.Sin(Tau * 1230f * t) * 0.3f * Decay(t, 48f)) +
+            (noise.Next() * 0.35f * Decay(t, 300f)));
     }
 
     private static float[] Whoosh(Noise noise)

@@ -4,10 +4,16 @@ using RunwayRush.Engine.Input;
 
 namespace RunwayRush.Engine.UI;
 
-/// <summary>A horizontal bar with a value between a minimum and a maximum; a finger on it drags the value.</summary>
+/// <summary>
+/// A horizontal bar with a value between a minimum and a maximum. A finger that goes down anywhere on it sets the
+/// value where it is and then drags it, even when it strays off the bar, until it lifts. The bar may be drawn
+/// thinner than the element, so a thin bar still has a tall, easy area to grab, and kept in from the ends by the
+/// handle's radius, so the handle at either end still lies on the element.
+/// </summary>
 public sealed class UiSlider : UiElement
 {
     private readonly Subject<float> valueChanged = new();
+    private readonly Subject<float> released = new();
     private float value;
     private Finger? dragging;
 
@@ -50,6 +56,30 @@ public sealed class UiSlider : UiElement
     /// <summary>Emits each new value.</summary>
     public IObservable<float> ValueChanged => valueChanged;
 
+    /// <summary>Emits the value when the finger that held the slider lifts: the end of a drag or a click.</summary>
+    public IObservable<float> Released => released;
+
+    /// <summary>Share of the element's height the bar is drawn with, in (0, 1]; 1 fills it.</summary>
+    public float TrackThickness { get; set; } = 1f;
+
+    /// <summary>The handle's diameter as a multiple of the bar's thickness.</summary>
+    public float HandleScale { get; set; } = 1.5f;
+
+    /// <summary>True keeps the bar in from the element's ends by the handle's radius, so the handle never sticks out.</summary>
+    public bool KeepHandleInside { get; set; }
+
+    /// <summary>Where the bar is drawn on the screen, in pixels, for the element's screen rectangle.</summary>
+    public UiRect TrackRect(UiRect screenRect)
+    {
+        var thickness = screenRect.Height * Math.Clamp(TrackThickness, 0.01f, 1f);
+        var inset = KeepHandleInside ? MathF.Min(HandleRadius(screenRect), screenRect.Width / 2f) : 0f;
+        return new UiRect(screenRect.X + inset, screenRect.Y + ((screenRect.Height - thickness) / 2f), screenRect.Width - (2f * inset), thickness);
+    }
+
+    /// <summary>The handle's radius on the screen, in pixels, for the element's screen rectangle.</summary>
+    public float HandleRadius(UiRect screenRect) =>
+        screenRect.Height * Math.Clamp(TrackThickness, 0.01f, 1f) * HandleScale / 2f;
+
     /// <summary>Colour of the empty bar.</summary>
     public Vector4 TrackColor { get; set; } = new(0.15f, 0.15f, 0.2f, 0.85f);
 
@@ -76,8 +106,14 @@ public sealed class UiSlider : UiElement
 
     internal override void PointerUp(Finger finger, bool over)
     {
+        if (dragging is null)
+        {
+            return;
+        }
+
         Follow(finger);
         dragging = null;
+        released.OnNext(value);
     }
 
     /// <inheritdoc/>
@@ -93,11 +129,15 @@ public sealed class UiSlider : UiElement
     protected override void OnDisabled() => dragging = null;
 
     /// <inheritdoc/>
-    protected override void OnDestroyed() => valueChanged.OnCompleted();
+    protected override void OnDestroyed()
+    {
+        valueChanged.OnCompleted();
+        released.OnCompleted();
+    }
 
     private void Follow(Finger finger)
     {
-        var rect = GetScreenRect();
+        var rect = TrackRect(GetScreenRect());
         if (rect.Width > 0f)
         {
             NormalizedValue = Math.Clamp((finger.ScreenPosition.X - rect.X) / rect.Width, 0f, 1f);

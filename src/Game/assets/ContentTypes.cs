@@ -55,6 +55,7 @@ public static class ContentTypes
         assets.RegisterType<global::KestromFramework.Game.Managers>();
         assets.RegisterType<global::MiraskAdProvider>();
         assets.RegisterType<global::MiraskReporter>();
+        assets.RegisterType<global::MusicTable>();
         assets.RegisterType<global::Velmara.ObjectCollection>();
         assets.RegisterType<global::Velmara.ObjectGameEvent>();
         assets.RegisterType<global::Velmara.ObjectVariable>();

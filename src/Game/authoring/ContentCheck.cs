@@ -215,7 +215,7 @@ public static partial class ContentCheck
         }
     }
 
-    // The pools, the effects and the sound table; an effect with no sound row is a warning, the rest are errors.
+    // The pools, the effects, the sound table and the music table; an effect with no sound row is a warning, the rest are errors.
     private static IEnumerable<ContentError> FeedbackTables(RunwayRush.Engine.World world)
     {
         var assets = world.Assets;
@@ -225,6 +225,7 @@ public static partial class ContentCheck
             .. assets.LoadAll<PoolTable>().SelectMany(t => t.Problems(effects, PoolTemplates.All.Keys).Select(p => ((DataAsset)t, p))),
             .. assets.LoadAll<EffectTable>().SelectMany(t => t.Problems().Select(p => ((DataAsset)t, p))),
             .. assets.LoadAll<SoundTable>().SelectMany(t => t.Problems(world.Audio.Bank).Select(p => ((DataAsset)t, p.StartsWith("rows: no row", StringComparison.Ordinal) ? "rows: warning: " + p["rows: ".Length..] : p))),
+            .. assets.LoadAll<MusicTable>().SelectMany(t => t.Problems(world.Audio.Soundtrack).Select(p => ((DataAsset)t, p))),
         ];
         foreach (var (asset, problem) in found)
         {

@@ -9,4 +9,13 @@ public enum Audio
     GatePlank = 5,
     GateBrick = 6,
     Outfit = 7,
+
+    /// <summary>A volley fired.</summary>
+    Shot = 8,
+
+    /// <summary>A bullet landing on an enemy.</summary>
+    EnemyHit = 9,
+
+    /// <summary>A bullet landing on a finish block.</summary>
+    FinishHit = 10,
 }

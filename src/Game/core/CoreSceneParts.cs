@@ -39,6 +39,7 @@ public static class CoreSceneParts
         var audio = managers.AddComponent<AudioManager>();
         audio.audioSource = managers.AddComponent<AudioSource>();
         audio.sfx = First<SoundTable>(managers.World.Assets)?.Resolve(managers.World.Audio.Bank) ?? [];
+        managers.AddComponent<MusicManager>().table = First<MusicTable>(managers.World.Assets);
     }
 
     private static T? First<T>(AssetLibrary assets) where T : DataAsset => assets.LoadAll<T>() is [var first, ..] ? first : null;

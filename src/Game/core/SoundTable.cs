@@ -16,7 +16,13 @@ public sealed class SoundTable : SingletonAsset<SoundTable>
         {
             if (bank.TryGet(row.clip, out var clip))
             {
-                resolved.Add(new SFX(row.audio, clip));
+                resolved.Add(new SFX(row.audio, clip)
+                {
+                    Volume = Math.Clamp(row.volume, 0f, 1f),
+                    MinInterval = Math.Max(0f, row.minInterval),
+                    PitchJitter = Math.Clamp(row.pitchJitter, 0f, 0.5f),
+                    PitchRise = Math.Clamp(row.pitchRise, 0f, 0.2f),
+                });
             }
         }
 
@@ -31,6 +37,11 @@ public sealed class SoundTable : SingletonAsset<SoundTable>
             if (!bank.TryGet(rows[i].clip, out _))
             {
                 yield return $"rows[{i}].clip: no sound named '{rows[i].clip}'; the bank has: {string.Join(", ", SoundBank.StandardNames)}";
+            }
+
+            if (rows[i].volume is < 0f or > 1f)
+            {
+                yield return $"rows[{i}].volume: {rows[i].volume} is outside 0 to 1";
             }
         }
 
@@ -51,5 +62,17 @@ public sealed class SoundTable : SingletonAsset<SoundTable>
 
         /// <summary>The name of the bank's clip.</summary>
         public string clip = "";
+
+        /// <summary>Loudness, 0 to 1.</summary>
+        public float volume = 1f;
+
+        /// <summary>Shortest time between two starts, in seconds (0: none), so a stream of hits stays clear.</summary>
+        public float minInterval;
+
+        /// <summary>Largest random change of pitch either way, as a share.</summary>
+        public float pitchJitter;
+
+        /// <summary>Pitch gained by each play that follows closely on the last, as a share.</summary>
+        public float pitchRise;
     }
 }

@@ -84,6 +84,7 @@ public sealed class Enemy : Component
         }
 
         Damage(1);
+        AudioManager.Instance?.Play(Audio.EnemyHit);
         bullet.SceneObject.SetActive(false);
         PoolManager.Instance?.GetFromPool(HitPool, Transform.Position + new Vector3(0f, 2f, 0f));
         HapticManager.Instance?.HapticFeedback(HapticType.Light);

@@ -74,6 +74,7 @@ public sealed class FinishObject : Component
 
         // A spent block that stays still stops bullets; it only takes no more damage.
         VFXManager.Instance?.Play(FXTypes.BulletHit, other.Transform.Position);
+        AudioManager.Instance?.Play(Audio.FinishHit);
         DamageObject(bullet.Damage);
         bullet.SceneObject.SetActive(false);
     }

@@ -44,6 +44,7 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
             return;
         }
 
+        AudioManager.Instance?.Play(Audio.Shot);
         if (!isDoubleShoot)
         {
             Load(pools.GetFromPool(BulletPool, firePoint.Position));

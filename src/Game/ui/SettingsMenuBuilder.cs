@@ -5,11 +5,16 @@ using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
 
 /// <summary>
-/// Builds the gear button at the top left of the run's panel and the settings menu it drops: the sound and
-/// vibration switches, Restart, and the admin panel hidden behind seven clicks on the title.
+/// Builds the gear button at the top right of the run's panel and the settings menu it drops: the music and sound
+/// switches each with a loudness slider, the vibration switch, Restart, and the admin panel hidden behind seven
+/// clicks on the title. The card's rows are laid from its top down, with a free row under Restart for one more
+/// button.
 /// </summary>
 public static class SettingsMenuBuilder
 {
+    /// <summary>The card's size in canvas units: inside the narrowest canvas (1080 wide) and the shortest (1920 high).</summary>
+    public static readonly Vector2 CardSize = new(820f, 1300f);
+
     /// <summary>Builds the gear and the closed menu under the panel.</summary>
     public static SettingsMenu Build(SceneObject panel)
     {
@@ -27,34 +32,65 @@ public static class SettingsMenuBuilder
         var shade = new SceneObject(content.Transform, "Shade").AddComponent<UiImage>();
         UiKit.CoverScreen(shade);
         shade.Color = Palette.Shade;
-        var card = UiKit.Box(content, "Card", new Vector2(0.5f, 0.55f), new Vector2(820f, 900f), Palette.White, blocks: true);
+        // Low enough that its top stays clear of the gear, which is drawn over it.
+        var card = UiKit.Box(content, "Card", new Vector2(0.5f, 0.45f), CardSize, Palette.White, blocks: true);
+        card.GetComponent<UiImage>()!.Pivot = new Vector2(0.5f, 0.5f);
         card.GetComponent<UiImage>()!.Sprite!.OutlineColor = Palette.Pink;
         card.GetComponent<UiImage>()!.Sprite!.OutlineWidth = 8f;
-        card.GetComponent<UiImage>()!.Sprite!.Roundness = 0.18f;
+        card.GetComponent<UiImage>()!.Sprite!.Roundness = 0.14f;
 
-        var title = UiKit.Button(card, "Title", "", Palette.White, new Vector2(0.5f, 1f), new Vector2(560f, 130f));
+        var title = UiKit.Button(card, "Title", "", Palette.White, new Vector2(0.5f, Row(100f)), new Vector2(520f, 130f));
+        title.Pivot = new Vector2(0.5f, 0.5f);
         title.Sprite = null;
         title.Color = Vector4.Zero;
         title.PressedScale = 1f;
-        title.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
         UiKit.Caption(title.SceneObject, "Caption", "SETTINGS", 96f, Palette.White, new Vector2(0.5f, 0.5f));
         menu.adminPanelButton = title;
 
-        menu.soundSprites = Switch(card, "Sound", "SOUND", 0.72f, menu.ToggleSound);
-        menu.hapticSprites = Switch(card, "Vibration", "VIBRATION", 0.56f, menu.ToggleHaptic);
+        menu.musicSprites = Switch(card, "Music", "MUSIC", Row(250f), menu.ToggleMusic);
+        (menu.musicSlider, menu.musicVolumeText) = Volume(card, "Music", Row(350f));
+        menu.soundSprites = Switch(card, "Sound", "SOUND", Row(480f), menu.ToggleSound);
+        (menu.soundSlider, menu.soundVolumeText) = Volume(card, "Sound", Row(580f));
+        menu.hapticSprites = Switch(card, "Vibration", "VIBRATION", Row(710f), menu.ToggleHaptic);
 
-        var restart = UiKit.Button(card, "RestartButton", "RESTART", Palette.Pink, new Vector2(0.5f, 0.36f), new Vector2(520f, 140f));
+        var restart = UiKit.Button(card, "RestartButton", "RESTART", Palette.Pink, new Vector2(0.5f, Row(860f)), new Vector2(520f, 130f));
+        restart.Pivot = new Vector2(0.5f, 0.5f);
         restart.Clicked.Subscribe(_ => menu.RestartLevel()).TieToDestroy(menu);
 
         var close = UiKit.Button(card, "CloseButton", "X", Palette.Coral, new Vector2(1f, 1f), new Vector2(110f, 110f));
-        close.Pivot = new Vector2(0.5f, 0.5f);
-        close.Transform.LocalPosition = new Vector3(-80f, -80f, 0f);
+        // In the card's corner, wholly on the card; Esc presses it too.
+        close.Transform.LocalPosition = new Vector3(-26f, -26f, 0f);
         close.Key = ButtonKey.Back;
         close.Clicked.Subscribe(_ => menu.CloseSettingsPanel()).TieToDestroy(menu);
 
         menu.adminPanel = BuildAdminPanel(card);
         BuildGear(panel, menu);
         return menu;
+    }
+
+    /// <summary>The card's anchor height for a row whose middle lies the given canvas units below the card's top.</summary>
+    public static float Row(float fromTop) => 1f - (fromTop / CardSize.Y);
+
+    // A loudness slider from 0 to 100 % across the card, with its percentage at the right.
+    private static (UiSlider Slider, UiText Percent) Volume(SceneObject card, string name, float y)
+    {
+        var slider = new SceneObject(card.Transform, name + "Volume").AddComponent<UiSlider>();
+        slider.AnchorAt(new Vector2(0.43f, y));
+        slider.Pivot = new Vector2(0.5f, 0.5f);
+        // A tall element with a thin bar: the whole height catches the finger, and the handle stays on the element.
+        slider.Size = new Vector2(560f, 90f);
+        slider.TrackThickness = 0.3f;
+        slider.HandleScale = 2.4f;
+        slider.KeepHandleInside = true;
+        slider.MinValue = 0f;
+        slider.MaxValue = 100f;
+        slider.WholeNumbers = true;
+        slider.TrackColor = Palette.Blush;
+        slider.FillColor = Palette.Pink;
+        slider.HandleColor = Palette.Ink;
+        var percent = UiKit.Label(card, name + "Percent", "", 48f, Palette.Ink, new Vector2(0.87f, y));
+        percent.Size = new Vector2(170f, 70f);
+        return (slider, percent);
     }
 
     private static void Frame(SceneObject holder)
@@ -69,10 +105,11 @@ public static class SettingsMenuBuilder
     private static SceneObject[] Switch(SceneObject card, string name, string caption, float y, Action toggle)
     {
         var row = new SceneObject(card.Transform, name + "Row");
-        var label = UiKit.Label(row, name + "Label", caption, 60f, Palette.Ink, new Vector2(0.3f, y));
-        label.Size = new Vector2(400f, 80f);
-        label.Pivot = new Vector2(0.5f, 0.5f);
-        var button = UiKit.Button(row, name + "Button", "", Palette.White, new Vector2(0.76f, y), new Vector2(230f, 110f));
+        var label = UiKit.Label(row, name + "Label", caption, 60f, Palette.Ink, new Vector2(0.08f, y));
+        label.Size = new Vector2(420f, 80f);
+        label.Pivot = new Vector2(0f, 0.5f);
+        label.Alignment = TextAlignment.Left;
+        var button = UiKit.Button(row, name + "Button", "", Palette.White, new Vector2(0.76f, y), new Vector2(230f, 100f));
         button.Pivot = new Vector2(0.5f, 0.5f);
         button.Sprite = null;
         button.Color = Vector4.Zero;
@@ -89,7 +126,7 @@ public static class SettingsMenuBuilder
 
     private static SceneObject Pill(SceneObject parent, string name, string text, Vector4 color, bool knobRight)
     {
-        var pill = UiKit.Box(parent, name, new Vector2(0.5f, 0.5f), new Vector2(230f, 110f), color, blocks: false);
+        var pill = UiKit.Box(parent, name, new Vector2(0.5f, 0.5f), new Vector2(230f, 100f), color, blocks: false);
         var sprite = pill.GetComponent<UiImage>()!.Sprite!;
         sprite.Roundness = 1f;
         sprite.BottomColor = color * new Vector4(0.8f, 0.8f, 0.8f, 1f);
@@ -99,7 +136,7 @@ public static class SettingsMenuBuilder
         knob.AnchorAt(new Vector2(knobRight ? 1f : 0f, 0.5f));
         knob.Pivot = new Vector2(0.5f, 0.5f);
         knob.Transform.LocalPosition = new Vector3(knobRight ? -55f : 55f, 0f, 0f);
-        knob.Size = new Vector2(86f);
+        knob.Size = new Vector2(78f);
         knob.BlocksInput = false;
         knob.Sprite = new Sprite("Knob", SpriteShape.Ellipse, Palette.White) { BottomColor = Palette.Blush };
         UiKit.Label(pill, "Text", text, 44f, Palette.White, new Vector2(knobRight ? 0.32f : 0.68f, 0.5f));
@@ -108,7 +145,9 @@ public static class SettingsMenuBuilder
 
     private static SceneObject BuildAdminPanel(SceneObject card)
     {
-        var admin = UiKit.Box(card, "AdminPanel", new Vector2(0.5f, 0.12f), new Vector2(720f, 150f), Palette.Badge, blocks: true);
+        // Below the free row under Restart.
+        var admin = UiKit.Box(card, "AdminPanel", new Vector2(0.5f, Row(1170f)), new Vector2(720f, 150f), Palette.Badge, blocks: true);
+        admin.GetComponent<UiImage>()!.Pivot = new Vector2(0.5f, 0.5f);
         admin.SetActive(false);
         var panel = admin.AddComponent<AdminPanel>();
         panel.activateFPS = UiKit.Button(admin, "FPSButton", "FPS", Palette.Green, new Vector2(0.27f, 0.5f), new Vector2(300f, 110f));

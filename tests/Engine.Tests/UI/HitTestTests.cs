@@ -123,4 +123,50 @@ public sealed class HitTestTests
         Assert.Equal([3f, 10f], seen);
         Assert.Equal(1f, slider.NormalizedValue);
     }
+
+    // A tall slider with a thin bar kept in by its handle: a click anywhere on its height sets the value where it
+    // lands, the ends of the bar lie a handle's radius in, a drag that strays far off it still follows, and the
+    // release is told once with the value let go at.
+    [Fact]
+    public void A_click_anywhere_on_a_tall_slider_sets_it_a_drag_follows_off_the_bar_and_the_release_is_told_once()
+    {
+        using var ui = new UiScene();
+        // 800 x 100 canvas units: screen x 70..470, y 455..505; the bar is 10 px thick, the handle 30 px across.
+        var slider = ui.Add<UiSlider>("slider", new Vector2(0.5f, 0.5f), new Vector2(800f, 100f));
+        slider.TrackThickness = 0.2f;
+        slider.HandleScale = 3f;
+        slider.KeepHandleInside = true;
+        slider.MaxValue = 100f;
+        slider.WholeNumbers = true;
+        var released = new List<float>();
+        slider.Released.Subscribe(released.Add);
+
+        var bar = slider.TrackRect(slider.GetScreenRect());
+        Assert.Equal(85f, bar.X, 3);
+        Assert.Equal(370f, bar.Width, 3);
+        Assert.Equal(10f, bar.Height, 3);
+
+        // A click near the top edge of the element, well above the thin bar, at a quarter of the bar.
+        ui.Host.FingerDown(new Vector2(85f + 92.5f, 457f));
+        ui.Host.RunFrame();
+        ui.Host.FingerUp();
+        ui.Host.RunFrame();
+        Assert.Equal(25f, slider.Value);
+        Assert.Equal([25f], released);
+
+        // A drag from the handle at the left end to far right and above the slider.
+        ui.Host.FingerDown(new Vector2(72f, 480f));
+        ui.Host.RunFrame();
+        Assert.Equal(0f, slider.Value);
+        ui.Host.FingerMove(new Vector2(300f, 300f));
+        ui.Host.RunFrame();
+        Assert.Equal(58f, slider.Value);
+        ui.Host.FingerMove(new Vector2(530f, 200f));
+        ui.Host.RunFrame();
+        ui.Host.FingerUp();
+        ui.Host.RunFrame();
+
+        Assert.Equal(100f, slider.Value);
+        Assert.Equal([25f, 100f], released);
+    }
 }

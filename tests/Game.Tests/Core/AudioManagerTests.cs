@@ -81,6 +81,35 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(["first", "fanfare"], played);
     }
 
+    // A stream of hits a frame apart keeps to the row's interval, and each hit that follows closely on the last
+    // climbs in pitch up to the streak's top; after a pause the next starts from the bottom again.
+    [Fact]
+    public void A_stream_of_hits_keeps_to_its_interval_and_climbs_in_pitch_until_a_pause()
+    {
+        var (audio, _) = MakeManagers(new SFX(Audio.GateHit, Clip("ping")) { MinInterval = 0.07f, PitchRise = 0.025f, Volume = 0.5f });
+        var heard = new List<PlayedSound>();
+        host.World.Audio.Played.Subscribe(heard.Add);
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            audio.Play(Audio.GateHit);
+            host.RunFrame();
+        }
+
+        // A frame is 1/60 s: every fifth frame is the first at least 0.07 s after the last heard.
+        Assert.Equal(12, heard.Count);
+        // The row's loudness under the effects' loudness, at its default.
+        Assert.All(heard, sound => Assert.Equal(0.5f * AudioManager.DefaultVolume / 100f, sound.Volume, 5));
+        var pitches = heard.Select(sound => sound.Pitch).ToList();
+        Assert.Equal(1f, pitches[0]);
+        Assert.Equal(1f + (AudioManager.LongestStreak * 0.025f), pitches[^1], 4);
+        Assert.Equal(pitches.Order(), pitches);
+
+        host.RunSeconds(1f);
+        audio.Play(Audio.GateHit);
+        Assert.Equal(1f, heard[^1].Pitch);
+    }
+
     [Fact]
     public void The_shipped_sound_table_gives_every_effect_a_clip_of_the_bank()
     {

@@ -23,6 +23,9 @@ public sealed class LevelLoop
     /// <summary>Which level scenes get an environment root; all by default.</summary>
     public Func<int, bool> HasEnvironment { get; init; } = _ => true;
 
+    /// <summary>Adds to a level scene's root after it is made, by the level's number; nothing by default.</summary>
+    public Action<int, RunwayRush.Engine.Scenes.SceneObject>? Furnish { get; init; }
+
     /// <summary>How often each level scene was built, by number.</summary>
     public Dictionary<int, int> Builds { get; } = [];
 
@@ -45,6 +48,8 @@ public sealed class LevelLoop
                 {
                     root.AddComponent<EnvironmentRoot>();
                 }
+
+                Furnish?.Invoke(number, root);
             });
         }
     }, untilLevelLoaded: false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Tests.Core;
 
 namespace RunwayRush.Game.Tests.Ui;
 
@@ -15,6 +16,8 @@ public sealed class SettingsMenuTests
     private static SceneObjectPair Sound => new(Menu.soundSprites[0], Menu.soundSprites[1]);
 
     private static SceneObjectPair Haptic => new(Menu.hapticSprites[0], Menu.hapticSprites[1]);
+
+    private static SceneObjectPair Music => new(Menu.musicSprites[0], Menu.musicSprites[1]);
 
     [Fact]
     public void Two_quick_sound_flips_end_where_they_began_and_the_first_pop_is_completed_before_the_second()
@@ -105,6 +108,89 @@ public sealed class SettingsMenuTests
         Assert.Equal(0, game.World.Preferences.GetInt("Sound", 1));
         Assert.True(Shows(Sound, on: false));
     }
+
+    // The stored switches and loudnesses come back at start into the menu and into what the device is asked to
+    // play; the menu's changes are stored at once and come back after a restart of the level.
+    [Fact]
+    public void The_switches_and_volumes_are_read_back_at_start_applied_to_what_the_device_plays_and_kept_across_a_restart()
+    {
+        var device = new RecordingAudioDevice();
+        using var game = new GameFixture(prepare: world =>
+        {
+            world.Preferences.SetInt(MusicManager.MUSIC_KEY, 0);
+            world.Preferences.SetInt(MusicManager.MUSIC_VOLUME_KEY, 25);
+            world.Preferences.SetInt(AudioManager.SOUND_VOLUME_KEY, 40);
+            world.Assets.Register(new SoundTable { Name = "SoundTable", rows = [new() { audio = Audio.Money, clip = "Coin", volume = 0.5f }] });
+            world.Assets.Register(new MusicTable { Name = "MusicTable", fallback = "Daylight" });
+            world.Audio.Device = device;
+        });
+        var prefs = game.World.Preferences;
+        float? Coin()
+        {
+            var before = device.Clips.Count;
+            AudioManager.Instance!.Play(Audio.Money);
+            game.Host.RunSeconds(0.2f);
+            return device.Clips.Count > before ? device.Clips[^1].Volume : null;
+        }
+
+        Assert.False(Menu.musicState);
+        Assert.True(Shows(Music, on: false));
+        Assert.Equal((25f, 40f), (Menu.musicSlider.Value, Menu.soundSlider.Value));
+        Assert.Equal(("25%", "40%"), (Menu.musicVolumeText.Text, Menu.soundVolumeText.Text));
+        Assert.Equal("Daylight", device.Music.Single()!.Name);
+        Assert.Equal(0f, device.MusicVolumes[^1]);
+        Assert.Equal(0.5f * 0.4f, Coin()!.Value, 5);
+
+        Menu.soundSlider.Value = 70f;
+        Menu.ToggleMusic();
+        Assert.Equal(0.25f, device.MusicVolumes[^1]);
+        Menu.musicSlider.Value = 90f;
+        Assert.Equal(0.9f, device.MusicVolumes[^1]);
+        Assert.Equal((70, 1, 90), (prefs.GetInt(AudioManager.SOUND_VOLUME_KEY), prefs.GetInt(MusicManager.MUSIC_KEY), prefs.GetInt(MusicManager.MUSIC_VOLUME_KEY)));
+        Assert.Equal("90%", Menu.musicVolumeText.Text);
+        Assert.Equal(0.5f * 0.7f, Coin()!.Value, 5);
+        Menu.ToggleSound();
+        Assert.Null(Coin());
+
+        LevelManager.Instance!.RestartLevel();
+        game.Host.RunFrames(6);
+
+        Assert.Equal((90f, 70f), (Menu.musicSlider.Value, Menu.soundSlider.Value));
+        Assert.True(Shows(Music, on: true));
+        Assert.True(Shows(Sound, on: false));
+        Assert.Equal(0.9f, device.MusicVolumes[^1]);
+        Assert.Equal(0.7f, game.World.Audio.EffectsVolume, 5);
+        Assert.Equal("Daylight", device.Music.Single()!.Name);
+    }
+
+    // The card lies in the window and every control in the card, in a narrow and a wide, a small and a big window.
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 1024)]
+    public void The_open_card_lies_in_the_window_and_every_control_in_the_card(int width, int height)
+    {
+        using var game = new GameFixture();
+        game.World.Input.ScreenSize = new Vector2(width, height);
+        Menu.OpenSettingsPanel();
+        for (var i = 0; i < SettingsMenu.AdminUnlockClicks; i++)
+        {
+            Menu.adminPanelButton.Click();
+        }
+
+        game.Host.RunSeconds(0.4f);
+        var card = Find<UiImage>("Card").GetScreenRect();
+        Assert.True(Inside(card, new UiRect(0f, 0f, width, height)), $"the card {card} in a {width}x{height} window");
+        var controls = new List<UiElement>();
+        Find<UiImage>("Card").SceneObject.GetComponentsInChildren(controls);
+        Assert.Contains(controls, control => control is UiSlider);
+        Assert.All(controls.Where(control => control is not UiText || control.SceneObject.Name.EndsWith("Percent", StringComparison.Ordinal)), control =>
+            Assert.True(Inside(control.GetScreenRect(), card), $"{control.SceneObject.Name} at {control.GetScreenRect()} lies outside the card {card}"));
+    }
+
+    private static bool Inside(UiRect inner, UiRect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
 
     [Fact]
     public void Seven_clicks_on_the_title_unlock_the_admin_panel_whose_button_turns_the_counter_on_for_good()
