@@ -76,8 +76,12 @@ public sealed class PanelLayoutTests
         var elements = new List<UiElement>();
         world.Ui.CollectElements(elements);
         var window = new UiRect(0f, 0f, screen.X, screen.Y);
-        foreach (var element in elements)
+        // A shade over the whole window that takes fingers is a screen open over those drawn before it (the settings
+        // over the start screen): their buttons are out of play, not misplaced.
+        var shade = elements.FindLastIndex(e => e.BlocksInput && e.IsActiveAndEnabled && Inside(e.GetScreenRect(), window) && Inside(window, e.GetScreenRect()));
+        for (var index = 0; index < elements.Count; index++)
         {
+            var element = elements[index];
             // The interface's own canvas: effects on canvases of their own (the confetti) fly where they like.
             if (element is not UiImage image || !IsShown(image) || image.Canvas?.SceneObject.Name != InterfaceBuilder.RootName)
             {
@@ -98,17 +102,13 @@ public sealed class PanelLayoutTests
                 {
                     yield return $"button {PathOf(button)} {Describe(onScreen)} is not inside the window";
                 }
-                else if (world.Ui.HitTest(onScreen.Center) is var hit && hit != button && !CoversWindow(hit, window))
+                else if (index > shade && world.Ui.HitTest(onScreen.Center) is var hit && hit != button)
                 {
                     yield return $"a click at the middle of button {PathOf(button)} finds {(hit is null ? "nothing" : PathOf(hit))}";
                 }
             }
         }
     }
-
-    // A shade over the whole window drawn above a button is a screen open over it (the settings over the start
-    // screen): the button is out of play, not misplaced.
-    private static bool CoversWindow(UiElement? hit, UiRect window) => hit is not null && Inside(hit.GetScreenRect(), window);
 
     // A piece a player sees or can press: a clear frame that takes no fingers is only a layout holder.
     private static bool IsShown(UiImage image) => image.BlocksInput || image.DisplayColor.W > 0.01f || image.Sprite is { OutlineColor.W: > 0.01f };

@@ -125,7 +125,7 @@ public sealed class PlayedAsAPersonTests
     }
 
     [WindowSuiteFact]
-    public void The_gear_opens_the_settings_and_the_sound_switch_there_is_kept_for_the_next_launch()
+    public void The_gear_opens_the_settings_their_sound_switch_is_kept_for_the_next_launch_and_quit_ends_the_game()
     {
         using var display = VirtualDisplay.StartWithScreen("1280x1024x24");
         using var data = new TempFolder();
@@ -147,6 +147,8 @@ public sealed class PlayedAsAPersonTests
         again.WaitForText("Tap to play");
         again.Tap(Gear(again));
         SwitchBeside(again, again.WaitForText("SOUND"), on: false);
+        again.Tap(again.WaitForText("QUIT").Centre);
+        Assert.Equal(0, again.WaitForExit());
     }
 
     [WindowSuiteFact]

@@ -18,7 +18,12 @@ internal sealed class WindowHost : GameHost
     private readonly bool uncapped;
     private GameWindow? window;
     private FrameDrawer? drawer;
+    // A window that loses the focus for less than this (the focus handed over when the window opens, or while it
+    // turns full screen) is not left: the game pauses only once the focus stays away this long.
+    private const double FocusGraceSeconds = 0.15;
+
     private bool wasFocused;
+    private double? unfocusedSince;
     private bool swallowMouse;
     private bool released;
 
@@ -67,7 +72,7 @@ internal sealed class WindowHost : GameHost
         World.Input.ScreenSize = window.Size;
         World.Input.DeltaScale = WindowInput.DeltaScaleFor(window.Size);
         Input.ListenToButtonPresses(X11ButtonPresses.TryOpen());
-        wasFocused = window.IsFocused;
+        unfocusedSince = null;
     }
 
     /// <summary>The fingers read from the window's devices.</summary>
@@ -233,10 +238,22 @@ internal sealed class WindowHost : GameHost
             keys.Clear();
         }
 
+        // Leaving the window pauses; a window that never had the focus (a test's, a capture's) plays on.
         var focused = window.IsFocused;
-        if (wasFocused && !focused)
+        if (focused)
         {
-            Pause();
+            unfocusedSince = null;
+        }
+        else if (wasFocused || unfocusedSince is not null)
+        {
+            var now = Raylib.GetTime();
+            unfocusedSince ??= now;
+            if (now - unfocusedSince.Value >= FocusGraceSeconds && !IsPaused)
+            {
+                Pause();
+                // Paused once for this absence; a resume while still away is the player's own.
+                unfocusedSince = double.PositiveInfinity;
+            }
         }
 
         wasFocused = focused;

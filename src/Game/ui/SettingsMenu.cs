@@ -141,6 +141,9 @@ public sealed class SettingsMenu : MonoSingleton<SettingsMenu>
     /// <summary>Replays the level; bound to the restart button.</summary>
     public void RestartLevel() => LevelManager.Instance!.RestartLevel();
 
+    /// <summary>Ends the game: the host finishes the frame, saves and closes; bound to the quit button.</summary>
+    public void QuitGame() => World.RequestQuit();
+
     /// <summary>Opens the menu, or closes it when it is open; bound to the gear.</summary>
     public void OpenSettingsPanel()
     {

@@ -6,9 +6,8 @@ using RunwayRush.Engine.UI;
 
 /// <summary>
 /// Builds the gear button at the top right of the run's panel and the settings menu it drops: the music and sound
-/// switches each with a loudness slider, the vibration switch, Restart, and the admin panel hidden behind seven
-/// clicks on the title. The card's rows are laid from its top down, with a free row under Restart for one more
-/// button.
+/// switches each with a loudness slider, the vibration switch, Restart, Quit, the keys the game answers, and the
+/// admin panel hidden behind seven clicks on the title. The card's rows are laid from its top down.
 /// </summary>
 public static class SettingsMenuBuilder
 {
@@ -56,6 +55,11 @@ public static class SettingsMenuBuilder
         var restart = UiKit.Button(card, "RestartButton", "RESTART", Palette.Pink, new Vector2(0.5f, Row(860f)), new Vector2(520f, 130f));
         restart.Pivot = new Vector2(0.5f, 0.5f);
         restart.Clicked.Subscribe(_ => menu.RestartLevel()).TieToDestroy(menu);
+
+        var quit = UiKit.Button(card, "QuitButton", "QUIT", Palette.Coral, new Vector2(0.5f, Row(1000f)), new Vector2(520f, 120f));
+        quit.Pivot = new Vector2(0.5f, 0.5f);
+        quit.Clicked.Subscribe(_ => menu.QuitGame()).TieToDestroy(menu);
+        KeysNote(card);
 
         var close = UiKit.Button(card, "CloseButton", "X", Palette.Coral, new Vector2(1f, 1f), new Vector2(110f, 110f));
         // In the card's corner, wholly on the card; Esc presses it too.
@@ -143,16 +147,34 @@ public static class SettingsMenuBuilder
         return pill;
     }
 
+    // The keys the game answers, in quiet lines under Quit.
+    private static void KeysNote(SceneObject card)
+    {
+        for (var i = 0; i < KeysNoteLines.Length; i++)
+        {
+            var text = UiKit.Label(card, "Keys", KeysNoteLines[i], 34f, Palette.NoteInk, new Vector2(0.5f, Row(1095f + (i * 45f))));
+            text.Size = new Vector2(CardSize.X - 60f, 44f);
+        }
+    }
+
+    /// <summary>The keys note, a line each.</summary>
+    public static readonly string[] KeysNoteLines =
+    [
+        "Arrows or A/D steer · Enter or Space play",
+        "Esc back or pause · M sound · Tab settings",
+        "F11 full screen · Q quit",
+    ];
+
     private static SceneObject BuildAdminPanel(SceneObject card)
     {
-        // Below the free row under Restart.
-        var admin = UiKit.Box(card, "AdminPanel", new Vector2(0.5f, Row(1170f)), new Vector2(720f, 150f), Palette.Badge, blocks: true);
+        // At the card's foot, over the keys note's room once it is unlocked.
+        var admin = UiKit.Box(card, "AdminPanel", new Vector2(0.5f, Row(1210f)), new Vector2(720f, 120f), Palette.Badge, blocks: true);
         admin.GetComponent<UiImage>()!.Pivot = new Vector2(0.5f, 0.5f);
         admin.SetActive(false);
         var panel = admin.AddComponent<AdminPanel>();
-        panel.activateFPS = UiKit.Button(admin, "FPSButton", "FPS", Palette.Green, new Vector2(0.27f, 0.5f), new Vector2(300f, 110f));
+        panel.activateFPS = UiKit.Button(admin, "FPSButton", "FPS", Palette.Green, new Vector2(0.27f, 0.5f), new Vector2(300f, 96f));
         panel.activateFPS.Pivot = new Vector2(0.5f, 0.5f);
-        panel.resetTutorials = UiKit.Button(admin, "ResetHintsButton", "HINTS", Palette.Gold, new Vector2(0.73f, 0.5f), new Vector2(300f, 110f));
+        panel.resetTutorials = UiKit.Button(admin, "ResetHintsButton", "HINTS", Palette.Gold, new Vector2(0.73f, 0.5f), new Vector2(300f, 96f));
         panel.resetTutorials.Pivot = new Vector2(0.5f, 0.5f);
         return admin;
     }
