@@ -75,9 +75,11 @@ public static class PlainFile
         return bytes;
     }
 
-    /// <summary>"is 40 MB, more than the 32 MB such a file may be", in whole megabytes, or bytes below one.</summary>
+    /// <summary>"is 40 MB, more than the 32 MB such a file may be"; the size itself only when it differs from the limit as shown.</summary>
     public static string TooLarge(long length, long maxBytes) =>
-        string.Create(CultureInfo.InvariantCulture, $"is {Size(length)}, more than the {Size(maxBytes)} such a file may be");
+        Size(length) == Size(maxBytes)
+            ? $"is more than the {Size(maxBytes)} such a file may be"
+            : $"is {Size(length)}, more than the {Size(maxBytes)} such a file may be";
 
     /// <summary>A size as people read it: whole megabytes from one up, else bytes.</summary>
     public static string Size(long bytes) =>

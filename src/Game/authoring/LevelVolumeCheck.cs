@@ -3,8 +3,8 @@ using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 
 /// <summary>
-/// Measures how a built level's volumes crowd the run, against <see cref="PlayLimits"/>: how many cover one point
-/// along it, how many are long, and how near its solid obstacles (walls and barriers) stand to each other.
+/// Measures how a built level's volumes crowd the run, against <see cref="PlayLimits"/>: how many lie in one stretch
+/// of it, how many are long, how many pairs overlap, and how near its solid obstacles (walls and barriers) stand.
 /// </summary>
 public static class LevelVolumeCheck
 {
@@ -13,19 +13,26 @@ public static class LevelVolumeCheck
     {
         ArgumentNullException.ThrowIfNull(level);
         var volumes = VolumesOf(level);
+        volumes.Sort(static (a, b) => a.Min.Z.CompareTo(b.Min.Z));
         var problems = new List<string>();
         if (Crowding(volumes) is { } crowded)
         {
             problems.Add(crowded);
         }
 
-        var long_ = volumes.Count(v => v.Max.Z - v.Min.Z > PlayLimits.LongVolumeDepth);
-        if (long_ > PlayLimits.LongVolumes)
+        var deep = volumes.Count(v => v.Max.Z - v.Min.Z > PlayLimits.LongVolumeDepth);
+        if (deep > PlayLimits.LongVolumes)
         {
-            problems.Add($"{PlayLimits.Number(long_)} volumes are deeper than {PlayLimits.Number(PlayLimits.LongVolumeDepth)} m along the run; a level has at most {PlayLimits.Number(PlayLimits.LongVolumes)}");
+            problems.Add($"{PlayLimits.Number(deep)} volumes are deeper than {PlayLimits.Number(PlayLimits.LongVolumeDepth)} m along the run; a level has at most {PlayLimits.Number(PlayLimits.LongVolumes)}");
         }
 
-        // Only an uncrowded level is searched for near obstacles: its neighbours along the run are few.
+        // The pairs are counted, and near obstacles looked for, only where the run is not crowded: there each
+        // volume has few neighbours along it.
+        if (problems.Count == 0 && Overlaps(volumes) is { } overlapping)
+        {
+            problems.Add(overlapping);
+        }
+
         if (problems.Count == 0 && NearestSolids(volumes) is { } near)
         {
             problems.Add(near);
@@ -59,17 +66,18 @@ public static class LevelVolumeCheck
         return boxes;
     }
 
-    // The most volumes whose stretch along z covers one point, if past the limit.
+    // The most volumes that reach into one stretch of the run, if past the limit: a box reaches into the stretch
+    // from t to t + its length exactly when t lies between its near end less that length and its far end.
     private static string? Crowding(List<Box> volumes)
     {
         var ends = new List<(float Z, int Step)>(volumes.Count * 2);
         foreach (var box in volumes)
         {
-            ends.Add((box.Min.Z, 1));
+            ends.Add((box.Min.Z - PlayLimits.StretchLength, 1));
             ends.Add((box.Max.Z, -1));
         }
 
-        // At one z the starts come first: boxes that only touch there cover it together.
+        // At one z the starts come first: boxes that only touch there share the stretch.
         ends.Sort(static (a, b) => a.Z != b.Z ? a.Z.CompareTo(b.Z) : b.Step.CompareTo(a.Step));
         var (count, most, at) = (0, 0, 0f);
         foreach (var (z, step) in ends)
@@ -81,15 +89,37 @@ public static class LevelVolumeCheck
             }
         }
 
-        return most > PlayLimits.VolumesAtOnePoint
-            ? string.Create(CultureInfo.InvariantCulture, $"{PlayLimits.Number(most)} volumes cover the run at z = {at:0.##}; at most {PlayLimits.Number(PlayLimits.VolumesAtOnePoint)} may cover one point along it")
+        return most > PlayLimits.VolumesPerStretch
+            ? string.Create(CultureInfo.InvariantCulture, $"{PlayLimits.Number(most)} volumes lie in one {PlayLimits.Number(PlayLimits.StretchLength)} m stretch of the run (near z = {at + PlayLimits.StretchLength:0.##}); at most {PlayLimits.Number(PlayLimits.VolumesPerStretch)} may lie in any {PlayLimits.Number(PlayLimits.StretchLength)} m")
+            : null;
+    }
+
+    // The pairs of volumes whose boxes overlap, if more than the limit; the volumes are in order of their near end.
+    private static string? Overlaps(List<Box> volumes)
+    {
+        var pairs = 0;
+        for (var i = 0; i < volumes.Count; i++)
+        {
+            var a = volumes[i];
+            for (var j = i + 1; j < volumes.Count && volumes[j].Min.Z <= a.Max.Z; j++)
+            {
+                var b = volumes[j];
+                if (a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y)
+                {
+                    pairs++;
+                }
+            }
+        }
+
+        return pairs > PlayLimits.OverlappingVolumes
+            ? $"{PlayLimits.Number(pairs)} pairs of volumes overlap; a level has at most {PlayLimits.Number(PlayLimits.OverlappingVolumes)} such pairs"
             : null;
     }
 
     // The first two solid obstacles nearer than the gap, measured between their boxes across and along the run.
     private static string? NearestSolids(List<Box> volumes)
     {
-        var solids = volumes.Where(v => v.Solid).OrderBy(v => v.Min.Z).ToList();
+        var solids = volumes.Where(v => v.Solid).ToList();
         for (var i = 0; i < solids.Count; i++)
         {
             var a = solids[i];

@@ -43,11 +43,20 @@ public static class PlayLimits
     public const float SolidObstacleGap = 0.5f;
 
     /// <summary>
-    /// Volumes whose stretch of the run covers one point: each moving volume (the runner, every bullet) is tested
-    /// against those beside it along z, and overlapping ones against each other, every physics step. The busiest
-    /// stretch shipped (a finish, a station) has under a dozen.
+    /// Volumes that lie in any <see cref="StretchLength"/> of the run: every physics step each moving volume (the
+    /// runner, every bullet) is tested against those beside it along the run. The busiest stretch shipped (a finish,
+    /// or brick walls of 31 bricks each) holds under a hundred.
     /// </summary>
-    public const int VolumesAtOnePoint = 32;
+    public const int VolumesPerStretch = 400;
+
+    /// <summary>The stretch of the run, in metres, that <see cref="VolumesPerStretch"/> counts in.</summary>
+    public const float StretchLength = 32f;
+
+    /// <summary>
+    /// Pairs of volumes whose boxes overlap: the physics tests each such pair every step, whether or not anything
+    /// moves (coins 3 cm apart make tens of thousands). A gate's brick wall makes 31 with the gate; a level ships under 200.
+    /// </summary>
+    public const int OverlappingVolumes = 2_000;
 
     /// <summary>Depth along the run from which the physics keeps a volume apart and tests it against every moving volume, every step.</summary>
     public const float LongVolumeDepth = 32f;
@@ -108,6 +117,7 @@ public static class PlayLimits
         if (authoring is GateAuthoring { plankHealth: > 0 } gate && gate.plankCount > PlanksPerGate)
         {
             yield return (nameof(GateAuthoring.plankCount), $"{Number(gate.plankCount)} planks; a gate has at most {Number(PlanksPerGate)}");
+            yield break;
         }
 
         // A single piece past the whole level's count is named where it stands, not only as the level's total.
