@@ -138,6 +138,8 @@ internal sealed class FrameReader(byte[] bytes, int position, int? endAt = null)
             ? null
             : $"a screen of {Shown(screen.X)} × {Shown(screen.Y)} pixels; a screen is 0 to {Shown(PlayLimits.ScreenSide)} pixels a side";
 
+    private static string Shown(long value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
     private static string Shown(double value) => value.ToString(Math.Abs(value) >= 1000 ? "N0" : "0.###", System.Globalization.CultureInfo.InvariantCulture);
 
     private float Float()
