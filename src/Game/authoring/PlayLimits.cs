@@ -74,8 +74,11 @@ public static class PlayLimits
 
     // The stack runner.
 
-    /// <summary>Pieces a chain holds (and pieces at the start): every physics step sways each one, and each new piece sends a wave down the chain.</summary>
-    public const int StackPieces = 1_000;
+    /// <summary>
+    /// Pieces a chain holds (and pieces at the start): every physics step sways each one, and each new piece sends a
+    /// wave of punches down the whole chain; a chain of this many starting at once takes under 2 ms a frame headless.
+    /// </summary>
+    public const int StackPieces = 500;
 
     /// <summary>The stack runner's track, in metres: at the shipped pace a run of over half an hour.</summary>
     public const float StackTrackLength = 10_000f;

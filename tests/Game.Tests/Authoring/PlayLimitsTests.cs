@@ -147,9 +147,9 @@ public sealed class PlayLimitsTests : IDisposable
     public static TheoryData<string, float, string?> StackValues => new()
     {
         { "maxStackCount", PlayLimits.StackPieces, null },
-        { "maxStackCount", 1_000_000, "maxStackCount: 1,000,000 pieces; a chain holds at most 1,000" },
+        { "maxStackCount", 1_000_000, "maxStackCount: 1,000,000 pieces; a chain holds at most 500" },
         { "startStackCount", PlayLimits.StackPieces, null },
-        { "startStackCount", 1_000_000, "startStackCount: 1000000 pieces; a chain starts with at most 1,000" },
+        { "startStackCount", 1_000_000, "startStackCount: 1000000 pieces; a chain starts with at most 500" },
         { "trackLength", PlayLimits.StackTrackLength, null },
         { "trackLength", 1_000_000, "trackLength: 1000000 m; the stack runner's track is at most 10,000 m long" },
         { "pickupEvery", PlayLimits.StackPickupSpacing, null },
