@@ -95,8 +95,8 @@ public sealed class ForgedRecordingTests : IDisposable
         { "fingers at the limit", Played(10, fingers: PlayLimits.FingersDown), null },
         { "200,000 fingers down", Played(10, fingers: 200_000), "it puts 33 fingers down at once after frame 0, more than the 32 a recording may hold" },
         { "the largest screen", Played(10, screen: PlayLimits.ScreenSide), null },
-        { "a screen past it", Played(10, screen: 32_767f), "it names a screen of 32,767 × 32,767 pixels; a screen is 0 to 8,192 pixels a side after frame 0" },
-        { "a screen of minus a billion", Played(10, screen: -1e9f), "it names a screen of -1,000,000,000 × -1,000,000,000 pixels; a screen is 0 to 8,192 pixels a side after frame 0" },
+        { "a screen past it", Played(10, screen: 32_767f), "it names a screen of 32,767 × 32,767 pixels after frame 0; a screen is 0 to 8,192 pixels a side" },
+        { "a screen of minus a billion", Played(10, screen: -1e9f), "it names a screen of -1,000,000,000 × -1,000,000,000 pixels after frame 0; a screen is 0 to 8,192 pixels a side" },
         { "a header's screen of minus a billion", Forge(o => Frames(o, 10), 10, new Vector2(-1e9f)), "its header names a screen of -1,000,000,000 × -1,000,000,000 pixels; a screen is 0 to 8,192 pixels a side" },
         { "a header's screen past the limit", Forge(o => Frames(o, 10), 10, new Vector2(32_767f)), "its header names a screen of 32,767 × 32,767 pixels; a screen is 0 to 8,192 pixels a side" },
     };

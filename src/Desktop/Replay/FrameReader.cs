@@ -94,9 +94,9 @@ internal sealed class FrameReader(byte[] bytes, int position, int? endAt = null)
                 break;
             case RecordingFormat.Tag.Screen:
                 var screen = new Vector2(Float(), Float());
-                if (ScreenProblem(screen) is { } wrong)
+                if (ScreenProblem(screen, $" after frame {Frames}") is { } wrong)
                 {
-                    throw new RecordingException($"it names {wrong} after frame {Frames}");
+                    throw new RecordingException($"it names {wrong}");
                 }
 
                 take(tag, new Values { Point = screen, Number = Float() });
@@ -132,11 +132,14 @@ internal sealed class FrameReader(byte[] bytes, int position, int? endAt = null)
         }
     }
 
-    /// <summary>"a screen of 40000 × 960 pixels; a screen is 0 to 8,192 pixels a side" for a screen past the limit, else null.</summary>
-    public static string? ScreenProblem(Vector2 screen) =>
+    /// <summary>
+    /// "a screen of 40,000 × 960 pixels{where}; a screen is 0 to 8,192 pixels a side" for a screen past the limit,
+    /// else null.
+    /// </summary>
+    public static string? ScreenProblem(Vector2 screen, string where = "") =>
         screen.X is >= 0f and <= PlayLimits.ScreenSide && screen.Y is >= 0f and <= PlayLimits.ScreenSide
             ? null
-            : $"a screen of {Shown(screen.X)} × {Shown(screen.Y)} pixels; a screen is 0 to {Shown(PlayLimits.ScreenSide)} pixels a side";
+            : $"a screen of {Shown(screen.X)} × {Shown(screen.Y)} pixels{where}; a screen is 0 to {Shown(PlayLimits.ScreenSide)} pixels a side";
 
     private static string Shown(long value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
