@@ -26,16 +26,21 @@ public static class LevelVolumeCheck
             problems.Add($"{PlayLimits.Number(deep)} volumes are deeper than {PlayLimits.Number(PlayLimits.LongVolumeDepth)} m along the run; a level has at most {PlayLimits.Number(PlayLimits.LongVolumes)}");
         }
 
-        // The pairs are counted, and near obstacles looked for, only where the run is not crowded: there each
-        // volume has few neighbours along it.
-        if (problems.Count == 0 && Overlaps(volumes) is { } overlapping)
+        // Near obstacles are looked for, and overlapping pairs counted, only on a run that is not crowded: there
+        // each volume has few neighbours along it.
+        if (problems.Count > 0)
         {
-            problems.Add(overlapping);
+            return problems;
         }
 
-        if (problems.Count == 0 && NearestSolids(volumes) is { } near)
+        if (NearestSolids(volumes) is { } near)
         {
             problems.Add(near);
+        }
+
+        if (Overlaps(volumes) is { } overlapping)
+        {
+            problems.Add(overlapping);
         }
 
         return problems;

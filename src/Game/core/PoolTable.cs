@@ -59,10 +59,6 @@ public sealed class PoolTable : SingletonAsset<PoolTable>
                 yield return $"pools[{i}].size: {row.size} is negative; use 0 for the default amount ({defaultPoolAmount}) or a count";
             }
 
-            if (row.size > PlayLimits.PoolSize)
-            {
-                yield return $"pools[{i}].size: {PlayLimits.Number(row.size)} copies; a pool makes at most {PlayLimits.Number(PlayLimits.PoolSize)} before the first frame";
-            }
 
             if (effects?.Find(row.template) is null && !known.Contains(row.template))
             {
@@ -75,10 +71,7 @@ public sealed class PoolTable : SingletonAsset<PoolTable>
             yield return $"defaultPoolAmount: {defaultPoolAmount}; expected 1 or more";
         }
 
-        if (defaultPoolAmount > PlayLimits.PoolSize)
-        {
-            yield return $"defaultPoolAmount: {PlayLimits.Number(defaultPoolAmount)} copies; a pool makes at most {PlayLimits.Number(PlayLimits.PoolSize)} before the first frame";
-        }
+
 
         foreach (var name in NamesAskedFor)
         {
@@ -86,6 +79,38 @@ public sealed class PoolTable : SingletonAsset<PoolTable>
             {
                 yield return $"pools: no pool named '{name}', which the game takes from";
             }
+        }
+    }
+
+    /// <summary>Sizes past the play limit, each at its field: the game reports them as it loads, and plays them at the limit.</summary>
+    public IEnumerable<(string Field, string Problem)> SizesPastLimit()
+    {
+        for (var i = 0; i < pools.Length; i++)
+        {
+            if (pools[i].size > PlayLimits.PoolSize)
+            {
+                yield return ($"pools[{i}].size", $"{PlayLimits.Number(pools[i].size)} copies; a pool makes at most {PlayLimits.Number(PlayLimits.PoolSize)} before the first frame");
+            }
+        }
+
+        if (defaultPoolAmount > PlayLimits.PoolSize)
+        {
+            yield return (nameof(defaultPoolAmount), $"{PlayLimits.Number(defaultPoolAmount)} copies; a pool makes at most {PlayLimits.Number(PlayLimits.PoolSize)} before the first frame");
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnLoaded()
+    {
+        base.OnLoaded();
+        if (ContentFile is null)
+        {
+            return;
+        }
+
+        foreach (var (field, problem) in SizesPastLimit())
+        {
+            Library?.ReportError(new ContentError(ContentFile, $"{ContentPath ?? "$"}.{field}", problem));
         }
     }
 
