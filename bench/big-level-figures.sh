@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Big-level figures: for levels of 300, 1,000, 10,000 and 19,997 obstacles (the most a level may hold besides its
-#   root, its track and its finish) with a trigger raiser each,
+# Big-level figures: for levels of 300, 1,000, 5,000 and 9,997 obstacles with a trigger raiser each (the most a level
+#   may hold: 20,000 objects, each obstacle and each raiser one, with the root, the track and the finish),
 #   the level build inside a headless game (the big-levels benchmark command; the median of RUNS runs),
 #   the program's --check-content on a content folder whose every level file is of that size (wall seconds),
 #   a headless autoplay run of FRAMES frames: median frame cost and bytes allocated per frame.

@@ -14,10 +14,10 @@ namespace RunwayRush.Benchmarks.Level;
 public static class BigLevelFigures
 {
     /// <summary>
-    /// The level sizes measured, in obstacles: the largest is the most the play limits let a level hold besides its
-    /// root, its track and its finish.
+    /// The level sizes measured, in obstacles: the largest is the most the play limits let a level hold, each
+    /// obstacle with its raiser, besides its root, its track and its finish (and their components).
     /// </summary>
-    public static readonly int[] Sizes = [300, 1_000, 10_000, PlayLimits.ObjectsPerLevel - 3];
+    public static readonly int[] Sizes = [300, 1_000, 5_000, (PlayLimits.ObjectsPerLevel - 5) / 2];
 
     /// <summary>Measures every size <paramref name="runs"/> times and writes a table of the medians to the output.</summary>
     public static void Run(string? contentFolder, TextWriter output, int runs = 1)

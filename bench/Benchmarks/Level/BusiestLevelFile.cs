@@ -16,8 +16,8 @@ public static class BusiestLevelFile
     // Room in every stretch of the run for the level's other volumes (the finish).
     private const int OtherVolumes = 8;
 
-    /// <summary>Coins the level holds: every object it may build but its root, its track and its finish.</summary>
-    public const int Coins = PlayLimits.ObjectsPerLevel - 3;
+    /// <summary>Coins the level holds: every object it may build but its root, its track and its finish, and their components.</summary>
+    public const int Coins = PlayLimits.ObjectsPerLevel - 5;
 
     /// <summary>The level's JSON.</summary>
     public static string Json()

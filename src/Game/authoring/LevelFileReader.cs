@@ -215,10 +215,9 @@ public sealed class LevelFileReader(World world)
         }
 
         objects += 1 + PlayLimits.PiecesOf(authored);
-        if (objects > PlayLimits.ObjectsPerLevel && !refused)
+        if (!refused)
         {
-            reader.Error(path, $"the level builds more than {PlayLimits.Number(PlayLimits.ObjectsPerLevel)} objects (its placed prefabs with their planks, bricks, finish blocks, stand links and hair tufts) from here on; a level builds at most {PlayLimits.Number(PlayLimits.ObjectsPerLevel)}");
-            pastLimit = true;
+            CountPastLimit(path, reader);
         }
 
         if (pastLimit)
@@ -234,10 +233,22 @@ public sealed class LevelFileReader(World world)
             AddComponents(built, components, path.Member("components"), reader, pending);
         }
 
-        if (entry.TryGetProperty("children", out var children))
+        if (entry.TryGetProperty("children", out var children) && !pastLimit)
         {
             BuildEntries(scene, built.Transform, children, path.Member("children"), reader, pending);
         }
+    }
+
+    // True, with the problem said once at the entry or component that passed it, when the level builds too much.
+    private bool CountPastLimit(ContentPath path, ContentReader reader)
+    {
+        if (objects <= PlayLimits.ObjectsPerLevel || pastLimit)
+        {
+            return pastLimit;
+        }
+
+        reader.Error(path, $"the level builds more than {PlayLimits.Number(PlayLimits.ObjectsPerLevel)} objects from here on (its placed prefabs, the components it adds, and the planks, bricks, finish blocks, stand links and hair tufts they are made of); a level builds at most {PlayLimits.Number(PlayLimits.ObjectsPerLevel)}");
+        return pastLimit = true;
     }
 
     // "unknown prefab 'Gait'; known prefabs: ..." or, with a near name, "...; did you mean 'Gate'? Known prefabs: ...".
@@ -259,6 +270,12 @@ public sealed class LevelFileReader(World world)
         foreach (var item in components.EnumerateArray())
         {
             var itemPath = path.Item(index++);
+            objects++;
+            if (CountPastLimit(itemPath, reader))
+            {
+                return;
+            }
+
             if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("type", out var typeJson) || typeJson.ValueKind != JsonValueKind.String)
             {
                 reader.Error(itemPath, "missing required field 'type' (the component's class name)");

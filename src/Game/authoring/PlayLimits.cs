@@ -23,8 +23,8 @@ public static class PlayLimits
     // Levels.
 
     /// <summary>
-    /// Objects a level builds: its placed prefabs, and the planks, bricks, finish blocks, stand links and hair tufts
-    /// they are made of. Every object with a frame step costs time each frame (a spinning coin about a fifth of a
+    /// Objects a level builds: its placed prefabs, the components it adds to them, and the planks, bricks, finish
+    /// blocks, stand links and hair tufts they are made of. Every object with a frame step costs time each frame (a spinning coin about a fifth of a
     /// microsecond): a level of this many coins takes under a third of a sixtieth of a second headless.
     /// </summary>
     public const int ObjectsPerLevel = 20_000;

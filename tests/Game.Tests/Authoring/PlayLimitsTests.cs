@@ -41,10 +41,12 @@ public sealed class PlayLimitsTests : IDisposable
 
     public static TheoryData<string, string, string?> Cases => new()
     {
-        // The root and its children: the count includes every placed prefab.
-        { "objects at the limit", Level(Copies(PlayLimits.ObjectsPerLevel - 1, """{ "prefab": "Empty" }""")), null },
-        { "objects past it", Level(Copies(PlayLimits.ObjectsPerLevel, """{ "prefab": "Empty" }""")),
-            "$.objects[0].children[19999]: the level builds more than 20,000 objects (its placed prefabs with their planks, bricks, finish blocks, stand links and hair tufts) from here on; a level builds at most 20,000" },
+        // The root, its component and its children: the count includes every placed prefab and every component added.
+        { "objects at the limit", Level(Copies(PlayLimits.ObjectsPerLevel - 2, """{ "prefab": "Empty" }""")), null },
+        { "objects past it", Level(Copies(PlayLimits.ObjectsPerLevel - 1, """{ "prefab": "Empty" }""")),
+            "$.objects[0].children[19998]: the level builds more than 20,000 objects from here on (its placed prefabs, the components it adds, and the planks, bricks, finish blocks, stand links and hair tufts they are made of); a level builds at most 20,000" },
+        { "components past it", Level(Copies(1, """{ "prefab": "Empty" }""").Concat(Copies(PlayLimits.ObjectsPerLevel / 2, """{ "prefab": "Empty", "components": [ { "type": "StartRaiser" } ] }"""))),
+            "$.objects[0].children[9999].components[0]: the level builds more than 20,000 objects from here on (its placed prefabs, the components it adds, and the planks, bricks, finish blocks, stand links and hair tufts they are made of); a level builds at most 20,000" },
         { "a gate's planks at the limit", Level([$$"""{ "prefab": "Gate", "position": [0, 0, 30], "plankHealth": 2, "plankCount": {{PlayLimits.PlanksPerGate}} }"""]), null },
         { "a gate's planks past it", Level(["""{ "prefab": "Gate", "position": [0, 0, 30], "plankHealth": 2, "plankCount": 1000000 }"""]),
             "$.objects[0].children[0].plankCount: 1,000,000 planks; a gate has at most 50" },
