@@ -4,16 +4,20 @@ using System.Globalization;
 namespace RunwayRush.Benchmarks.Level;
 
 /// <summary>
-/// Builds levels of 300 to 100,000 obstacles with a raiser each in a headless game and prints how long moving
+/// Builds levels of 300 obstacles to the most a level may hold, with a raiser each, in a headless game and prints how long moving
 /// from one such level to the next took: unloading the one before, then building the new one until it is
 /// announced, with the collector's share of it. With a folder, it also writes there one
-/// content folder per size (obstacles-N) for timing the program itself; bench/big-level-figures.sh does both.
+/// content folder per size (obstacles-N), and one of the busiest level the play limits let through (busiest), for
+/// timing the program itself; bench/big-level-figures.sh does both.
 /// Run with: dotnet run -c Release --project bench/Benchmarks -- big-levels [folder] [--runs N].
 /// </summary>
 public static class BigLevelFigures
 {
-    /// <summary>The level sizes measured, in obstacles.</summary>
-    public static readonly int[] Sizes = [300, 1_000, 10_000, 100_000];
+    /// <summary>
+    /// The level sizes measured, in obstacles: the largest is the most the play limits let a level hold, each
+    /// obstacle with its raiser, besides its root, its track and its finish (and their components).
+    /// </summary>
+    public static readonly int[] Sizes = [300, 1_000, 5_000, (PlayLimits.ObjectsPerLevel - 5) / 2];
 
     /// <summary>Measures every size <paramref name="runs"/> times and writes a table of the medians to the output.</summary>
     public static void Run(string? contentFolder, TextWriter output, int runs = 1)
@@ -25,6 +29,8 @@ public static class BigLevelFigures
             {
                 BigLevelFile.WriteContent(source, Path.Combine(contentFolder, $"obstacles-{size}"), size);
             }
+
+            BigLevelFile.WriteContent(source, Path.Combine(contentFolder, "busiest"), BusiestLevelFile.Json());
         }
 
         output.WriteLine("obstacles\tunloadMs\tbuildMs\tbuildMsPerThousand\ttotalMs\tgcPauseMs\tallocatedMB\tretainedMB\tcollections");

@@ -38,10 +38,12 @@ public static class BigLevelFile
     /// Copies a content folder and replaces each of its level files with a level of the given size, so the
     /// program can play it (--content) or check it (--check-content).
     /// </summary>
-    public static void WriteContent(string sourceContent, string targetContent, int obstacles)
+    public static void WriteContent(string sourceContent, string targetContent, int obstacles) => WriteContent(sourceContent, targetContent, Json(obstacles));
+
+    /// <summary>Copies a content folder and replaces each of its level files with the given level.</summary>
+    public static void WriteContent(string sourceContent, string targetContent, string json)
     {
         CopyFolder(sourceContent, targetContent);
-        var json = Json(obstacles);
         foreach (var level in Directory.GetFiles(Path.Combine(targetContent, LevelFiles.Folder), "*.json"))
         {
             File.WriteAllText(level, json);

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Storage;
 
 namespace RunwayRush.Desktop.Replay;
 
@@ -25,28 +26,28 @@ public static class ContentVersion
             var files = Directory.Exists(path) ? Directory.GetFiles(path, "*.json").Order(StringComparer.Ordinal) : Enumerable.Empty<string>();
             foreach (var file in files)
             {
-                Add(hash, $"{folder}/{Path.GetFileName(file)}", file);
+                Add(hash, $"{folder}/{Path.GetFileName(file)}", file, folder == LevelFiles.Folder ? PlayLimits.LevelFileBytes : PlayLimits.AssetFileBytes);
             }
         }
 
         if (levelFile is not null)
         {
-            Add(hash, "level file", levelFile);
+            Add(hash, "level file", levelFile, PlayLimits.LevelFileBytes);
         }
 
         return Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
     }
 
-    private static void Add(IncrementalHash hash, string name, string file)
+    private static void Add(IncrementalHash hash, string name, string file, long maxBytes)
     {
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(file);
+            bytes = PlainFile.ReadAllBytes(file, maxBytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // What cannot be read plays as missing, and counts so.
+            // What cannot be read (a pipe, a device, a file past its limit) plays as missing, and counts so.
             bytes = [];
         }
 

@@ -8,6 +8,9 @@ internal sealed class FrameReader(byte[] bytes, int position, int? endAt = null)
 {
     private readonly int end = endAt ?? bytes.Length;
 
+    // The fingers down at this point of the frames, to hold them to the limit.
+    private readonly HashSet<int> fingersDown = [];
+
     /// <summary>The next byte to read.</summary>
     public int Position { get; private set; } = position;
 
@@ -67,6 +70,11 @@ internal sealed class FrameReader(byte[] bytes, int position, int? endAt = null)
                     throw new RecordingException($"it is damaged: a run of {count} frames after frame {Frames}");
                 }
 
+                if (count > PlayLimits.RecordingFrames - Frames)
+                {
+                    throw new RecordingException($"it runs {Shown(count)} frames after frame {Frames}, past the {Shown(PlayLimits.RecordingFrames)} frames a recording may hold");
+                }
+
                 Frames += count;
                 take(tag, new Values { Count = count });
                 break;
@@ -77,20 +85,38 @@ internal sealed class FrameReader(byte[] bytes, int position, int? endAt = null)
                     throw new RecordingException($"it is damaged: a frame step of {step} s after frame {Frames}");
                 }
 
+                if (step > PlayLimits.FrameStep)
+                {
+                    throw new RecordingException($"it holds a frame step of {Shown(step)} s after frame {Frames}, longer than the {Shown(PlayLimits.FrameStep)} s a frame may be");
+                }
+
                 take(tag, new Values { Number = step });
                 break;
             case RecordingFormat.Tag.Screen:
-                take(tag, new Values { Point = new Vector2(Float(), Float()), Number = Float() });
+                var screen = new Vector2(Float(), Float());
+                if (ScreenProblem(screen, $" after frame {Frames}") is { } wrong)
+                {
+                    throw new RecordingException($"it names {wrong}");
+                }
+
+                take(tag, new Values { Point = screen, Number = Float() });
                 break;
             case RecordingFormat.Tag.PointerSet:
                 var id = (int)VarInt("frames", signed: true);
                 var point = new Vector2(Float(), Float());
                 Need(1, "frames");
                 var over = bytes[Position++];
+                if (fingersDown.Add(id) && fingersDown.Count > PlayLimits.FingersDown)
+                {
+                    throw new RecordingException($"it puts {fingersDown.Count} fingers down at once after frame {Frames}, more than the {PlayLimits.FingersDown} a recording may hold");
+                }
+
                 take(tag, over <= 2 ? new Values { Id = id, Point = point, Flag = over } : throw new RecordingException($"it is damaged: a finger's over-the-interface mark {over} after frame {Frames}"));
                 break;
             case RecordingFormat.Tag.PointerReleased:
-                take(tag, new Values { Id = (int)VarInt("frames", signed: true) });
+                var lifted = (int)VarInt("frames", signed: true);
+                fingersDown.Remove(lifted);
+                take(tag, new Values { Id = lifted });
                 break;
             case RecordingFormat.Tag.Key:
                 var key = VarInt("frames");
@@ -105,6 +131,19 @@ internal sealed class FrameReader(byte[] bytes, int position, int? endAt = null)
                 throw new RecordingException($"it is damaged: an entry {(byte)tag} where none belongs, after frame {Frames}");
         }
     }
+
+    /// <summary>
+    /// "a screen of 40,000 × 960 pixels{where}; a screen is 0 to 8,192 pixels a side" for a screen past the limit,
+    /// else null.
+    /// </summary>
+    public static string? ScreenProblem(Vector2 screen, string where = "") =>
+        screen.X is >= 0f and <= PlayLimits.ScreenSide && screen.Y is >= 0f and <= PlayLimits.ScreenSide
+            ? null
+            : $"a screen of {Shown(screen.X)} × {Shown(screen.Y)} pixels{where}; a screen is 0 to {Shown(PlayLimits.ScreenSide)} pixels a side";
+
+    private static string Shown(long value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string Shown(double value) => value.ToString(Math.Abs(value) >= 1000 ? "N0" : "0.###", System.Globalization.CultureInfo.InvariantCulture);
 
     private float Float()
     {

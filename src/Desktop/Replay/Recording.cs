@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using RunwayRush.Engine.Storage;
 
 namespace RunwayRush.Desktop.Replay;
 
@@ -32,18 +33,26 @@ public sealed class Recording
         byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            // A pipe or a device is never opened: the one would wait for a writer, the other never end.
+            switch (PlainFile.Problem(path))
             {
-                throw new RecordingException("there is no such file");
+                case "does not exist":
+                    throw new RecordingException("there is no such file");
+                case { } notAFile:
+                    throw new RecordingException($"it {notAFile}");
             }
 
-            if (info.Length > RecordingFormat.MaxBytes)
+            var length = new FileInfo(path).Length;
+            if (length > RecordingFormat.MaxBytes)
             {
-                throw new RecordingException($"it is {info.Length / (1024 * 1024)} MB, more than a recording can be ({RecordingFormat.MaxBytes / (1024 * 1024)} MB)");
+                throw new RecordingException($"it is {length / (1024 * 1024)} MB, more than a recording can be ({RecordingFormat.MaxBytes / (1024 * 1024)} MB)");
             }
 
-            bytes = File.ReadAllBytes(path);
+            bytes = PlainFile.ReadAllBytes(path, RecordingFormat.MaxBytes);
+        }
+        catch (FileRefusedException refused)
+        {
+            throw new RecordingException($"it {refused.Message}", refused);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -9,8 +9,8 @@ internal static class RecordingFormat
     /// <summary>The format this game writes and reads.</summary>
     public const ushort Version = 1;
 
-    /// <summary>Largest recording read: about two days of play in the window.</summary>
-    public const long MaxBytes = 512L * 1024 * 1024;
+    /// <summary>Largest recording read (see <see cref="PlayLimits.RecordingBytes"/>).</summary>
+    public const long MaxBytes = PlayLimits.RecordingBytes;
 
     /// <summary>Largest header or trailer.</summary>
     public const int MaxJsonBytes = 4 * 1024 * 1024;

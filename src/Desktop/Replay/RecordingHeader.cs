@@ -91,6 +91,12 @@ public sealed record RecordingHeader
                 throw Damaged("screen", "is not [width, height]");
             }
 
+            var shown = new Vector2(screen[0].GetSingle(), screen[1].GetSingle());
+            if (FrameReader.ScreenProblem(shown) is { } wrong)
+            {
+                throw new RecordingException($"its header names {wrong}");
+            }
+
             var levelFile = root.TryGetProperty("levelFile", out var file) && file.ValueKind == JsonValueKind.String ? file.GetString() : null;
             var progress = System.Text.Encoding.UTF8.GetBytes(Field(root, "progress", JsonValueKind.Object).GetRawText());
             // What the store would refuse at the start is refused here, in the recording's words.
@@ -109,7 +115,7 @@ public sealed record RecordingHeader
                 LevelFile = levelFile,
                 Autoplay = Flag(root, "autoplay"),
                 Dev = Flag(root, "dev"),
-                Screen = new Vector2(screen[0].GetSingle(), screen[1].GetSingle()),
+                Screen = shown,
                 DeltaScale = Field(root, "deltaScale", JsonValueKind.Number).GetSingle(),
                 Progress = progress,
             };

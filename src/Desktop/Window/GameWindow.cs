@@ -54,6 +54,8 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // Past the largest screen the game draws on, the window library's buffers fail.
+        Raylib.SetWindowMaxSize(PlayLimits.ScreenSide, PlayLimits.ScreenSide);
         // Esc pauses the game; only the close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow();
@@ -68,10 +70,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Switches between the window and borderless fullscreen on the current monitor.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    /// <summary>Gives the drawing area the size, in whole pixels, unless it has it already.</summary>
+    /// <summary>Gives the drawing area the size, in whole pixels and at most the largest screen the game takes, unless it has it already.</summary>
     public void Resize(Vector2 size)
     {
-        var (width, height) = ((int)size.X, (int)size.Y);
+        // A window far larger than any display crashes the drawing.
+        var (width, height) = ((int)Math.Clamp(size.X, 0f, PlayLimits.ScreenSide), (int)Math.Clamp(size.Y, 0f, PlayLimits.ScreenSide));
         if (width > 0 && height > 0 && (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()))
         {
             Raylib.SetWindowSize(width, height);

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using RunwayRush.Engine.Diagnostics;
+using RunwayRush.Engine.Storage;
 
 namespace RunwayRush.Engine.Assets;
 
@@ -13,6 +14,9 @@ public sealed class AssetLibrary(string? contentDirectory = null)
 {
     /// <summary>The folder under the content directory that holds asset files.</summary>
     public const string AssetFolder = "assets";
+
+    /// <summary>The largest asset file read: a hundred times the largest the game ships, far below what would exhaust memory.</summary>
+    public const long MaxFileBytes = 8L * 1024 * 1024;
 
     private static readonly IReadOnlyList<string> ReservedKeys = ["type", "name", nameof(DataAsset.Name)];
 
@@ -134,11 +138,21 @@ public sealed class AssetLibrary(string? contentDirectory = null)
             JsonDocument document;
             try
             {
-                document = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                document = JsonDocument.Parse(WithoutByteOrderMark(PlainFile.ReadAllBytes(file, MaxFileBytes)), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             }
             catch (JsonException exception)
             {
                 Report(new ContentError(shownName, $"line {exception.LineNumber + 1}", "not valid JSON: " + FirstSentence(exception.Message)));
+                continue;
+            }
+            catch (FileRefusedException refused)
+            {
+                Report(new ContentError(shownName, "$", $"not read: the asset file {refused.Message}"));
+                continue;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Report(new ContentError(shownName, "$", $"cannot be read: {exception.Message.ReplaceLineEndings(" ")}"));
                 continue;
             }
 
@@ -269,6 +283,9 @@ public sealed class AssetLibrary(string? contentDirectory = null)
     }
 
     private string KnownTypes() => string.Join(", ", types.Keys.Order(StringComparer.Ordinal));
+
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
 
     private static string FirstSentence(string message)
     {

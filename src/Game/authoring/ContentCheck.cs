@@ -123,7 +123,7 @@ public static partial class ContentCheck
         var found = new List<(string, string)>();
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var document = JsonDocument.Parse(RunwayRush.Engine.Storage.PlainFile.ReadAllBytes(path, PlayLimits.AssetFileBytes), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             var asset = document.RootElement;
             var prefix = assetPath ?? "$";
             var index = ListIndex().Match(prefix);

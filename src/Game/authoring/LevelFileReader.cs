@@ -24,6 +24,10 @@ public sealed class LevelFileReader(World world)
     private readonly List<string> entrySkip = [];
     private readonly List<string> componentSkip = [];
 
+    // Objects the level being read builds so far, and whether it passed one of the play limits.
+    private int objects;
+    private bool pastLimit;
+
     /// <summary>Fills the scene from the level file; returns the problems found (they are also reported to the log).</summary>
     public IReadOnlyList<ContentError> Build(Scene scene, string path, string shownName)
     {
@@ -31,12 +35,40 @@ public sealed class LevelFileReader(World world)
         var reader = new ContentReader(shownName, errors, world.Assets);
         var document = LevelFileText.Parse(path, reader, JsonOptions);
         var pending = new PendingLinks();
+        (objects, pastLimit) = (0, false);
         if (document is not null)
         {
             using (document)
             {
                 BuildLevel(scene, document.RootElement, reader, pending);
             }
+        }
+
+        if (!pastLimit)
+        {
+            foreach (var problem in LevelVolumeCheck.Problems(scene))
+            {
+                reader.Error("$.objects", problem);
+                pastLimit = true;
+            }
+        }
+
+        // A level past a play limit is not played: what it built goes, and the author reads why over a plain track.
+        if (pastLimit)
+        {
+            foreach (var root in scene.RootObjects.ToList())
+            {
+                root.SetActive(false);
+                root.Destroy();
+            }
+
+            BuildStandIn(scene, plainTrack: true);
+            foreach (var error in errors)
+            {
+                world.Assets.ReportError(error);
+            }
+
+            return errors;
         }
 
         pending.Resolve(world, scene, reader);
@@ -62,9 +94,9 @@ public sealed class LevelFileReader(World world)
 
     // A level that lost its root still plays what was built, and one that built nothing gets a plain track,
     // so the author reads the problems over the track rather than over an empty screen.
-    private void BuildStandIn(Scene scene)
+    private void BuildStandIn(Scene scene, bool plainTrack = false)
     {
-        var nothingBuilt = scene.RootObjects.Count == 0;
+        var nothingBuilt = plainTrack || scene.RootObjects.Count == 0;
         var root = scene.CreateObject("Environment");
         root.AddComponent<EnvironmentRoot>();
         if (nothingBuilt && authoring.Prefabs.Find("Track") is { } track)
@@ -109,6 +141,11 @@ public sealed class LevelFileReader(World world)
         var index = 0;
         foreach (var entry in entries.EnumerateArray())
         {
+            if (pastLimit && objects > PlayLimits.ObjectsPerLevel)
+            {
+                return;
+            }
+
             BuildEntry(scene, parent, entry, path.Item(index++), reader, pending);
         }
     }
@@ -169,6 +206,25 @@ public sealed class LevelFileReader(World world)
             reader.Error(path.Member(field), message);
         }
 
+        // Past a limit nothing more is built: the level will not be played, and its size is what must stay bounded.
+        var refused = false;
+        foreach (var (field, message) in PlayLimits.Problems(authored))
+        {
+            reader.Error(path.Member(field), message);
+            refused = pastLimit = true;
+        }
+
+        objects += 1 + PlayLimits.PiecesOf(authored);
+        if (!refused)
+        {
+            CountPastLimit(path, reader);
+        }
+
+        if (pastLimit)
+        {
+            return;
+        }
+
         var built = prefab.Build(scene, parent, authored);
         pending.AddCallbacks(authored, path);
 
@@ -177,10 +233,22 @@ public sealed class LevelFileReader(World world)
             AddComponents(built, components, path.Member("components"), reader, pending);
         }
 
-        if (entry.TryGetProperty("children", out var children))
+        if (entry.TryGetProperty("children", out var children) && !pastLimit)
         {
             BuildEntries(scene, built.Transform, children, path.Member("children"), reader, pending);
         }
+    }
+
+    // True, with the problem said once at the entry or component that passed it, when the level builds too much.
+    private bool CountPastLimit(ContentPath path, ContentReader reader)
+    {
+        if (objects <= PlayLimits.ObjectsPerLevel || pastLimit)
+        {
+            return pastLimit;
+        }
+
+        reader.Error(path, $"the level builds more than {PlayLimits.Number(PlayLimits.ObjectsPerLevel)} objects from here on (its placed prefabs, the components it adds, and the planks, bricks, finish blocks, stand links and hair tufts they are made of); a level builds at most {PlayLimits.Number(PlayLimits.ObjectsPerLevel)}");
+        return pastLimit = true;
     }
 
     // "unknown prefab 'Gait'; known prefabs: ..." or, with a near name, "...; did you mean 'Gate'? Known prefabs: ...".
@@ -202,6 +270,12 @@ public sealed class LevelFileReader(World world)
         foreach (var item in components.EnumerateArray())
         {
             var itemPath = path.Item(index++);
+            objects++;
+            if (CountPastLimit(itemPath, reader))
+            {
+                return;
+            }
+
             if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("type", out var typeJson) || typeJson.ValueKind != JsonValueKind.String)
             {
                 reader.Error(itemPath, "missing required field 'type' (the component's class name)");

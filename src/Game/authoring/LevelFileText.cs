@@ -1,15 +1,15 @@
-using System.Globalization;
 using System.Text.Json;
 using RunwayRush.Engine.Assets;
+using RunwayRush.Engine.Storage;
 
 /// <summary>
-/// Reads a level file's JSON, refusing before reading what cannot be a level: a folder, a file larger than
-/// <see cref="MaxBytes"/>, or something with no size of its own (an empty file, a device, a pipe).
+/// Reads a level file's JSON, refusing before reading what cannot be a level: a folder, a named pipe, a device (or
+/// a link to one), an empty file, or a file larger than <see cref="MaxBytes"/>.
 /// </summary>
 public static class LevelFileText
 {
-    /// <summary>The largest level file read: far above any hand-made level, far below what would exhaust memory.</summary>
-    public const long MaxBytes = 32L * 1024 * 1024;
+    /// <summary>The largest level file read (see <see cref="PlayLimits.LevelFileBytes"/>).</summary>
+    public const long MaxBytes = PlayLimits.LevelFileBytes;
 
     /// <summary>The parsed document, or null with the problem recorded at "$" (or at the line of bad JSON).</summary>
     public static JsonDocument? Parse(string path, ContentReader reader, JsonDocumentOptions options)
@@ -23,46 +23,22 @@ public static class LevelFileText
 
         try
         {
-            // A link is judged by what it points at.
-            var info = new FileInfo(path);
-            if (info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target)
+            var bytes = PlainFile.ReadAllBytes(path, MaxBytes);
+            if (bytes.Length == 0)
             {
-                info = target;
-            }
-
-            var length = info.Length;
-            if (length > MaxBytes)
-            {
-                reader.Error("$", string.Create(CultureInfo.InvariantCulture, $"the file is {length / (1024 * 1024)} MB; a level file may be at most {MaxBytes / (1024 * 1024)} MB"));
+                reader.Error("$", "the file is empty; a level file is a JSON text with \"objects\"");
                 return null;
             }
 
-            // Devices and pipes report no size; opening a pipe would wait for a writer, reading a device never ends.
-            if (length == 0)
-            {
-                reader.Error("$", "the file is empty or not a regular file (a device or a pipe); a level file is a JSON text with \"objects\"");
-                return null;
-            }
-
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            var bytes = new byte[length];
-            var read = 0;
-            while (read < bytes.Length)
-            {
-                var got = stream.Read(bytes, read, bytes.Length - read);
-                if (got == 0)
-                {
-                    break;
-                }
-
-                read += got;
-            }
-
-            return JsonDocument.Parse(new ReadOnlyMemory<byte>(bytes, 0, read), options);
+            return JsonDocument.Parse(bytes, options);
         }
         catch (JsonException exception)
         {
             reader.Error($"line {exception.LineNumber + 1}", "not valid JSON: " + exception.Message.Split(". ")[0]);
+        }
+        catch (FileRefusedException refused)
+        {
+            reader.Error("$", $"not read: the level file {refused.Message}");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

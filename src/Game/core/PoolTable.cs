@@ -25,7 +25,8 @@ public sealed class PoolTable : SingletonAsset<PoolTable>
     /// </summary>
     public void Fill(PoolManager manager, EffectTable? effects, IReadOnlyDictionary<string, Func<Transform, SceneObject>>? otherTemplates = null)
     {
-        manager.defaultPoolAmount = defaultPoolAmount;
+        // A size past the limit is a content error; the game still starts, with pools of the limit's size.
+        manager.defaultPoolAmount = Math.Min(defaultPoolAmount, PlayLimits.PoolSize);
         var holder = new SceneObject(manager.Transform, "Templates", active: false);
         var made = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
         foreach (var row in pools)
@@ -42,7 +43,7 @@ public sealed class PoolTable : SingletonAsset<PoolTable>
                 made[row.template] = template;
             }
 
-            manager.pools.Add(new Pool { Name = row.name, Size = row.size, Template = template });
+            manager.pools.Add(new Pool { Name = row.name, Size = Math.Min(row.size, PlayLimits.PoolSize), Template = template });
         }
     }
 
@@ -58,6 +59,7 @@ public sealed class PoolTable : SingletonAsset<PoolTable>
                 yield return $"pools[{i}].size: {row.size} is negative; use 0 for the default amount ({defaultPoolAmount}) or a count";
             }
 
+
             if (effects?.Find(row.template) is null && !known.Contains(row.template))
             {
                 yield return $"pools[{i}].template: no effect or template named '{row.template}'";
@@ -69,12 +71,46 @@ public sealed class PoolTable : SingletonAsset<PoolTable>
             yield return $"defaultPoolAmount: {defaultPoolAmount}; expected 1 or more";
         }
 
+
+
         foreach (var name in NamesAskedFor)
         {
             if (!pools.Any(p => p.name == name))
             {
                 yield return $"pools: no pool named '{name}', which the game takes from";
             }
+        }
+    }
+
+    /// <summary>Sizes past the play limit, each at its field: the game reports them as it loads, and plays them at the limit.</summary>
+    public IEnumerable<(string Field, string Problem)> SizesPastLimit()
+    {
+        for (var i = 0; i < pools.Length; i++)
+        {
+            if (pools[i].size > PlayLimits.PoolSize)
+            {
+                yield return ($"pools[{i}].size", $"{PlayLimits.Number(pools[i].size)} copies; a pool makes at most {PlayLimits.Number(PlayLimits.PoolSize)} before the first frame");
+            }
+        }
+
+        if (defaultPoolAmount > PlayLimits.PoolSize)
+        {
+            yield return (nameof(defaultPoolAmount), $"{PlayLimits.Number(defaultPoolAmount)} copies; a pool makes at most {PlayLimits.Number(PlayLimits.PoolSize)} before the first frame");
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnLoaded()
+    {
+        base.OnLoaded();
+        if (ContentFile is null)
+        {
+            return;
+        }
+
+        foreach (var (field, problem) in SizesPastLimit())
+        {
+            Library?.ReportError(new ContentError(ContentFile, $"{ContentPath ?? "$"}.{field}", problem));
         }
     }
 

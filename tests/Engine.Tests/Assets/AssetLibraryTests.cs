@@ -134,6 +134,30 @@ public sealed class AssetLibraryTests
     }
 
     [Fact]
+    public void An_asset_file_that_is_a_pipe_a_device_or_past_its_size_is_a_problem_of_that_file_and_the_others_load()
+    {
+        using var folder = new TempFolder();
+        folder.Write("assets/Good.json", """{ "type": "Tuning", "Title": "ok", "Speed": 4 }""");
+        Storage.UnixFiles.MakeNamedPipe(folder.File("assets/Pipe.json"));
+        File.CreateSymbolicLink(folder.File("assets/Zero.json"), "/dev/zero");
+        using (var huge = File.Create(folder.File("assets/Huge.json")))
+        {
+            huge.SetLength(AssetLibrary.MaxFileBytes + 1);
+        }
+
+        var library = Load(folder);
+
+        Assert.Equal(
+            [
+                "assets/Huge.json: $: not read: the asset file is more than the 8 MB such a file may be",
+                "assets/Pipe.json: $: not read: the asset file is a named pipe, not a file",
+                "assets/Zero.json: $: not read: the asset file is a link to a device, not a file",
+            ],
+            library.Errors.Select(e => e.ToString()));
+        Assert.Equal(4f, library.Find<Tuning>("Good")!.Speed);
+    }
+
+    [Fact]
     public void A_converter_taught_to_one_library_reads_there_only_and_an_asset_knows_its_world()
     {
         using var folder = new TempFolder();

@@ -80,7 +80,7 @@ public sealed class ContentCheckTests : IDisposable
         { "levels/Level1.json", """{ "objects": [ """,
             ["levels/Level1.json: line "] },
         { "levels/Level1.json", "",
-            ["levels/Level1.json: $: the file is empty or not a regular file (a device or a pipe); a level file is a JSON text with \"objects\""] },
+            ["levels/Level1.json: $: the file is empty; a level file is a JSON text with \"objects\""] },
         { "levels/Level1.json", "folder:",
             ["levels/Level1.json: $: is a folder, not a level file; the levels are files levels/Level1.json, Level2.json, ..."] },
         { "levels/Level1.json", "none:",
@@ -236,19 +236,66 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Equal(["levels/Level2.json: $.objects[2].components[0].onHappened[1].target: no scene object at \"Lever\""], errors);
     }
 
-    [Fact]
-    public void A_level_file_too_large_or_with_no_size_of_its_own_is_refused_before_it_is_read()
+    public static TheoryData<string, string> FileKinds => new()
     {
-        using (var huge = File.Create(content.File("levels/Level1.json")))
+        { "a named pipe", "is a named pipe, not a file" },
+        { "a link to a named pipe", "is a link to a named pipe, not a file" },
+        { "a link to /dev/zero", "is a link to a device, not a file" },
+        { "a link to /dev/null", "is a link to a device, not a file" },
+        { "past its size", "is more than the {0} MB such a file may be" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FileKinds))]
+    public void A_level_or_asset_file_that_is_no_plain_file_or_is_too_large_is_refused_unread_and_the_rest_is_checked(string kind, string problem)
+    {
+        void Make(string name, long tooLarge)
         {
-            huge.SetLength(LevelFileText.MaxBytes + 1);
+            var path = content.File(name);
+            File.Delete(path);
+            switch (kind)
+            {
+                case "a named pipe":
+                    MakeFifo(path);
+                    break;
+                case "a link to a named pipe":
+                    MakeFifo(path + ".pipe");
+                    File.CreateSymbolicLink(path, path + ".pipe");
+                    break;
+                case "a link to /dev/zero":
+                    File.CreateSymbolicLink(path, "/dev/zero");
+                    break;
+                case "a link to /dev/null":
+                    File.CreateSymbolicLink(path, "/dev/null");
+                    break;
+                default:
+                    using (var huge = File.Create(path))
+                    {
+                        huge.SetLength(tooLarge + 1);
+                    }
+
+                    break;
+            }
         }
 
-        Assert.Equal(["levels/Level1.json: $: the file is 32 MB; a level file may be at most 32 MB"], ContentCheck.Run(content.Path).Errors.Select(e => e.ToString()));
+        Make("levels/Level1.json", PlayLimits.LevelFileBytes);
+        Make("assets/Extra.json", PlayLimits.AssetFileBytes);
 
-        File.Delete(content.File("levels/Level1.json"));
-        File.CreateSymbolicLink(content.File("levels/Level1.json"), "/dev/zero");
-        Assert.StartsWith("levels/Level1.json: $: the file is empty or not a regular file", Assert.Single(ContentCheck.Run(content.Path).Errors).ToString(), StringComparison.Ordinal);
+        var errors = ContentCheck.Run(content.Path).Errors.Select(e => e.ToString()).ToList();
+
+        Assert.Equal(
+            [
+                $"assets/Extra.json: $: not read: the asset file {problem.Replace("{0}", "8", StringComparison.Ordinal)}",
+                $"levels/Level1.json: $: not read: the level file {problem.Replace("{0}", "32", StringComparison.Ordinal)}",
+            ],
+            errors);
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Fact]

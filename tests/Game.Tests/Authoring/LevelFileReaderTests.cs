@@ -50,7 +50,7 @@ public sealed class LevelFileReaderTests
     {
         var (host, errors) = BuildLevel("""
             { "objects": [ { "prefab": "Empty", "components": [ { "type": "EnvironmentRoot" } ], "children": [
-                { "prefab": "Wall", "name": "Wall", "size": [4, 1.2, 0.5] }, { "prefab": "Wall", "name": "Plain" } ] } ] }
+                { "prefab": "Wall", "name": "Wall", "size": [4, 1.2, 0.5] }, { "prefab": "Wall", "name": "Plain", "position": [0, 0, 5] } ] } ] }
             """);
         using (host)
         {

@@ -74,6 +74,26 @@ public sealed class StackSettings : SingletonAsset<StackSettings>
             yield return (nameof(maxStackCount), $"{maxStackCount}: expected 0 or more pieces");
         }
 
+        if (maxStackCount > PlayLimits.StackPieces)
+        {
+            yield return (nameof(maxStackCount), $"{PlayLimits.Number(maxStackCount)} pieces; a chain holds at most {PlayLimits.Number(PlayLimits.StackPieces)}");
+        }
+
+        if (startStackCount > PlayLimits.StackPieces)
+        {
+            yield return (nameof(startStackCount), $"{Show(startStackCount)} pieces; a chain starts with at most {PlayLimits.Number(PlayLimits.StackPieces)}");
+        }
+
+        if (trackLength > PlayLimits.StackTrackLength)
+        {
+            yield return (nameof(trackLength), $"{Show(trackLength)} m; the stack runner's track is at most {PlayLimits.Number(PlayLimits.StackTrackLength)} m long");
+        }
+
+        if (pickupEvery is > 0f and < PlayLimits.StackPickupSpacing)
+        {
+            yield return (nameof(pickupEvery), $"{Show(pickupEvery)} m; pickups stand at least {PlayLimits.Number(PlayLimits.StackPickupSpacing)} m apart (or 0 for none)");
+        }
+
         if (minXPos > maxXPos)
         {
             yield return (nameof(minXPos), $"{Show(minXPos)} is above maxXPos ({Show(maxXPos)})");
@@ -106,6 +126,15 @@ public sealed class StackSettings : SingletonAsset<StackSettings>
         foreach (var (field, problem) in Problems())
         {
             Library?.ReportError(new ContentError(ContentFile, $"{ContentPath ?? "$"}.{field}", problem));
+        }
+
+        // Reported, and played at the limits: the scene shows the problem instead of building without end.
+        maxStackCount = Math.Min(maxStackCount, PlayLimits.StackPieces);
+        startStackCount = Math.Min(startStackCount, PlayLimits.StackPieces);
+        trackLength = Math.Min(trackLength, PlayLimits.StackTrackLength);
+        if (pickupEvery is > 0f and < PlayLimits.StackPickupSpacing)
+        {
+            pickupEvery = PlayLimits.StackPickupSpacing;
         }
     }
 
