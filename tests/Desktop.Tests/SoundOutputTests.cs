@@ -35,7 +35,9 @@ public sealed class SoundOutputTests : IDisposable
     {
         if (!soundOn)
         {
-            PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName)).SetInt(AudioManager.SOUND_KEY, 0);
+            var saved = PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName));
+            saved.SetInt(AudioManager.SOUND_KEY, 0);
+            saved.Flush();
         }
 
         var level = Path.Combine(dataFolder, "Short.json");
