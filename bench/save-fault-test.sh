@@ -11,7 +11,8 @@
 # fresh save, coins, wins and purchases together.
 # Prints one line per failure and the figures at the end; exits 1 when any check failed.
 # Needs dotnet, python3 and strace. SHOP_ATTEMPTS (12), PLAY_ATTEMPTS (3), JOBS (kills run side by side; 4) and
-# GAME (a built RunwayRush.dll; by default the Release build made here) can be set from the environment.
+# GAME (a built RunwayRush.dll, or the shipped executable; by default the Release build made here) can be set from
+# the environment.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 SHOP_ATTEMPTS=${SHOP_ATTEMPTS:-12}
@@ -32,6 +33,7 @@ python3 - "$GAME" "$CONTENT" "$work" "$JOBS" "$SHOP_ATTEMPTS" "$PLAY_ATTEMPTS" <
 import concurrent.futures, json, os, re, shutil, struct, subprocess, sys
 
 game, content, work, jobs, shop_attempts, play_attempts = sys.argv[1], sys.argv[2], sys.argv[3], int(sys.argv[4]), sys.argv[5], sys.argv[6]
+game = ["dotnet", game] if game.endswith(".dll") else [os.path.abspath(game)]
 SAVE = "preferences.json"
 WRITES = "write,pwrite64,writev,pwritev,pwritev2,fsync,fdatasync,rename,renameat,renameat2"
 START_MONEY = 100000
@@ -77,7 +79,7 @@ def prepare(folder, start):
 def traced(folder, args, trace, extra=()):
     save = os.path.join(folder, SAVE)
     command = ["strace", "-f", "-qq", "-o", trace, "-P", save, "-P", save + ".new", *extra,
-               "dotnet", game, "--headless", "--autoplay", "--seed", "1", "--data-dir", folder, "--report", os.devnull, *args]
+               *game, "--headless", "--autoplay", "--seed", "1", "--data-dir", folder, "--report", os.devnull, *args]
     return subprocess.run(command, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL).returncode
 
 def check(name, folder, point):
@@ -100,7 +102,7 @@ def check(name, folder, point):
     if name == "shop" and money + spent(stored) != START_MONEY:
         problems.append(f"not paid for: ${money} with upgrades worth ${spent(stored)}, from ${START_MONEY}")
     report = os.path.join(folder, "next.json")
-    run = subprocess.run(["dotnet", game, "--headless", "--frames", "2", "--data-dir", folder, "--report", report],
+    run = subprocess.run([*game, "--headless", "--frames", "2", "--data-dir", folder, "--report", report],
                          stdout=subprocess.DEVNULL, stderr=subprocess.PIPE, text=True)
     warned = [line for line in run.stderr.splitlines() if "progress" in line]
     if warned:

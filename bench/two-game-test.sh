@@ -7,8 +7,8 @@
 #   told: a game that did not play said in one line that the save is in use, and exited 1;
 #   no stale lock: C, started after the kill, plays.
 # Prints one line per failure and the figures at the end; exits 1 when any check failed.
-# Needs dotnet and python3. ROUNDS (10), ATTEMPTS (of A, B and C; 40) and GAME (a built RunwayRush.dll; by default
-# the Release build made here) can be set from the environment.
+# Needs dotnet and python3. ROUNDS (10), ATTEMPTS (of A, B and C; 40) and GAME (a built RunwayRush.dll, or the
+# shipped executable; by default the Release build made here) can be set from the environment.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 ROUNDS=${ROUNDS:-10}
@@ -24,8 +24,10 @@ trap 'rm -rf "$work"' EXIT
 
 play() {
   local round=$1 name=$2 seed=$3
+  local run=("$GAME")
+  [[ "$GAME" == *.dll ]] && run=(dotnet "$GAME")
   # In place of the background shell, so a kill reaches the game itself.
-  exec dotnet "$GAME" --headless --autoplay --attempts "$ATTEMPTS" --seed "$seed" --data-dir "$work/data-$round" \
+  exec "${run[@]}" --headless --autoplay --attempts "$ATTEMPTS" --seed "$seed" --data-dir "$work/data-$round" \
     --report "$work/$round-$name.json" >/dev/null 2>"$work/$round-$name.err"
 }
 
