@@ -30,7 +30,7 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 python3 - "$GAME" "$CONTENT" "$work" "$JOBS" "$SHOP_ATTEMPTS" "$PLAY_ATTEMPTS" <<'EOF'
-import concurrent.futures, json, os, re, shutil, struct, subprocess, sys
+import concurrent.futures, json, os, re, shutil, signal, struct, subprocess, sys
 
 game, content, work, jobs, shop_attempts, play_attempts = sys.argv[1], sys.argv[2], sys.argv[3], int(sys.argv[4]), sys.argv[5], sys.argv[6]
 game = ["dotnet", game] if game.endswith(".dll") else [os.path.abspath(game)]
@@ -82,7 +82,7 @@ def traced(folder, args, trace, extra=()):
                *game, "--headless", "--autoplay", "--seed", "1", "--data-dir", folder, "--report", os.devnull, *args]
     return subprocess.run(command, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL).returncode
 
-def check(name, folder, point):
+def check(name, folder):
     problems = []
     save = os.path.join(folder, SAVE)
     try:
@@ -122,9 +122,10 @@ def kill_at(scenario, syscall, n):
     folder = os.path.join(work, f"{name}-{syscall}-{n}")
     prepare(folder, start)
     code = traced(folder, args, os.devnull, ["-e", f"trace={syscall}", "-e", f"inject={syscall}:signal=SIGKILL:when={n}"])
-    problems = check(name, folder, (syscall, n))
+    problems = check(name, folder)
     shutil.rmtree(folder, ignore_errors=True)
-    return name, syscall, n, code != 0, problems
+    # strace ends as its game did: by the kill, or with the game's own code when the run ended before the point.
+    return name, syscall, n, code in (-signal.SIGKILL, 128 + signal.SIGKILL), problems
 
 total = failed = 0
 for scenario in scenarios:
