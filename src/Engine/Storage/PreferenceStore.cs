@@ -141,6 +141,7 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(changes);
         var undoFrom = undo.Count;
+        var unsavedBefore = unsavedSince;
         var completed = false;
         batchDepth++;
         try
@@ -150,12 +151,18 @@ public sealed class PreferenceStore
         }
         finally
         {
+            batchDepth--;
             if (!completed)
             {
                 RollBack(undoFrom);
+                if (batchDepth == 0)
+                {
+                    // Nothing of the outermost batch is left to save.
+                    unsavedSince = unsavedBefore;
+                    batchChanged = false;
+                    saveAtBatchEnd = false;
+                }
             }
-
-            batchDepth--;
         }
 
         if (batchDepth == 0)

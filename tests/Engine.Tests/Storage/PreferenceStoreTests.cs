@@ -198,6 +198,7 @@ public sealed class PreferenceStoreTests
         }));
 
         Assert.Equal("the purchase broke off", failure.Message);
+        Assert.False(store.HasUnsavedChanges);
         // An inner batch that fails inside one that goes on loses only its own changes.
         store.Batch(() =>
         {
