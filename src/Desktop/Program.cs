@@ -50,6 +50,14 @@ static int Run(string[] args, out LaunchOptions? options)
         return ContentCheckCommand.Run(options, Console.Out);
     }
 
+    // One game per data folder: a second one says so and ends before it reads or writes any progress.
+    if (!LaunchSetup.TryHoldDataFolder(options, Console.Error, out var dataFolderHold))
+    {
+        return 1;
+    }
+
+    using var heldDataFolder = dataFolderHold;
+
     if (options.Balance)
     {
         return BalanceRun.Run(options);

@@ -50,7 +50,9 @@ public sealed class DesktopFeedbackTests : IDisposable
     [Fact]
     public void Winning_the_third_level_shown_writes_level_completed_3_and_the_progression_Level3_to_the_journal()
     {
-        PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName)).SetInt(LevelSystem.virtualLevel, 2);
+        var saved = PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName));
+        saved.SetInt(LevelSystem.virtualLevel, 2);
+        saved.Flush();
         Start(dataFolder);
 
         GameManager.Instance!.WinGame();

@@ -50,6 +50,7 @@ public sealed class SoundOutputTests : IDisposable
     {
         var store = PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName));
         store.SetInt(MusicManager.MUSIC_KEY, 0);
+        store.Flush();
         var level = Path.Combine(dataFolder, "Short.json");
         File.WriteAllText(level, ShortLevel);
         using var recorder = Recorder.Start();
@@ -78,6 +79,7 @@ public sealed class SoundOutputTests : IDisposable
         var store = PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName));
         store.SetInt(AudioManager.SOUND_KEY, 0);
         store.SetInt(MusicManager.MUSIC_KEY, musicOn ? 1 : 0);
+        store.Flush();
         using var recorder = Recorder.Start();
         var run = GameProcess.Run(["--frames", "420", "--data-dir", dataFolder]);
         Assert.True(run.ExitCode == 0, $"the game failed ({run.ExitCode}): {run.Errors}");
@@ -117,6 +119,8 @@ public sealed class SoundOutputTests : IDisposable
         {
             store.SetInt(AudioManager.SOUND_KEY, 0);
         }
+
+        store.Flush();
 
         var level = Path.Combine(dataFolder, "Short.json");
         File.WriteAllText(level, ShortLevel);

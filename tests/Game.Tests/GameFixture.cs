@@ -14,9 +14,9 @@ namespace RunwayRush.Game.Tests;
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(Action<GameConfig>? tune = null, Action<World>? prepare = null, bool untilLevelLoaded = true, PlatformServices? platform = null)
+    public GameFixture(Action<GameConfig>? tune = null, Action<World>? prepare = null, bool untilLevelLoaded = true, PlatformServices? platform = null, string? dataDirectory = null)
     {
-        Host = new HeadlessHost(new HostOptions { ContentDirectory = ContentDirectory });
+        Host = new HeadlessHost(new HostOptions { ContentDirectory = ContentDirectory, DataDirectory = dataDirectory });
         World.Log.Listen(Log.Add);
         GameSetup.LoadAssets(World);
         tune?.Invoke(World.Assets.LoadAll<GameConfig>()[0]);

@@ -1,4 +1,5 @@
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Engine.Storage;
 
 namespace RunwayRush.Desktop.CommandLine;
 
@@ -17,9 +18,41 @@ public static class LaunchSetup
         Seed = options.Seed,
         // A replay starts from the progress it recorded and keeps what it plays in memory.
         StartingProgress = options.Replay?.Header.Progress,
-        DataDirectory = options.Replay is not null ? null : options.DataDirectory ?? (options.Headless ? null : DefaultDataDirectory()),
+        DataDirectory = DataFolderOf(options),
         ContentDirectory = options.ContentDirectory ?? ContentLocator.Find(),
     };
+
+    /// <summary>The folder the launch keeps progress in, or null when it keeps it in memory (see <see cref="ToHostOptions"/>).</summary>
+    public static string? DataFolderOf(LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return options.Replay is not null || options.ReplayPath is not null ? null
+            : options.DataDirectory ?? (options.Headless || options.Balance ? null : DefaultDataDirectory());
+    }
+
+    /// <summary>
+    /// Holds the launch's data folder for this process until the hold is disposed, so two games never play on one
+    /// save: false, after one line on <paramref name="errors"/>, when another game holds it. A launch that keeps
+    /// its progress in memory holds nothing.
+    /// </summary>
+    public static bool TryHoldDataFolder(LaunchOptions options, TextWriter errors, out IDisposable? hold)
+    {
+        ArgumentNullException.ThrowIfNull(errors);
+        hold = null;
+        if (DataFolderOf(options) is not { } folder)
+        {
+            return true;
+        }
+
+        if (DataFolderLock.TryTake(folder, out var held))
+        {
+            hold = held;
+            return true;
+        }
+
+        errors.WriteLine($"RunwayRush: the progress in '{folder}' is in use by another game; close that one, or give this one another --data-dir");
+        return false;
+    }
 
     /// <summary>
     /// Applies --reset-progress and installs the game into the host's world, with the --level-file level if given,

@@ -30,7 +30,7 @@ public sealed class RunReport
     public float? PlayerSteer { get; init; }
 
     /// <summary>The player's money at the end, or null without the currency.</summary>
-    public float? Money { get; init; }
+    public double? Money { get; init; }
 
     /// <summary>The game state's ended flag at the end.</summary>
     public bool IsGameEnded { get; init; }
@@ -125,7 +125,7 @@ public sealed class RunReport
             }
 
             json.WriteEndObject();
-            if (Money is float money)
+            if (Money is double money)
             {
                 json.WriteNumber("money", Math.Round(money, 2));
             }

@@ -37,11 +37,15 @@ public abstract class GameHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public long FrameCount => World.Time.FrameCount;
 
-    /// <summary>Runs one frame of the given real length; the first one hands the store's notices to the log.</summary>
+    /// <summary>
+    /// Runs one frame of the given real length, then lets the preference store save what is due (off this thread);
+    /// the first one hands the store's notices to the log.
+    /// </summary>
     public void RunFrame(float deltaTime)
     {
         HandNoticesToLog();
         World.RunFrame(deltaTime);
+        World.Preferences.AfterFrame(World.Time.UnscaledTime);
     }
 
     /// <summary>
@@ -57,7 +61,10 @@ public abstract class GameHost : IDisposable
         }
     }
 
-    /// <summary>Shuts the world down: every scene is unloaded with its disable and destroy calls.</summary>
+    /// <summary>
+    /// Shuts the world down: every scene is unloaded with its disable and destroy calls, then the preference store
+    /// saves what is left and waits until the file holds it.
+    /// </summary>
     public void Dispose()
     {
         Dispose(disposing: true);
@@ -75,7 +82,14 @@ public abstract class GameHost : IDisposable
         disposed = true;
         if (disposing)
         {
-            World.Shutdown();
+            try
+            {
+                World.Shutdown();
+            }
+            finally
+            {
+                World.Preferences.Flush();
+            }
         }
     }
 }

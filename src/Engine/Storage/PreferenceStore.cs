@@ -6,9 +6,12 @@ using RunwayRush.Engine.Diagnostics;
 namespace RunwayRush.Engine.Storage;
 
 /// <summary>
-/// Persistent ints, floats and texts by key. Every change reaches the file at once: the whole store is written
-/// to a new file, flushed, and renamed over the old one, so a kill at any moment leaves the last completed write.
-/// Several changes made inside a <see cref="Batch"/> reach the file in one such replacement.
+/// Persistent ints, numbers and texts by key, kept in memory and saved whole to its file off the caller's thread:
+/// the store is written to a new file, flushed, and renamed over the old one, so a kill at any moment leaves the
+/// last completed save. A change is saved a short while after the last one (<see cref="QuietSeconds"/>, and never
+/// later than <see cref="LongestWaitSeconds"/> after it), so a burst of changes costs one write; the changes of a
+/// <see cref="Batch"/> are saved together at once when it ends, and <see cref="Save"/> and <see cref="Flush"/> save
+/// what is waiting. The host tells the store the time after every frame (<see cref="AfterFrame"/>).
 /// A damaged file is kept aside under another name and the store starts empty; a file that cannot be read or
 /// written leaves the store in memory. Either is said once, in <see cref="Notices"/> and to the attached log.
 /// </summary>
@@ -23,6 +26,12 @@ public sealed class PreferenceStore
     /// <summary>Largest file the store reads; progress takes a few hundred bytes.</summary>
     public const long MaxFileSize = 1 << 20;
 
+    /// <summary>Seconds without a change after which changes made outside a batch are saved.</summary>
+    public const double QuietSeconds = 0.5;
+
+    /// <summary>Most seconds a change made outside a batch waits for its save, however often changes follow it.</summary>
+    public const double LongestWaitSeconds = 2;
+
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
         AllowTrailingCommas = true,
@@ -32,13 +41,19 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly List<string> notices = [];
+    // What each change inside a batch replaced, oldest first: a batch that fails puts these back.
+    private readonly List<(string Key, PreferenceValue? Old)> undo = [];
     private readonly string? shownPath;
     private string? filePath;
+    private PreferenceFileWriter? writer;
     private byte[]? bytesAsRead;
-    private bool replacedSinceRead;
     private bool unsavedReported;
     private int batchDepth;
     private bool batchChanged;
+    private bool saveAtBatchEnd;
+    private double now;
+    private double lastChangeAt;
+    private double? unsavedSince;
     private DebugLog? log;
     private int noticesLogged;
 
@@ -57,8 +72,11 @@ public sealed class PreferenceStore
     /// <summary>Number of keys held.</summary>
     public int Count => values.Count;
 
-    /// <summary>How many times the file was replaced since the store opened.</summary>
-    public int FileReplacements { get; private set; }
+    /// <summary>How many times the file was replaced since the store opened (the saves finished so far).</summary>
+    public int FileReplacements => writer?.Replacements ?? 0;
+
+    /// <summary>True while a change is held in memory and not yet handed over to be saved.</summary>
+    public bool HasUnsavedChanges => unsavedSince is not null;
 
     /// <summary>Everything the store had to say about its file, oldest first: damage found, saving given up.</summary>
     public IReadOnlyList<string> Notices => notices;
@@ -114,13 +132,91 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Holds back writes until the returned scope is disposed, then writes every change made meanwhile in one
-    /// replacement of the file. Scopes nest; the outermost one writes.
+    /// Makes the changes the action makes as one: they are saved together, in one replacement of the file begun as
+    /// soon as the action returns, so no kill can keep some of them without the others. If the action throws, none
+    /// of its changes is kept (the values before it are back) and the exception goes on. Batches nest; the
+    /// outermost one saves.
     /// </summary>
-    public IDisposable Batch()
+    public void Batch(Action changes)
     {
+        ArgumentNullException.ThrowIfNull(changes);
+        var undoFrom = undo.Count;
+        var unsavedBefore = unsavedSince;
+        var completed = false;
         batchDepth++;
-        return new BatchScope(this);
+        try
+        {
+            changes();
+            completed = true;
+        }
+        finally
+        {
+            batchDepth--;
+            if (!completed)
+            {
+                RollBack(undoFrom);
+                if (batchDepth == 0)
+                {
+                    // Nothing of the outermost batch is left to save.
+                    unsavedSince = unsavedBefore;
+                    batchChanged = false;
+                    saveAtBatchEnd = false;
+                }
+            }
+        }
+
+        if (batchDepth == 0)
+        {
+            EndBatch();
+        }
+    }
+
+    /// <summary>
+    /// Saves the changes not yet saved now instead of a short while later (inside a batch: when it ends). Returns at
+    /// once; the file is replaced off this thread.
+    /// </summary>
+    public void Save()
+    {
+        if (batchDepth > 0)
+        {
+            saveAtBatchEnd = true;
+            return;
+        }
+
+        TakeWriterFailure();
+        if (unsavedSince is not null)
+        {
+            HandOver();
+        }
+    }
+
+    /// <summary>
+    /// Saves what is not yet saved and waits until the file holds it (or saving has been given up): for the end
+    /// of the program, and for anyone about to read the file. Inside a batch it waits only for what came before it.
+    /// </summary>
+    public void Flush()
+    {
+        if (batchDepth == 0)
+        {
+            Save();
+        }
+
+        writer?.WaitUntilWritten();
+        TakeWriterFailure();
+    }
+
+    /// <summary>
+    /// Called by the host after every frame with its unscaled time in seconds: saves the changes whose wait is
+    /// over, and says so if a save failed.
+    /// </summary>
+    public void AfterFrame(double unscaledTime)
+    {
+        now = unscaledTime;
+        TakeWriterFailure();
+        if (batchDepth == 0 && unsavedSince is { } since && (now - lastChangeAt >= QuietSeconds || now - since >= LongestWaitSeconds))
+        {
+            HandOver();
+        }
     }
 
     /// <summary>True when a value of any kind is stored under the key.</summary>
@@ -135,18 +231,26 @@ public sealed class PreferenceStore
 
     /// <summary>The float under the key, or the default when there is none; another kind as for <see cref="GetInt"/>.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
-        Find(key, PreferenceKind.Float) is { } v ? v.Float : defaultValue;
+        Find(key, PreferenceKind.Float) is { } v ? (float)v.Number : defaultValue;
+
+    /// <summary>
+    /// The number under the key at the double's precision, or the default when there is none: floats and doubles
+    /// are one kind, the number as the file writes it. Another kind as for <see cref="GetInt"/>.
+    /// </summary>
+    public double GetDouble(string key, double defaultValue = 0) =>
+        Find(key, PreferenceKind.Float) is { } v ? v.Number : defaultValue;
 
     /// <summary>The text under the key, or the default when there is none; another kind as for <see cref="GetInt"/>.</summary>
     public string GetText(string key, string defaultValue = "") =>
         Find(key, PreferenceKind.Text) is { } v ? v.Text! : defaultValue;
 
-    /// <summary>Stores an int and writes the file.</summary>
-    public void SetInt(string key, int value) => Set(key, new PreferenceValue(PreferenceKind.Int, value, 0f, null));
+    /// <summary>Stores an int, to be saved.</summary>
+    public void SetInt(string key, int value) => Set(key, new PreferenceValue(PreferenceKind.Int, value, 0, null));
 
     /// <summary>
-    /// Stores a float and writes the file. Infinities and not-a-number are refused with a warning: no caller means
-    /// them, and the value stored before stays. (A file that holds one from an older build still reads.)
+    /// Stores a float, to be saved; the file writes it as the float's shortest form. Infinities and not-a-number
+    /// are refused with a warning: no caller means them, and the value stored before stays. (A file that holds one
+    /// from an older build still reads.)
     /// </summary>
     public void SetFloat(string key, float value)
     {
@@ -156,31 +260,54 @@ public sealed class PreferenceStore
             return;
         }
 
+        Set(key, new PreferenceValue(PreferenceKind.Float, 0, value, null, Single: true));
+    }
+
+    /// <summary>
+    /// Stores a number at the double's precision, to be saved; the file holds it as a float does, so a build that
+    /// reads only floats still reads it (rounded). A number beyond the float's range, an infinity or not-a-number
+    /// is refused with a warning, as for <see cref="SetFloat"/>.
+    /// </summary>
+    public void SetDouble(string key, double value)
+    {
+        if (!double.IsFinite(value) || !float.IsFinite((float)value))
+        {
+            log?.Warning($"preference '{key}': refused to store {value}, which is not a finite number a float can hold; it keeps {GetDouble(key)}");
+            return;
+        }
+
         Set(key, new PreferenceValue(PreferenceKind.Float, 0, value, null));
     }
 
-    /// <summary>Stores a text and writes the file; a lone surrogate, which no file can hold, becomes U+FFFD.</summary>
+    /// <summary>Stores a text, to be saved; a lone surrogate, which no file can hold, becomes U+FFFD.</summary>
     public void SetText(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Set(key, new PreferenceValue(PreferenceKind.Text, 0, 0f, Writable(value)));
+        Set(key, new PreferenceValue(PreferenceKind.Text, 0, 0, Writable(value)));
     }
 
-    /// <summary>Removes the key and writes the file.</summary>
+    /// <summary>Removes the key, to be saved.</summary>
     public void DeleteKey(string key)
     {
-        if (values.Remove(key))
+        if (values.TryGetValue(key, out var old))
         {
-            Write();
+            Remember(key, old);
+            values.Remove(key);
+            Changed();
         }
     }
 
-    /// <summary>Removes every key and writes the file.</summary>
+    /// <summary>Removes every key and saves at once (inside a batch: when it ends).</summary>
     public void DeleteAll()
     {
+        foreach (var (key, old) in values)
+        {
+            Remember(key, old);
+        }
+
         values.Clear();
-        bytesAsRead = null;
-        Write();
+        Changed();
+        Save();
     }
 
     private PreferenceValue? Find(string key, PreferenceKind kind)
@@ -208,13 +335,85 @@ public sealed class PreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         key = Writable(key);
         // Setting what is there already writes nothing; a value from the file stays one, to go if the file proves damaged.
-        if (values.TryGetValue(key, out var old) && (old with { FromFile = false }).Equals(value))
+        var had = values.TryGetValue(key, out var old);
+        if (had && old.Holds(value))
         {
             return;
         }
 
+        Remember(key, had ? old : null);
         values[key] = value;
-        Write();
+        Changed();
+    }
+
+    private void Remember(string key, PreferenceValue? old)
+    {
+        if (batchDepth > 0)
+        {
+            undo.Add((key, old));
+        }
+    }
+
+    private void RollBack(int undoFrom)
+    {
+        for (var i = undo.Count - 1; i >= undoFrom; i--)
+        {
+            var (key, old) = undo[i];
+            if (old is { } value)
+            {
+                values[key] = value;
+            }
+            else
+            {
+                values.Remove(key);
+            }
+        }
+
+        undo.RemoveRange(undoFrom, undo.Count - undoFrom);
+    }
+
+    private void EndBatch()
+    {
+        var save = batchChanged || saveAtBatchEnd;
+        batchChanged = false;
+        saveAtBatchEnd = false;
+        undo.Clear();
+        if (save)
+        {
+            Save();
+        }
+    }
+
+    private void Changed()
+    {
+        if (batchDepth > 0)
+        {
+            batchChanged = true;
+        }
+
+        if (filePath is not null)
+        {
+            lastChangeAt = now;
+            unsavedSince ??= now;
+        }
+    }
+
+    // Gives the values as they stand now to the writer; the main thread never waits for the disk here.
+    private void HandOver()
+    {
+        unsavedSince = null;
+        if (filePath is not null && writer is not null)
+        {
+            writer.Write(Serialize());
+        }
+    }
+
+    private void TakeWriterFailure()
+    {
+        if (writer?.TakeFailure() is { } problem)
+        {
+            GiveUpSaving($"{shownPath} cannot be written ({problem})");
+        }
     }
 
     private void Start()
@@ -235,9 +434,16 @@ public sealed class PreferenceStore
             }
 
             ProbeWriting(path);
-            if (damaged && filePath is not null)
+            if (filePath is null)
             {
-                Write();
+                return;
+            }
+
+            writer = new PreferenceFileWriter(path);
+            if (damaged)
+            {
+                Changed();
+                HandOver();
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -377,17 +583,28 @@ public sealed class PreferenceStore
     private void FoundDamageLate(string reason)
     {
         var path = filePath ?? shownPath!;
-        var original = bytesAsRead;
+        var original = bytesAsRead ?? [];
         foreach (var key in values.Where(entry => entry.Value.FromFile).Select(entry => entry.Key).ToList())
         {
             values.Remove(key);
         }
 
+        // A batch that fails after this must not bring back what came from the damaged file.
+        for (var i = 0; i < undo.Count; i++)
+        {
+            if (undo[i].Old is { FromFile: true })
+            {
+                undo[i] = (undo[i].Key, null);
+            }
+        }
+
         bytesAsRead = null;
+        // The file is not touched while a save of it may be under way.
+        writer?.WaitUntilWritten();
         try
         {
             var aside = AsideName(path);
-            if (replacedSinceRead || !File.Exists(path))
+            if (FileReplacements > 0 || !File.Exists(path))
             {
                 using var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None);
                 stream.Write(original);
@@ -405,7 +622,8 @@ public sealed class PreferenceStore
             Notice($"progress file was damaged and could not be kept aside ({exception.Message}); starting from level 1 ({reason})");
         }
 
-        Write();
+        Changed();
+        Save();
     }
 
     // Makes sure at start that saving will work, so the player hears of it now and not at the first win.
@@ -439,49 +657,6 @@ public sealed class PreferenceStore
         }
     }
 
-    private void Write()
-    {
-        if (filePath is null)
-        {
-            return;
-        }
-
-        if (batchDepth > 0)
-        {
-            batchChanged = true;
-            return;
-        }
-
-        var temporary = filePath + TemporarySuffix;
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Serialize());
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, filePath, overwrite: true);
-            FileReplacements++;
-            replacedSinceRead = true;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temporary);
-            GiveUpSaving($"{shownPath} cannot be written ({exception.Message})");
-        }
-    }
-
-    private void EndBatch()
-    {
-        batchDepth--;
-        if (batchDepth == 0 && batchChanged)
-        {
-            batchChanged = false;
-            Write();
-        }
-    }
-
     private byte[] Serialize()
     {
         using var buffer = new MemoryStream();
@@ -497,12 +672,15 @@ public sealed class PreferenceStore
                     case PreferenceKind.Int:
                         json.WriteNumber("int", value.Int);
                         break;
-                    case PreferenceKind.Float when float.IsFinite(value.Float):
-                        json.WriteNumber("float", value.Float);
+                    case PreferenceKind.Float when !double.IsFinite(value.Number):
+                        // JSON has no numbers for these; the names are the ones the reader takes back.
+                        json.WriteString("float", value.Number.ToString(CultureInfo.InvariantCulture));
+                        break;
+                    case PreferenceKind.Float when value.Single:
+                        json.WriteNumber("float", (float)value.Number);
                         break;
                     case PreferenceKind.Float:
-                        // JSON has no numbers for these; the names are the ones the reader takes back.
-                        json.WriteString("float", value.Float.ToString(CultureInfo.InvariantCulture));
+                        json.WriteNumber("float", value.Number);
                         break;
                     default:
                         json.WriteString("text", value.Text);
@@ -554,9 +732,9 @@ public sealed class PreferenceStore
         var value = field.Value;
         return field.Name switch
         {
-            "int" => new PreferenceValue(PreferenceKind.Int, ReadInt(key, value), 0f, null, FromFile: true),
-            "float" => new PreferenceValue(PreferenceKind.Float, 0, ReadFloat(key, value), null, FromFile: true),
-            "text" when value.ValueKind == JsonValueKind.String => new PreferenceValue(PreferenceKind.Text, 0, 0f, value.GetString()!, FromFile: true),
+            "int" => new PreferenceValue(PreferenceKind.Int, ReadInt(key, value), 0, null, FromFile: true),
+            "float" => new PreferenceValue(PreferenceKind.Float, 0, ReadNumber(key, value), null, FromFile: true),
+            "text" when value.ValueKind == JsonValueKind.String => new PreferenceValue(PreferenceKind.Text, 0, 0, value.GetString()!, FromFile: true),
             "text" => throw new FormatException($"\"{key}\" holds a text that is not a string"),
             _ => throw new FormatException($"\"{key}\" has the unknown kind \"{field.Name}\""),
         };
@@ -574,13 +752,14 @@ public sealed class PreferenceStore
         throw new FormatException($"\"{key}\" holds {value.GetRawText()}, which is not a 32-bit int");
     }
 
-    // A number the float can hold, or one of the names the store writes for the values JSON has no number for.
-    private static float ReadFloat(string key, JsonElement value)
+    // A number within the float's range, kept as precisely as the file writes it, or one of the names the store
+    // writes for the values JSON has no number for.
+    private static double ReadNumber(string key, JsonElement value)
     {
         if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number)
             && double.IsFinite(number) && float.IsFinite((float)number))
         {
-            return (float)number;
+            return number;
         }
 
         if (value.ValueKind == JsonValueKind.String)
@@ -588,11 +767,11 @@ public sealed class PreferenceStore
             switch (value.GetString())
             {
                 case "NaN":
-                    return float.NaN;
+                    return double.NaN;
                 case "Infinity":
-                    return float.PositiveInfinity;
+                    return double.PositiveInfinity;
                 case "-Infinity":
-                    return float.NegativeInfinity;
+                    return double.NegativeInfinity;
             }
         }
 
@@ -624,21 +803,6 @@ public sealed class PreferenceStore
         }
 
         return null;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (FileKindProbe.Of(path) == FileKind.File)
-            {
-                File.Delete(path);
-            }
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next start to clear away.
-        }
     }
 
     private static string Writable(string text)
@@ -682,19 +846,12 @@ public sealed class PreferenceStore
         Text,
     }
 
-    private readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string? Text, bool FromFile = false);
-
-    private sealed class BatchScope(PreferenceStore store) : IDisposable
+    // A float kind holds its number as a double; Single says it was set as a float and is written in the float's
+    // shortest form, as older builds wrote it.
+    private readonly record struct PreferenceValue(PreferenceKind Kind, int Int, double Number, string? Text, bool FromFile = false, bool Single = false)
     {
-        private bool ended;
-
-        public void Dispose()
-        {
-            if (!ended)
-            {
-                ended = true;
-                store.EndBatch();
-            }
-        }
+        // Holds the same value, whether read from the file or set, whichever form it is written in.
+        public bool Holds(PreferenceValue other) =>
+            Kind == other.Kind && Int == other.Int && Number.Equals(other.Number) && Text == other.Text;
     }
 }

@@ -11,14 +11,15 @@ public sealed class CurrencyPopup : Component
     /// <summary>The field written; authored.</summary>
     public UiText currencyText = null!;
 
-    private float shown;
+    private double shown;
 
     /// <summary>
     /// The amount as the counter shows it: a dollar sign, the number's general form (a decimal part only when
-    /// there is one), and a minus sign first when it is negative ("$70", "-$12").
+    /// there is one, every digit of a whole number up to the most money there can be), and a minus sign first when
+    /// it is negative ("$70", "-$12", "$1000000007").
     /// </summary>
-    public static string Format(float amount) =>
-        amount < 0f
+    public static string Format(double amount) =>
+        amount < 0
             ? "-$" + (-amount).ToString(CultureInfo.InvariantCulture)
             : "$" + amount.ToString(CultureInfo.InvariantCulture);
 
@@ -35,7 +36,7 @@ public sealed class CurrencyPopup : Component
         }
     }
 
-    private void Write(float amount)
+    private void Write(double amount)
     {
         shown = amount;
         currencyText.Text = Format(amount);

@@ -30,5 +30,7 @@ public sealed class GameManager : SingletonAsset<GameManager>
         bus.RaiseEvent(outcome);
         bus.RaiseEvent(GameEventType.GameEnd);
         isGameEnded = true;
+        // The run's money is saved now rather than a moment later: a level's end never waits on a timer.
+        World?.Preferences.Save();
     }
 }

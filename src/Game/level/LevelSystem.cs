@@ -48,6 +48,12 @@ public class LevelSystem : VelmaraBaseObject
     /// <summary>Display index, counted from 0; moves by one per step and never wraps.</summary>
     public int virtualLevelIndexForUI;
 
+    /// <summary>
+    /// The highest display index: shown as one more, it is the largest number a 32-bit int holds, where steps
+    /// forward stop rather than wrap to a negative number.
+    /// </summary>
+    public const int MaxDisplayIndex = int.MaxValue - 1;
+
     /// <summary>The level at the current position, or null when no chapter has a level.</summary>
     public Level? Current => LevelCountInChapter == 0 ? null : levels[CurrentChapterIndex].Levels[CurrentLevelIndexInChapter];
 
@@ -111,26 +117,33 @@ public class LevelSystem : VelmaraBaseObject
         }
     }
 
+    // Held at MaxDisplayIndex, so the number shown (one more) never wraps.
     private int Display
     {
         set
         {
-            virtualLevelIndexForUI = value;
-            Preferences.SetInt(virtualLevel, value);
+            virtualLevelIndexForUI = Math.Min(value, MaxDisplayIndex);
+            Preferences.SetInt(virtualLevel, virtualLevelIndexForUI);
         }
     }
 
     /// <summary>
     /// Steps to the next level, wrapping to the restart point after the last one. The chapter, the level and the
-    /// display index reach the store in one write, so no kill can leave the level behind the number shown.
+    /// display index are saved together at once, so no kill can leave the level behind the number shown; the
+    /// passed events follow, once the step is whole.
     /// </summary>
     public void ProceedToNextLevel()
     {
-        using var _ = Preferences.Batch();
-        var level = CurrentLevelIndexInChapter;
-        if (level == LevelCountInChapter - 1)
+        var leftChapter = false;
+        Preferences.Batch(() =>
         {
-            if (CurrentChapterIndex == levels.Length - 1)
+            var level = CurrentLevelIndexInChapter;
+            leftChapter = level == LevelCountInChapter - 1;
+            if (!leftChapter)
+            {
+                LevelInChapter = level + 1;
+            }
+            else if (CurrentChapterIndex == levels.Length - 1)
             {
                 Chapter = restartChapterIndex;
                 LevelInChapter = restartLevelIndex;
@@ -141,22 +154,19 @@ public class LevelSystem : VelmaraBaseObject
                 LevelInChapter = 0;
             }
 
-            onLevelPassed.Raise(CurrentLevelIndexInChapter);
+            Display = virtualLevelIndexForUI == MaxDisplayIndex ? MaxDisplayIndex : virtualLevelIndexForUI + 1;
+        });
+
+        onLevelPassed.Raise(CurrentLevelIndexInChapter);
+        if (leftChapter)
+        {
             onChapterPassed.Raise(CurrentChapterIndex);
         }
-        else
-        {
-            LevelInChapter = level + 1;
-            onLevelPassed.Raise(CurrentLevelIndexInChapter);
-        }
-
-        Display = virtualLevelIndexForUI + 1;
     }
 
     /// <summary>Steps back one level; from the very first level to the restart point. Raises nothing.</summary>
-    public void ProceedToPreviousLevel()
+    public void ProceedToPreviousLevel() => Preferences.Batch(() =>
     {
-        using var _ = Preferences.Batch();
         if (CurrentLevelIndexInChapter != 0)
         {
             LevelInChapter = CurrentLevelIndexInChapter - 1;
@@ -172,26 +182,26 @@ public class LevelSystem : VelmaraBaseObject
             LevelInChapter = restartLevelIndex;
         }
 
-        Display = virtualLevelIndexForUI - 1;
-    }
+        // Held at the lowest int rather than wrapped to the highest.
+        Display = virtualLevelIndexForUI == int.MinValue ? int.MinValue : virtualLevelIndexForUI - 1;
+    });
 
     /// <summary>Jumps to a position; the display index becomes its overall index.</summary>
-    public void SetLevel(int chapter, int level)
+    public void SetLevel(int chapter, int level) => Preferences.Batch(() =>
     {
-        using var _ = Preferences.Batch();
         Chapter = chapter;
         LevelInChapter = level;
         Display = CurrentLevelIndex;
-    }
+    });
 
     /// <summary>Back to the first level of the current chapter, display index 0.</summary>
     public void ResetLevel()
     {
-        using (Preferences.Batch())
+        Preferences.Batch(() =>
         {
             LevelInChapter = 0;
             Display = 0;
-        }
+        });
 
         onLevelsReset.Raise();
     }
@@ -199,7 +209,7 @@ public class LevelSystem : VelmaraBaseObject
     /// <summary>Back to the first chapter; the level and display index stay.</summary>
     public void ResetChapter()
     {
-        Chapter = 0;
+        Preferences.Batch(() => Chapter = 0);
         onChapterReset.Raise();
     }
 
@@ -207,10 +217,12 @@ public class LevelSystem : VelmaraBaseObject
     protected override void OnLoaded()
     {
         var preferences = Preferences;
-        using var _ = preferences.Batch();
-        Chapter = preferences.GetInt(chapterKey);
-        LevelInChapter = preferences.GetInt(levelKey);
-        Display = preferences.GetInt(virtualLevel);
+        preferences.Batch(() =>
+        {
+            Chapter = preferences.GetInt(chapterKey);
+            LevelInChapter = preferences.GetInt(levelKey);
+            Display = preferences.GetInt(virtualLevel);
+        });
     }
 
     // The progression belongs to the world whose library loaded it.

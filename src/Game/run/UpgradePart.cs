@@ -35,7 +35,7 @@ public sealed class UpgradePart : DataAsset
     /// <summary>The level as last read, 1 or more.</summary>
     public int currentLevel = 1;
 
-    private float currentPrice;
+    private double currentPrice;
 
     /// <summary>The level, read from the store.</summary>
     public int CurrentLevel
@@ -47,8 +47,8 @@ public sealed class UpgradePart : DataAsset
         }
     }
 
-    /// <summary>The price of the next level, from the stored level.</summary>
-    public float CurrentPrice
+    /// <summary>The price of the next level, from the stored level; exact, as the money is.</summary>
+    public double CurrentPrice
     {
         get
         {
@@ -97,26 +97,41 @@ public sealed class UpgradePart : DataAsset
         return Currency.Instance is { } money && money.CurrentCurrency >= currentPrice;
     }
 
-    /// <summary>Buys the next level: pays its price, raises the level and stores it. Callers check affordability.</summary>
+    /// <summary>
+    /// Buys the next level: pays its price, raises the level and stores it. The payment and the level are saved
+    /// together at once, so no kill keeps one without the other; if anything between them throws (a listener of
+    /// the money), neither is kept. Callers check affordability. At the highest level an int holds it stays there.
+    /// </summary>
     public void Upgrade()
     {
-        Currency.Instance!.AddCurrency(-currentPrice);
-        currentLevel += 1;
-        value += increaseValue;
-        currentPrice = defaultPrice * currentLevel;
-        Preferences.SetInt(LevelKey, currentLevel);
+        var money = Currency.Instance!;
+        var price = currentPrice;
+        var next = currentLevel == int.MaxValue ? int.MaxValue : currentLevel + 1;
+        var preferences = Preferences;
+        preferences.Batch(() =>
+        {
+            money.AddCurrency(-price);
+            preferences.SetInt(LevelKey, next);
+        });
+
+        currentLevel = next;
+        value = defaultValue + (increaseValue * currentLevel);
+        currentPrice = PriceAt(currentLevel);
     }
 
     /// <inheritdoc/>
-    protected override void OnLoaded() => currentPrice = defaultPrice * currentLevel;
+    protected override void OnLoaded() => currentPrice = PriceAt(currentLevel);
 
     private void LoadValues()
     {
         // A damaged or hand-edited save below 1 would make the price zero or negative: a free purchase, or one that pays.
         currentLevel = Math.Max(1, Preferences.GetInt(LevelKey, 1));
         value = defaultValue + (increaseValue * currentLevel);
-        currentPrice = defaultPrice * currentLevel;
+        currentPrice = PriceAt(currentLevel);
     }
+
+    // In doubles: a float price rounds once the levels grow (300 × 1,000,001 is no float).
+    private double PriceAt(int level) => (double)defaultPrice * level;
 
     // The level belongs to the world whose library loaded the part.
     private PreferenceStore Preferences =>

@@ -96,6 +96,7 @@ public sealed class DamagedStoreTests
         Assert.EndsWith("(\"chapter\" holds a float where an int is read)", notice);
         Assert.Equal(original, File.ReadAllText(AsideFile(folder)));
         Assert.False(store.HasKey("currency"));
+        store.Flush();
         var reopened = PreferenceStore.Open(path);
         Assert.Equal((1, false), (reopened.GetInt("sound"), reopened.HasKey("chapter")));
         Assert.Empty(reopened.Notices);
@@ -116,6 +117,7 @@ public sealed class DamagedStoreTests
             var store = opening.Result;
             store.SetInt("level", 5);
             store.SetInt("level", 6);
+            store.Flush();
 
             Assert.Equal(6, store.GetInt("level"));
             var notice = Assert.Single(store.Notices);

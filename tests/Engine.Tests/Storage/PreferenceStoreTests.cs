@@ -42,20 +42,70 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
-    public void Every_set_reaches_the_file_at_once_and_the_file_is_always_whole()
+    public void Changes_are_saved_together_a_moment_after_the_last_one_and_a_steady_stream_waits_no_longer_than_the_longest_wait()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = folder.Path });
+        var store = host.World.Preferences;
+        var path = folder.File(PreferenceStore.DefaultFileName);
+        var handedOver = new List<double>();
+        var lastCoinAt = 0d;
+
+        // A coin every frame for three seconds, then none for a second.
+        for (var frame = 0; frame < 240; frame++)
+        {
+            if (frame < 180)
+            {
+                store.SetInt("coins", frame + 1);
+                lastCoinAt = host.World.Time.UnscaledTime;
+            }
+
+            var waiting = store.HasUnsavedChanges;
+            host.RunFrame();
+            if (waiting && !store.HasUnsavedChanges)
+            {
+                handedOver.Add(host.World.Time.UnscaledTime);
+            }
+        }
+
+        // Handed over to be saved two seconds after the first coin, then half a second after the last one.
+        var frameLength = 1d / 60;
+        Assert.Equal(2, handedOver.Count);
+        Assert.InRange(handedOver[0], PreferenceStore.LongestWaitSeconds, PreferenceStore.LongestWaitSeconds + frameLength);
+        Assert.InRange(handedOver[1], lastCoinAt + PreferenceStore.QuietSeconds, lastCoinAt + PreferenceStore.QuietSeconds + (2 * frameLength));
+        store.Flush();
+        using var document = JsonDocument.Parse(File.ReadAllText(path));
+        Assert.Equal(180, document.RootElement.GetProperty("coins").GetProperty("int").GetInt32());
+        Assert.InRange(store.FileReplacements, 1, 2);
+        Assert.Equal([path], Directory.GetFiles(folder.Path));
+    }
+
+    [Fact]
+    public async Task A_save_held_up_by_the_disk_does_not_hold_up_the_game()
     {
         using var folder = new TempFolder();
         var path = folder.File(PreferenceStore.DefaultFileName);
         var store = PreferenceStore.Open(path);
+        // A named pipe where the new file goes: writing it waits until someone reads, as a stalled disk would.
+        UnixFiles.MakeNamedPipe(path + PreferenceStore.TemporarySuffix);
 
-        for (var i = 0; i < 50; i++)
+        var saving = Task.Run(() =>
         {
-            store.SetInt("Counter", i);
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
-            Assert.Equal(i, document.RootElement.GetProperty("Counter").GetProperty("int").GetInt32());
+            store.SetInt("Level", 2);
+            store.Save();
+        });
+
+        // Were the save made on this thread, it would wait here for a reader that never comes.
+        await saving.WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.False(store.HasUnsavedChanges);
+        // Opening the other end lets the stalled save go on (a pipe is no file: it then fails, and says so).
+        using (new FileStream(path + PreferenceStore.TemporarySuffix, FileMode.Open, FileAccess.Read))
+        {
         }
 
-        Assert.Equal([path], Directory.GetFiles(folder.Path));
+        store.Flush();
+        Assert.Equal(2, store.GetInt("Level"));
+        Assert.StartsWith("progress will not be saved: ", Assert.Single(store.Notices));
     }
 
     [Fact]
@@ -63,7 +113,9 @@ public sealed class PreferenceStoreTests
     {
         using var folder = new TempFolder();
         var path = folder.File(PreferenceStore.DefaultFileName);
-        PreferenceStore.Open(path).SetInt("Level", 4);
+        var first = PreferenceStore.Open(path);
+        first.SetInt("Level", 4);
+        first.Flush();
         // What a kill in the middle of a write leaves behind: a half-written new file beside the old one.
         File.WriteAllText(path + ".new", "{\"Level\": {\"in");
 
@@ -73,6 +125,7 @@ public sealed class PreferenceStoreTests
         Assert.False(File.Exists(path + PreferenceStore.TemporarySuffix));
         Assert.Empty(store.Notices);
         store.SetInt("Level", 5);
+        store.Flush();
         Assert.Equal(5, PreferenceStore.Open(path).GetInt("Level"));
     }
 
@@ -83,11 +136,14 @@ public sealed class PreferenceStoreTests
         var path = folder.File(PreferenceStore.DefaultFileName);
         var store = PreferenceStore.Open(path);
         store.SetInt("Level", 1);
+        store.Flush();
         var old = File.ReadAllBytes(path);
         using var reader = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
 
         store.SetText("Name", new string('x', 4096));
+        store.Flush();
         store.SetInt("Level", 2);
+        store.Flush();
 
         using var held = new MemoryStream();
         reader.CopyTo(held);
@@ -96,31 +152,97 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
-    public void A_batch_writes_its_changes_in_one_replacement_when_the_outermost_scope_ends()
+    public void A_batch_is_saved_whole_at_once_when_the_outermost_one_ends()
     {
         using var folder = new TempFolder();
         var path = folder.File(PreferenceStore.DefaultFileName);
         var store = PreferenceStore.Open(path);
         store.SetInt("chapter", 0);
+        store.Flush();
         var before = store.FileReplacements;
 
-        using (store.Batch())
+        store.Batch(() =>
         {
             store.SetInt("chapter", 1);
-            using (store.Batch())
-            {
-                store.SetInt("level", 0);
-            }
-
+            store.Batch(() => store.SetInt("level", 0));
+            // An inner batch, or a save asked for inside, waits for the outermost one.
+            store.Save();
+            Assert.True(store.HasUnsavedChanges);
             store.SetInt("virtualLevel", 5);
-            Assert.Equal(0, PreferenceStore.Open(path).GetInt("virtualLevel"));
-        }
+        });
 
+        // Handed over with no frame run: a batch does not wait for the quiet time.
+        Assert.False(store.HasUnsavedChanges);
+        store.Flush();
         Assert.Equal(before + 1, store.FileReplacements);
         var reopened = PreferenceStore.Open(path);
         Assert.Equal((1, 0, 5), (reopened.GetInt("chapter"), reopened.GetInt("level"), reopened.GetInt("virtualLevel")));
-        store.SetInt("level", 1);
-        Assert.Equal(before + 2, store.FileReplacements);
+    }
+
+    [Fact]
+    public void A_batch_that_fails_between_two_keys_keeps_neither_in_memory_or_in_the_file()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(PreferenceStore.DefaultFileName);
+        var store = PreferenceStore.Open(path);
+        store.SetDouble("currency", 500);
+        store.SetInt("damagelevel", 2);
+        store.Flush();
+
+        var failure = Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
+        {
+            store.SetDouble("currency", 250);
+            store.DeleteKey("damagelevel");
+            store.SetText("bought", "damage");
+            throw new InvalidOperationException("the purchase broke off");
+        }));
+
+        Assert.Equal("the purchase broke off", failure.Message);
+        Assert.False(store.HasUnsavedChanges);
+        // An inner batch that fails inside one that goes on loses only its own changes.
+        store.Batch(() =>
+        {
+            store.SetInt("level", 3);
+            Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
+            {
+                store.SetInt("chapter", 9);
+                throw new InvalidOperationException();
+            }));
+        });
+
+        store.Flush();
+        foreach (var held in new[] { store, PreferenceStore.Open(path) })
+        {
+            Assert.Equal((500d, 2, false), (held.GetDouble("currency"), held.GetInt("damagelevel"), held.HasKey("bought")));
+            Assert.Equal((3, false), (held.GetInt("level"), held.HasKey("chapter")));
+        }
+    }
+
+    [Fact]
+    public void A_batch_whose_save_fails_leaves_the_file_as_it_was_before_it()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(PreferenceStore.DefaultFileName);
+        var store = PreferenceStore.Open(path);
+        store.Batch(() =>
+        {
+            store.SetDouble("currency", 500);
+            store.SetInt("damagelevel", 2);
+        });
+        store.Flush();
+        var before = File.ReadAllBytes(path);
+        // Something takes the new file's name: the save cannot begin, and nothing of the batch reaches the file.
+        Directory.CreateDirectory(path + PreferenceStore.TemporarySuffix);
+
+        store.Batch(() =>
+        {
+            store.SetDouble("currency", 250);
+            store.SetInt("damagelevel", 3);
+        });
+        store.Flush();
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.StartsWith("progress will not be saved: ", Assert.Single(store.Notices));
     }
 
     [Fact]
@@ -140,18 +262,64 @@ public sealed class PreferenceStoreTests
         store.SetFloat("none", float.NaN);
         store.SetFloat("max", float.MaxValue);
         store.SetText("name\ud800", "half \udc00 a pair");
+        store.SetDouble("beyond", 1e39);
+        store.SetDouble("none", double.NaN);
+        store.Flush();
 
         Assert.Empty(store.Notices);
         var reopened = PreferenceStore.Open(path);
         Assert.Empty(reopened.Notices);
-        // Not-finite floats are refused, each with a warning, and writes after them still reach the file.
-        Assert.Equal(3, warnings.Count(w => w.Contains("not a finite number", StringComparison.Ordinal)));
+        // Not-finite floats are refused, each with a warning, and writes after them still reach the file; so are
+        // doubles beyond what a float holds, which no build could read back.
+        Assert.Equal(5, warnings.Count(w => w.Contains("not a finite number", StringComparison.Ordinal)));
+        Assert.False(reopened.HasKey("beyond"));
         Assert.Equal(5f, reopened.GetFloat("high"));
         Assert.False(reopened.HasKey("low"));
         Assert.False(reopened.HasKey("none"));
         Assert.Equal(float.MaxValue, reopened.GetFloat("max"));
         Assert.Equal("half \ufffd a pair", reopened.GetText("name\ufffd"));
         Assert.Equal(store.GetText("name\ud800"), reopened.GetText("name\ud800"));
+    }
+
+    [Theory]
+    [InlineData(16_777_217d)] // 2^24 + 1: the first whole number a float cannot hold
+    [InlineData(2_147_483_649d)] // 2^31 + 1: past the int
+    [InlineData(999_999_999_999_999d)]
+    [InlineData(-123_456_789_012.5d)]
+    public void A_double_keeps_every_digit_through_the_file_and_reads_as_a_float_where_a_float_is_read(double amount)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(PreferenceStore.DefaultFileName);
+        var store = PreferenceStore.Open(path);
+        store.SetDouble("currencyExact", amount);
+        store.SetFloat("currency", (float)amount);
+        store.Flush();
+
+        var reopened = PreferenceStore.Open(path);
+
+        Assert.Equal(amount, reopened.GetDouble("currencyExact"));
+        Assert.Equal((float)amount, reopened.GetFloat("currencyExact"));
+        Assert.Equal((float)amount, reopened.GetFloat("currency"));
+        // The file holds plain numbers of the one kind every build reads.
+        using var document = JsonDocument.Parse(File.ReadAllText(path));
+        Assert.Equal(amount, document.RootElement.GetProperty("currencyExact").GetProperty("float").GetDouble());
+    }
+
+    [Fact]
+    public void A_float_is_written_in_the_floats_shortest_form_as_builds_before_doubles_wrote_it()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(PreferenceStore.DefaultFileName);
+        var store = PreferenceStore.Open(path);
+        store.SetFloat("volume", 0.3f);
+        store.SetFloat("currency", 1_000_000_128f);
+        store.Flush();
+
+        var text = File.ReadAllText(path);
+
+        Assert.Contains("\"float\": 0.3\n", text);
+        Assert.Contains("\"float\": 1.0000001E+09\n", text);
+        Assert.Equal(1_000_000_128f, PreferenceStore.Open(path).GetFloat("currency"));
     }
 
     [Fact]
@@ -193,11 +361,14 @@ public sealed class PreferenceStoreTests
         log.Listen(entry => warnings.Add(entry.Message));
         store.AttachLog(log);
         store.SetInt("Level", 1);
+        store.Flush();
         // Something takes the new file's name between two writes: the rename over the file cannot happen.
         Directory.CreateDirectory(path + PreferenceStore.TemporarySuffix);
 
         store.SetInt("Level", 2);
+        store.Flush();
         store.SetInt("Level", 3);
+        store.Flush();
 
         Assert.StartsWith("progress will not be saved: ", Assert.Single(warnings));
         Assert.False(store.SavesToFile);

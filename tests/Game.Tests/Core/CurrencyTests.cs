@@ -18,7 +18,7 @@ public sealed class CurrencyTests : IDisposable
         folder.Dispose();
     }
 
-        private HeadlessHost Open() => new(new HostOptions { DataDirectory = folder.Path });
+    private HeadlessHost Open() => new(new HostOptions { DataDirectory = folder.Path });
 
     private Currency MakeCurrency(float multiplier = 1f)
     {
@@ -104,6 +104,64 @@ public sealed class CurrencyTests : IDisposable
         currency.AddCurrency(5);
         Reopen();
         Assert.Equal(15f, MakeCurrency().CurrentCurrency);
+    }
+
+    [Theory]
+    [InlineData(16_777_216d)] // 2^24: a float's whole numbers end here
+    [InlineData(2_147_483_647d)] // 2^31 - 1: an int's end
+    [InlineData(1_000_000_000d)]
+    [InlineData(98_765_432_109_876d)]
+    public void Money_keeps_every_dollar_far_past_what_a_float_or_an_int_holds(double start)
+    {
+        var currency = MakeCurrency();
+        currency.SetCurrency(start);
+
+        // A win that earns $1,262 in coins of $3 and spends $180.
+        for (var i = 0; i < 420; i++)
+        {
+            currency.AddCurrency(3);
+        }
+
+        currency.AddCurrency(2);
+        currency.AddCurrency(-180);
+        Reopen();
+
+        Assert.Equal(start + 1_082, MakeCurrency().CurrentCurrency);
+    }
+
+    [Theory]
+    [InlineData("{\"currency\": {\"float\": 626}}", 626d)]
+    [InlineData("{\"currency\": {\"float\": 1.0000001E+09}}", 1_000_000_128d)] // the float a float-only build held
+    [InlineData("{\"currency\": {\"float\": 123456790}}", 123_456_792d)]
+    [InlineData("{\"currency\": {\"float\": 5E+09}, \"currencyExact\": {\"float\": 5000000007}}", 5_000_000_007d)]
+    // A float-only build played on after the exact amount was saved: what it saved is what it had.
+    [InlineData("{\"currency\": {\"float\": 1234}, \"currencyExact\": {\"float\": 5000000007}}", 1_234d)]
+    [InlineData("{\"currency\": {\"float\": 3E+38}}", Currency.MostMoney)]
+    public void A_save_of_any_build_loads_with_the_money_that_build_had(string file, double money)
+    {
+        File.WriteAllText(Path.Combine(folder.Path, RunwayRush.Engine.Storage.PreferenceStore.DefaultFileName), file);
+        Reopen();
+
+        Assert.Equal(money, MakeCurrency().CurrentCurrency);
+        Reopen();
+        Assert.Equal(money, MakeCurrency().CurrentCurrency);
+        // What a float-only build reads of the save now.
+        Assert.Equal((float)money, host.World.Preferences.GetFloat(Currency.currencyKey));
+    }
+
+    [Fact]
+    public void Money_stops_at_the_most_there_can_be_either_way_and_the_counter_shows_every_digit()
+    {
+        var currency = MakeCurrency();
+        currency.SetCurrency(Currency.MostMoney - 10);
+
+        currency.AddCurrency(1_000_000);
+        Assert.Equal(Currency.MostMoney, currency.CurrentCurrency);
+        Assert.Equal("$999999999999999", CurrencyPopup.Format(currency.CurrentCurrency));
+
+        currency.AddCurrency(-3 * Currency.MostMoney);
+        Assert.Equal(-Currency.MostMoney, currency.CurrentCurrency);
+        Assert.Equal("-$999999999999999", CurrencyPopup.Format(currency.CurrentCurrency));
     }
 
     [Fact]

@@ -22,6 +22,32 @@ public sealed class GameManagerTests
         Assert.True(game.Manager.IsGameEnded);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_end_of_a_run_saves_its_coins_at_once(bool won)
+    {
+        using var folder = new RunwayRush.Engine.Tests.TempFolder();
+        using var game = new GameFixture(dataDirectory: folder.Path);
+        var preferences = game.World.Preferences;
+        game.Manager.StartGame();
+        Currency.Instance!.AddCurrency(30);
+        Assert.True(preferences.HasUnsavedChanges);
+
+        if (won)
+        {
+            game.Manager.WinGame();
+        }
+        else
+        {
+            game.Manager.LoseGame();
+        }
+
+        Assert.False(preferences.HasUnsavedChanges);
+        preferences.Flush();
+        Assert.Equal(30d, RunwayRush.Engine.Storage.PreferenceStore.Open(preferences.FilePath!).GetDouble(Currency.exactKey));
+    }
+
     [Fact]
     public void After_a_new_start_a_loss_is_announced()
     {

@@ -115,7 +115,7 @@ public sealed class LevelSystemTests : IDisposable
     }
 
     [Fact]
-    public void Every_step_writes_chapter_level_and_display_in_one_replacement_so_the_file_is_never_torn()
+    public void Every_step_saves_chapter_level_and_display_in_one_replacement_begun_at_once()
     {
         var folder = Directory.CreateTempSubdirectory("runwayrush-progress-").FullName;
         try
@@ -123,28 +123,56 @@ public sealed class LevelSystemTests : IDisposable
             using var saving = new HeadlessHost(new HostOptions { DataDirectory = folder });
             var preferences = saving.World.Preferences;
             var system = Store([2, 3], on: saving);
-            var onDisk = new List<(int, int, int)>();
-            // Mid-step, after the level moved and before the display did, the file still holds the last whole step.
-            system.onLevelPassed.AddListener(_ => onDisk.Add(Stored(preferences.FilePath!)));
+            // By the time the passed events run, the step is whole and on its way to the file.
+            var waitingAtEvent = new List<bool>();
+            system.onLevelPassed.AddListener(_ => waitingAtEvent.Add(preferences.HasUnsavedChanges));
             var replacements = new List<int>();
+            var onDisk = new List<(int, int, int)>();
 
             for (var i = 0; i < 6; i++)
             {
+                preferences.Flush();
                 var before = preferences.FileReplacements;
                 system.ProceedToNextLevel();
+                preferences.Flush();
                 replacements.Add(preferences.FileReplacements - before);
                 onDisk.Add(Stored(preferences.FilePath!));
             }
 
             Assert.Equal([1, 1, 1, 1, 1, 1], replacements);
-            Assert.Equal(
-                [(0, 0, 0), (0, 1, 1), (0, 1, 1), (1, 0, 2), (1, 0, 2), (1, 1, 3), (1, 1, 3), (1, 2, 4), (1, 2, 4), (1, 0, 5), (1, 0, 5), (1, 1, 6)],
-                onDisk);
+            Assert.All(waitingAtEvent, Assert.False);
+            Assert.Equal([(0, 1, 1), (1, 0, 2), (1, 1, 3), (1, 2, 4), (1, 0, 5), (1, 1, 6)], onDisk);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 3, int.MaxValue)] // a stored number past the highest stays there
+    [InlineData(int.MaxValue - 3, 5, int.MaxValue)]
+    [InlineData(int.MinValue, -2, int.MinValue + 1)] // steps back stop at the lowest int
+    public void The_number_shown_stops_at_the_ends_of_the_int_instead_of_wrapping(int stored, int steps, int shown)
+    {
+        host.World.Preferences.SetInt(LevelSystem.virtualLevel, stored);
+        var system = Store([3, 2]);
+
+        for (var i = 0; i < Math.Abs(steps); i++)
+        {
+            if (steps > 0)
+            {
+                system.ProceedToNextLevel();
+            }
+            else
+            {
+                system.ProceedToPreviousLevel();
+            }
+        }
+
+        // What the level caption and the analytics show: one more than the display index.
+        Assert.Equal(shown, checked(system.VirtualLevelIndexForUI + 1));
+        Assert.Equal(system.VirtualLevelIndexForUI, host.World.Preferences.GetInt(LevelSystem.virtualLevel));
     }
 
     private static (int Chapter, int Level, int Display) Stored(string path)

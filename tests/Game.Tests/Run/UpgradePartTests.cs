@@ -12,14 +12,14 @@ public sealed class UpgradePartTests : IDisposable
         var part = game.Part("rate", defaultValue: 2f, increase: 0.5f, price: 1.5f);
         game.Money.SetCurrency(100f);
 
-        var prices = new List<float>();
+        var prices = new List<double>();
         for (var i = 0; i < 3; i++)
         {
             prices.Add(part.CurrentPrice);
             part.Upgrade();
         }
 
-        Assert.Equal([1.5f, 3f, 4.5f], prices);
+        Assert.Equal([1.5, 3, 4.5], prices);
         Assert.Equal(4, part.CurrentLevel);
         Assert.Equal(4f, part.Value);
         Assert.Equal(100f - 9f, game.Money.CurrentCurrency);
@@ -65,5 +65,37 @@ public sealed class UpgradePartTests : IDisposable
         Assert.Equal(2, again.CurrentLevel);
         Assert.Equal(4f, again.CurrentPrice);
         Assert.Equal(8f, game.Money.CurrentCurrency);
+    }
+
+    [Fact]
+    public void A_purchase_saves_the_payment_and_the_level_in_one_replacement_begun_at_once()
+    {
+        var part = game.Part("damage", price: 250f);
+        game.Money.SetCurrency(1_000f);
+        var preferences = game.Host.World.Preferences;
+        preferences.Flush();
+        var before = preferences.FileReplacements;
+
+        part.Upgrade();
+
+        Assert.False(preferences.HasUnsavedChanges);
+        preferences.Flush();
+        Assert.Equal(before + 1, preferences.FileReplacements);
+        var saved = RunwayRush.Engine.Storage.PreferenceStore.Open(preferences.FilePath!);
+        Assert.Equal((750d, 2), (saved.GetDouble(Currency.exactKey), saved.GetInt("damagelevel")));
+    }
+
+    [Fact]
+    public void A_purchase_broken_off_between_the_payment_and_the_level_keeps_neither()
+    {
+        var part = game.Part("year", price: 300f);
+        game.Money.SetCurrency(1_000f);
+        game.Money.onCurrencyChanged.AddListener(_ => throw new InvalidOperationException("a listener of the money failed"));
+
+        Assert.Throws<InvalidOperationException>(part.Upgrade);
+
+        Assert.Equal((1_000d, 1), (game.Money.CurrentCurrency, part.CurrentLevel));
+        game.Reopen();
+        Assert.Equal((1_000d, 1), (game.Money.CurrentCurrency, game.Part("year", price: 300f).CurrentLevel));
     }
 }
