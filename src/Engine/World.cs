@@ -62,6 +62,8 @@ public sealed class World
     /// <summary>Most physics steps one frame may run; a longer frame lets physics fall behind rather than spiral.</summary>
     public const int MaxPhysicsStepsPerFrame = 8;
 
+    private volatile bool quitRequested;
+
     [ThreadStatic]
     private static World? current;
 
@@ -152,10 +154,10 @@ public sealed class World
     public Action? Render { get; set; }
 
     /// <summary>True once the game asked to end: the host finishes the frame, shuts the game down (saving) and exits.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => quitRequested;
 
-    /// <summary>Asks the host to end the game after this frame.</summary>
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>Asks the host to end the game after this frame; safe to call from any thread (a signal's).</summary>
+    public void RequestQuit() => quitRequested = true;
 
     internal ComponentRegistry Components { get; }
 

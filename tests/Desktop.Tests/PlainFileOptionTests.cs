@@ -120,6 +120,20 @@ public sealed class PlainFileOptionTests : IDisposable
         Assert.DoesNotContain("   at ", run.Errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_default_data_folder_is_checked_as_a_given_one_is()
+    {
+        var data = Directory.CreateDirectory(folder.File("xdg/RunwayRush")).FullName;
+        var journal = Path.Combine(data, "analytics.jsonl");
+        MakeFifo(journal);
+
+        // A window run keeps its progress in the user's data folder; the check comes before the window opens.
+        var run = GameProcess.Run(["--frames", "5"], new Dictionary<string, string?> { ["XDG_DATA_HOME"] = folder.File("xdg") });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"RunwayRush: the data folder: '{journal}' is a named pipe, not a file; the game writes this file in the data folder", run.Errors.Split('\n')[0]);
+    }
+
     private static void MakeFifo(string path)
     {
         using var mkfifo = Process.Start("mkfifo", [path]);

@@ -32,7 +32,8 @@ public static class LaunchSetup
 
     /// <summary>
     /// Holds the launch's data folder for this process until the hold is disposed, so two games never play on one
-    /// save: false, after one line on <paramref name="errors"/>, when another game holds it. A launch that keeps
+    /// save: false, after one line on <paramref name="errors"/>, when another game holds it or the default folder
+    /// cannot be used (not writable, or a file the game writes there is a pipe or a device). A launch that keeps
     /// its progress in memory holds nothing.
     /// </summary>
     public static bool TryHoldDataFolder(LaunchOptions options, TextWriter errors, out IDisposable? hold)
@@ -42,6 +43,13 @@ public static class LaunchSetup
         if (DataFolderOf(options) is not { } folder)
         {
             return true;
+        }
+
+        // A folder given on the command line was checked as it was read; the default one is checked here, the same way.
+        if (options.DataDirectory is null && PathChecks.WritableFolder("the data folder", folder) is (null, { } problem))
+        {
+            errors.WriteLine($"RunwayRush: {problem}");
+            return false;
         }
 
         if (DataFolderLock.TryTake(folder, out var held))

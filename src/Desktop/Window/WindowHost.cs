@@ -90,21 +90,27 @@ internal sealed class WindowHost : GameHost
     /// <summary>True once the window's close button was pressed.</summary>
     public bool CloseRequested => Window.CloseRequested;
 
-    /// <summary>Stops game time and shows the pause overlay.</summary>
+    /// <summary>Share of its loudness the music keeps while the game is paused.</summary>
+    public const float PausedMusicLevel = 0.35f;
+
+    /// <summary>Stops game time, lowers the music and shows the pause overlay.</summary>
     public void Pause()
     {
         if (Pausing.Pause())
         {
             Input.Recorder?.Command(Replay.HostCommand.Pause);
+            // Held low until the game resumes: a pause of longer than this is a game left for the night.
+            World.Audio.Music.Duck(PausedMusicLevel, seconds: 86_400f);
         }
     }
 
-    /// <summary>Lets game time run again.</summary>
+    /// <summary>Lets game time run again and the music back up.</summary>
     public void Resume()
     {
         if (Pausing.Resume())
         {
             Input.Recorder?.Command(Replay.HostCommand.Resume);
+            World.Audio.Music.Duck(1f, seconds: 0f);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Drawing;
@@ -82,6 +83,11 @@ public static class WindowProgram
                 return Replay(host, options, recording);
             }
 
+            // Asked to end from outside (a terminal's Ctrl-C, the system shutting down), the game ends as Q ends it:
+            // after the frame, saving first.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => EndGracefully(signal, host));
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => EndGracefully(signal, host));
+            using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, signal => EndGracefully(signal, host));
             using var recorder = options.RecordPath is null ? null : ReplaySetup.StartRecording(options, host, "window");
             host.Input.Recorder = recorder;
             if (!installAside)
@@ -144,6 +150,12 @@ public static class WindowProgram
             host.Dispose();
             StartupTrace.Mark("game shut down");
         }
+    }
+
+    private static void EndGracefully(PosixSignalContext signal, WindowHost host)
+    {
+        signal.Cancel = true;
+        host.World.RequestQuit();
     }
 
     // The world was made on this thread; the worker makes it its own while it installs the game, and this thread
