@@ -48,15 +48,7 @@ public sealed class SoundOutputTests : IDisposable
     [SoundDeviceFact]
     public void A_run_is_heard_shooting_from_its_start_to_its_win()
     {
-        var store = PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName));
-        store.SetInt(MusicManager.MUSIC_KEY, 0);
-        store.Flush();
-        var level = Path.Combine(dataFolder, "Short.json");
-        File.WriteAllText(level, ShortLevel);
-        using var recorder = Recorder.Start();
-        var run = GameProcess.Run(["--autoplay", "--seed", "2", "--frames", "600", "--data-dir", dataFolder, "--level-file", level]);
-        Assert.True(run.ExitCode == 0, $"the game failed ({run.ExitCode}): {run.Errors}");
-        var (startedAt, samples) = recorder.Stop();
+        var (startedAt, samples) = RecordShortRun(soundOn: true);
 
         var from = (int)(((AnalyticsTime("levelStarted") - startedAt).TotalSeconds + 0.5) * Rate);
         var to = (int)(((AnalyticsTime("levelCompleted") - startedAt).TotalSeconds - 0.5) * Rate);
@@ -71,6 +63,25 @@ public sealed class SoundOutputTests : IDisposable
 
             Assert.True(loudest > 300, $"no shot heard in the quarter second from {(quarter - from) / (double)Rate + 0.5:F2} s into the run: loudest 10 ms has an RMS of {loudest:F0}");
         }
+    }
+
+    // Plays the test's short level by itself in the window, with the music off and the sound as asked, while recording.
+    private (DateTime StartedAt, short[] Samples) RecordShortRun(bool soundOn)
+    {
+        var store = PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName));
+        store.SetInt(MusicManager.MUSIC_KEY, 0);
+        if (!soundOn)
+        {
+            store.SetInt(AudioManager.SOUND_KEY, 0);
+        }
+
+        store.Flush();
+        var level = Path.Combine(dataFolder, "Short.json");
+        File.WriteAllText(level, ShortLevel);
+        using var recorder = Recorder.Start();
+        var run = GameProcess.Run(["--autoplay", "--seed", "2", "--frames", "600", "--data-dir", dataFolder, "--level-file", level]);
+        Assert.True(run.ExitCode == 0, $"the game failed ({run.ExitCode}): {run.Errors}");
+        return recorder.Stop();
     }
 
     // Keeps the start screen up for seven seconds in the window while recording, with the sound effects off.
@@ -113,21 +124,7 @@ public sealed class SoundOutputTests : IDisposable
     // whatever the shipped levels' lengths are. The music, which has a switch of its own, is off.
     private double LoudestNearTheWin(bool soundOn)
     {
-        var store = PreferenceStore.Open(Path.Combine(dataFolder, PreferenceStore.DefaultFileName));
-        store.SetInt(MusicManager.MUSIC_KEY, 0);
-        if (!soundOn)
-        {
-            store.SetInt(AudioManager.SOUND_KEY, 0);
-        }
-
-        store.Flush();
-
-        var level = Path.Combine(dataFolder, "Short.json");
-        File.WriteAllText(level, ShortLevel);
-        using var recorder = Recorder.Start();
-        var run = GameProcess.Run(["--autoplay", "--seed", "2", "--frames", "600", "--data-dir", dataFolder, "--level-file", level]);
-        Assert.True(run.ExitCode == 0, $"the game failed ({run.ExitCode}): {run.Errors}");
-        var (startedAt, samples) = recorder.Stop();
+        var (startedAt, samples) = RecordShortRun(soundOn);
 
         var won = WinTime();
         var from = (int)Math.Max(0, (won - startedAt).TotalSeconds * Rate - (Rate / 4));

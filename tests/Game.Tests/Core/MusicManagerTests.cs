@@ -1,3 +1,4 @@
+using RunwayRush.Engine.Tests.Audio;
 using RunwayRush.Game.Tests.Level;
 
 namespace RunwayRush.Game.Tests.Core;

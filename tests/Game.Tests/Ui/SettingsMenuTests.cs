@@ -1,3 +1,4 @@
+using RunwayRush.Engine.Tests.Audio;
 using System.Numerics;
 using RunwayRush.Engine.UI;
 using RunwayRush.Game.Tests.Core;
