@@ -186,6 +186,24 @@ public sealed class PlayedAsAPersonTests
 
     private static bool Inside(int x, int y, int w, int h, int width, int height) => x >= 0 && y >= 0 && x + w <= width && y + h <= height;
 
+    [WindowSuiteFact]
+    public void A_window_stretched_past_any_screen_comes_back_within_the_largest_and_plays_on()
+    {
+        using var display = VirtualDisplay.StartWithScreen("1280x1024x24");
+        using var data = new TempFolder();
+        using var game = PlayedGame.Launch(display, data.Path);
+        game.WaitForText("Tap to play");
+
+        game.Resize(32767, 32767);
+        Thread.Sleep(2000);
+        Assert.False(game.HasExited, $"the game ended (exit {(game.HasExited ? game.ExitCode : 0)}) when its window was stretched{game.Evidence()}");
+        Assert.True(game.Size.X <= 8192 && game.Size.Y <= 8192, $"the window stayed {game.Size}");
+
+        game.Resize(540, 960);
+        game.Tap(game.WaitForText("Tap to play").Centre);
+        game.WaitForTextGone("Tap to play", seconds: 10);
+    }
+
     // Her trousers: the deepest blue in the lower half of the window.
     private static Vector2 Runner(PlayedGame game)
     {

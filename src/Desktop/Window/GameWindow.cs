@@ -81,6 +81,23 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Gives a window grown past the largest screen side back its largest size and takes in the change, drawing
+    /// nothing; false when the window is within it.
+    /// </summary>
+    public bool ShrinkIfOversized()
+    {
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width <= PlayLimits.ScreenSide && height <= PlayLimits.ScreenSide)
+        {
+            return false;
+        }
+
+        Raylib.SetWindowSize(Math.Min(width, PlayLimits.ScreenSide), Math.Min(height, PlayLimits.ScreenSide));
+        Raylib.PollInputEvents();
+        return true;
+    }
+
     /// <summary>Caps the frame rate; 0 or less lifts the cap.</summary>
     public void SetFrameCap(int framesPerSecond)
     {

@@ -120,6 +120,13 @@ internal sealed class WindowHost : GameHost
     /// <summary>Reads the devices, runs and draws one frame, saves it as a PNG when asked, and shows it.</summary>
     public void Step(string? screenshotPath = null)
     {
+        // A window made larger than any screen the game draws on (by a display without a window manager to hold
+        // it to its largest size) is put back before anything is drawn at that size, which the drawing cannot take.
+        if (Window.ShrinkIfOversized())
+        {
+            return;
+        }
+
         Input.ReadDevices();
         HandleHostKeys();
         var screen = Window.Size;
