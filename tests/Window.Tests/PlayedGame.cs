@@ -13,6 +13,14 @@ namespace RunwayRush.Window.Tests;
 internal sealed class PlayedGame : IDisposable
 {
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
+
+    // An empty runtime folder of the test run's own, where no sound server's socket is; removed when the run ends.
+    private static readonly Lazy<string> QuietRuntimeFolder = new(() =>
+    {
+        var folder = Directory.CreateTempSubdirectory("runwayrush-quiet-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        return folder;
+    });
     private readonly VirtualDisplay display;
     private readonly Process process;
     private readonly string window;
@@ -52,6 +60,10 @@ internal sealed class PlayedGame : IDisposable
         }
 
         start.Environment["DISPLAY"] = display.Name;
+        // Silent: the sound tests beside these record what the machine's sound server plays, and these games'
+        // music must not reach it. With no server to be found in its runtime folder the game plays silently.
+        start.Environment.Remove("PULSE_SERVER");
+        start.Environment["XDG_RUNTIME_DIR"] = QuietRuntimeFolder.Value;
         var process = Process.Start(start)!;
         var lines = new List<string>();
         process.OutputDataReceived += (_, e) => Collect(lines, e.Data);

@@ -140,6 +140,13 @@ internal sealed class PreferenceFileWriter(string path)
                 stream.Flush(flushToDisk: true);
             }
 
+            // Something other than a file in the new file's place (a pipe, a device) took the bytes and keeps
+            // nothing: it must never be renamed over the save.
+            if (FileKindProbe.Of(temporary) != FileKind.File)
+            {
+                return $"{temporary} is not a file, so the progress it was given is not kept";
+            }
+
             File.Move(temporary, path, overwrite: true);
             return null;
         }

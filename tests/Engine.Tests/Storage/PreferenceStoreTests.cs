@@ -98,14 +98,20 @@ public sealed class PreferenceStoreTests
         // Were the save made on this thread, it would wait here for a reader that never comes.
         await saving.WaitAsync(TimeSpan.FromSeconds(20));
         Assert.False(store.HasUnsavedChanges);
-        // Opening the other end lets the stalled save go on (a pipe is no file: it then fails, and says so).
-        using (new FileStream(path + PreferenceStore.TemporarySuffix, FileMode.Open, FileAccess.Read))
+        // A reader at the other end lets the stalled save go on (a pipe is no file: it then fails, and says so). The
+        // reader is a process of its own: a stream opened here would take the file lock the save takes.
+        var read = new System.Diagnostics.ProcessStartInfo("cat", [path + PreferenceStore.TemporarySuffix]) { RedirectStandardOutput = true };
+        using (var reader = System.Diagnostics.Process.Start(read)!)
         {
+            _ = reader.StandardOutput.ReadToEndAsync();
+            Assert.True(reader.WaitForExit(20_000), "the reader at the pipe's other end finishes once the save lets go");
         }
 
         store.Flush();
         Assert.Equal(2, store.GetInt("Level"));
         Assert.StartsWith("progress will not be saved: ", Assert.Single(store.Notices));
+        // The pipe took the bytes and kept nothing: it is never put in the save's place.
+        Assert.Empty(PreferenceStore.Open(path).Notices);
     }
 
     [Fact]
