@@ -54,8 +54,6 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        // Past the largest screen the game draws on, the window library's buffers fail.
-        Raylib.SetWindowMaxSize(PlayLimits.ScreenSide, PlayLimits.ScreenSide);
         // Esc pauses the game; only the close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow();

@@ -120,8 +120,9 @@ internal sealed class WindowHost : GameHost
     /// <summary>Reads the devices, runs and draws one frame, saves it as a PNG when asked, and shows it.</summary>
     public void Step(string? screenshotPath = null)
     {
-        // A window made larger than any screen the game draws on (by a display without a window manager to hold
-        // it to its largest size) is put back before anything is drawn at that size, which the drawing cannot take.
+        // A window made larger than any screen the game draws on is put back before anything is drawn at that size,
+        // which the drawing cannot take. (The window library's own size limit is not used: with it set, a window
+        // opened after another one closed in the same process sometimes crashes.)
         if (Window.ShrinkIfOversized())
         {
             return;
