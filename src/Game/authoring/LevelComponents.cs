@@ -4,7 +4,7 @@ using RunwayRush.Engine.Scenes;
 /// The components a level file of one world may add by their class name. Each subsystem lists the ones an
 /// author may place; managers, the player and renderers are built by the game and stay off the list.
 /// </summary>
-public sealed class LevelComponents
+public sealed class LevelComponents : ILevelComponentList
 {
     private readonly Dictionary<string, Func<Component>> factories = new(StringComparer.Ordinal);
 

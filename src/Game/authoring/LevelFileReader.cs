@@ -74,12 +74,12 @@ public sealed class LevelFileReader(World world)
         pending.Resolve(world, scene, reader);
 
         // Checked only on an otherwise sound file: a broken one may have lost its root to an earlier problem.
-        if (document is not null && errors.Count == 0 && !scene.RootObjects.Any(root => root.GetComponent<EnvironmentRoot>() is not null))
+        if (document is not null && errors.Count == 0 && !scene.RootObjects.Any(authoring.IsLevelRoot))
         {
-            reader.Error("$.objects", "no root object carries an EnvironmentRoot; place the level under one root with { \"type\": \"EnvironmentRoot\" } in its components");
+            reader.Error("$.objects", $"no root object carries an {authoring.RootMarkerName}; place the level under one root with {{ \"type\": \"{authoring.RootMarkerName}\" }} in its components");
         }
 
-        if (!scene.RootObjects.Any(root => root.GetComponent<EnvironmentRoot>() is not null))
+        if (!scene.RootObjects.Any(authoring.IsLevelRoot))
         {
             BuildStandIn(scene);
         }
@@ -98,7 +98,7 @@ public sealed class LevelFileReader(World world)
     {
         var nothingBuilt = plainTrack || scene.RootObjects.Count == 0;
         var root = scene.CreateObject("Environment");
-        root.AddComponent<EnvironmentRoot>();
+        authoring.MarkAsLevelRoot(root);
         if (nothingBuilt && authoring.Prefabs.Find("Track") is { } track)
         {
             track.Build(scene, root.Transform, track.CreateAuthoring());
@@ -208,13 +208,13 @@ public sealed class LevelFileReader(World world)
 
         // Past a limit nothing more is built: the level will not be played, and its size is what must stay bounded.
         var refused = false;
-        foreach (var (field, message) in PlayLimits.Problems(authored))
+        foreach (var (field, message) in authored.LimitProblems())
         {
             reader.Error(path.Member(field), message);
             refused = pastLimit = true;
         }
 
-        objects += 1 + PlayLimits.PiecesOf(authored);
+        objects += 1 + authored.PiecesBuilt;
         if (!refused)
         {
             CountPastLimit(path, reader);

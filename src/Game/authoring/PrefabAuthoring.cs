@@ -29,4 +29,21 @@ public class PrefabAuthoring
 
     /// <summary>Authored values the prefab cannot work with, each with its field; none by default.</summary>
     public virtual IEnumerable<(string Field, string Message)> Problems() => [];
+
+    /// <summary>The objects the prefab builds besides itself, as counted against <see cref="PlayLimits.ObjectsPerLevel"/>; none by default.</summary>
+    public virtual int PiecesBuilt => 0;
+
+    /// <summary>The field whose value sets <see cref="PiecesBuilt"/>, named when one prefab alone passes the level's count.</summary>
+    protected virtual string PiecesField => "prefab";
+
+    /// <summary>The play limits the prefab's own values pass, each with its field; none for one inside them.</summary>
+    public virtual IEnumerable<(string Field, string Message)> LimitProblems()
+    {
+        // A single piece past the whole level's count is named where it stands, not only as the level's total.
+        var pieces = PiecesBuilt;
+        if (pieces >= PlayLimits.ObjectsPerLevel)
+        {
+            yield return (PiecesField, $"{PlayLimits.Number(pieces)} pieces; a level builds at most {PlayLimits.Number(PlayLimits.ObjectsPerLevel)} objects in all");
+        }
+    }
 }

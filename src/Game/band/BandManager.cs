@@ -8,7 +8,7 @@ public sealed class BandManager : MonoSingleton<BandManager>
     public void AddToBand(BandObject bandObject)
     {
         ArgumentNullException.ThrowIfNull(bandObject);
-        if (MinigameManager.Instance?.GetMinigamePosition() is not { } station)
+        if (SceneSingleton<IBandStations>.Instance?.GetMinigamePosition() is not { } station)
         {
             bandObject.Hide();
             return;

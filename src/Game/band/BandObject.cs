@@ -57,8 +57,7 @@ public sealed class BandObject : Component
         }
 
         IsOnItsWay = true;
-        var manager = MinigameManager.Instance;
-        if ((manager?.Band ?? BandManager.Instance) is not { } band)
+        if ((SceneSingleton<IBandStations>.Instance?.Band ?? BandManager.Instance) is not { } band)
         {
             Hide();
             return;
@@ -83,18 +82,16 @@ public sealed class BandObject : Component
         }
 
         canMove = false;
-        var manager = MinigameManager.Instance;
+        var stations = SceneSingleton<IBandStations>.Instance;
         // The player may have left the last station while the piece rode: there is no slot left for it.
-        if (manager?.GetCurrentMinigame() is not { } station || station.GetOutfitPositions((int)outfitType) is not { } slot)
+        if (stations?.GetCurrentSlot((int)outfitType) is not { } slot)
         {
             Hide();
             return;
         }
 
         VFXManager.Instance?.Play(FXTypes.MinigameReach, Transform.Position);
-        manager.currentLBS += health;
-        manager.PieceDelivered();
-        station.SetTexts(manager.currentLBS);
+        stations.Deliver(health);
         Transform.SetParent(slot);
         Transform.LocalMoveTo(Vector3.Zero, SettleSeconds);
     }

@@ -10,7 +10,7 @@ public static class CoreSceneParts
 {
     /// <summary>
     /// Adds the bus, the settings, the pools, the effects, the sound and the vibration to a scene's managers; pools
-    /// whose template is no effect copy one of <see cref="PoolTemplates.All"/>.
+    /// whose template is no effect copy one of the world's modules' templates.
     /// </summary>
     public static void AddManagers(SceneObject managers)
     {
@@ -30,7 +30,7 @@ public static class CoreSceneParts
     {
         var assets = managers.World.Assets;
         var pools = new SceneObject(managers.Transform, "Pools").AddComponent<PoolManager>();
-        First<PoolTable>(assets)?.Fill(pools, First<EffectTable>(assets), PoolTemplates.All);
+        First<PoolTable>(assets)?.Fill(pools, First<EffectTable>(assets), InstalledModules.PoolTemplates(managers.World));
         managers.AddComponent<VFXManager>();
     }
 
@@ -40,6 +40,32 @@ public static class CoreSceneParts
         audio.audioSource = managers.AddComponent<AudioSource>();
         audio.sfx = First<SoundTable>(managers.World.Assets)?.Resolve(managers.World.Audio.Bank) ?? [];
         managers.AddComponent<MusicManager>().table = First<MusicTable>(managers.World.Assets);
+    }
+
+    /// <summary>
+    /// The problems of the pools, the effects, the sound table and the music table; an effect with no sound row is a
+    /// warning, the rest are errors.
+    /// </summary>
+    public static IEnumerable<ContentError> TableProblems(RunwayRush.Engine.World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var assets = world.Assets;
+        var effects = First<EffectTable>(assets);
+        var templates = InstalledModules.PoolTemplates(world).Keys;
+        var askedFor = InstalledModules.PoolsTakenFrom(world);
+        IEnumerable<(DataAsset Asset, string Problem)> found =
+        [
+            .. assets.LoadAll<PoolTable>().SelectMany(t => t.Problems(effects, templates, askedFor).Select(p => ((DataAsset)t, p))),
+            .. assets.LoadAll<EffectTable>().SelectMany(t => t.Problems().Select(p => ((DataAsset)t, p))),
+            .. assets.LoadAll<SoundTable>().SelectMany(t => t.Problems(world.Audio.Bank).Select(p => ((DataAsset)t, p.StartsWith("rows: no row", StringComparison.Ordinal) ? "rows: warning: " + p["rows: ".Length..] : p))),
+            .. assets.LoadAll<MusicTable>().SelectMany(t => t.Problems(world.Audio.Soundtrack).Select(p => ((DataAsset)t, p))),
+        ];
+        foreach (var (asset, problem) in found)
+        {
+            var split = problem.IndexOf(": ", StringComparison.Ordinal);
+            var path = (asset.ContentPath ?? "$") + "." + problem[..split];
+            yield return new ContentError(asset.ContentFile ?? $"{AssetLibrary.AssetFolder}/{asset.GetType().Name}.json", path, problem[(split + 2)..]);
+        }
     }
 
     private static T? First<T>(AssetLibrary assets) where T : DataAsset => assets.LoadAll<T>() is [var first, ..] ? first : null;

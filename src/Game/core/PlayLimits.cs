@@ -32,9 +32,6 @@ public static class PlayLimits
     /// <summary>Planks of one gate's plank wall: stacked up its 3.4 m panel, more than this are slivers under 6 cm.</summary>
     public const int PlanksPerGate = 50;
 
-    /// <summary>Bricks of one gate's brick wall: always this many, whatever its health; counted among the level's objects.</summary>
-    public const int BricksPerGate = Gate.BricksPerWall;
-
     /// <summary>
     /// The smallest gap, in metres across and along the run, between two solid obstacles (walls and barriers): nearer,
     /// their volumes overlap and every physics step tests each such pair (walls 3 cm apart cost 0.16 s a frame).
@@ -102,41 +99,6 @@ public static class PlayLimits
     /// (8K is 7680 wide); a window much larger than this crashes the drawing.
     /// </summary>
     public const int ScreenSide = 8192;
-
-    /// <summary>The objects a placed prefab builds besides itself, as counted against <see cref="ObjectsPerLevel"/>.</summary>
-    public static int PiecesOf(PrefabAuthoring authoring) => authoring switch
-    {
-        GateAuthoring gate => (gate.plankHealth > 0 ? Math.Max(1, gate.plankCount) : 0) + (gate.brickHealth > 0 ? BricksPerGate : 0),
-        FinishRowAuthoring row => Math.Max(0, row.blocks),
-        OutfitStandAuthoring stand => Math.Max(0, stand.links),
-        HairStandAuthoring hair => Math.Max(0, hair.pieces),
-        _ => 0,
-    };
-
-    /// <summary>The limits a placed prefab's own values pass, each with its field; none for one inside them.</summary>
-    public static IEnumerable<(string Field, string Message)> Problems(PrefabAuthoring authoring)
-    {
-        ArgumentNullException.ThrowIfNull(authoring);
-        if (authoring is GateAuthoring { plankHealth: > 0 } gate && gate.plankCount > PlanksPerGate)
-        {
-            yield return (nameof(GateAuthoring.plankCount), $"{Number(gate.plankCount)} planks; a gate has at most {Number(PlanksPerGate)}");
-            yield break;
-        }
-
-        // A single piece past the whole level's count is named where it stands, not only as the level's total.
-        var pieces = PiecesOf(authoring);
-        if (pieces >= ObjectsPerLevel)
-        {
-            var field = authoring switch
-            {
-                FinishRowAuthoring => nameof(FinishRowAuthoring.blocks),
-                OutfitStandAuthoring => nameof(OutfitStandAuthoring.links),
-                HairStandAuthoring => nameof(HairStandAuthoring.pieces),
-                _ => "prefab",
-            };
-            yield return (field, $"{Number(pieces)} pieces; a level builds at most {Number(ObjectsPerLevel)} objects in all");
-        }
-    }
 
     /// <summary>A whole number as the messages show it: 100,000.</summary>
     public static string Number(long value) => value.ToString("N0", CultureInfo.InvariantCulture);

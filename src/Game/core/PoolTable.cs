@@ -4,14 +4,6 @@ using RunwayRush.Engine.Scenes;
 /// <summary>The pools the run takes from: their names, sizes and the templates they copy; authored in content.</summary>
 public sealed class PoolTable : SingletonAsset<PoolTable>
 {
-    /// <summary>Pools the game asks for by name, beside one per effect kind; each subsystem adds the ones it takes.</summary>
-    public static readonly IReadOnlyList<string> NamesAskedFor =
-    [
-        .. Enum.GetValues<FXTypes>().Select(VFXManager.PoolName),
-        "ObstacleFX", "PlusMoneyFX", "ObjectBlowUpFX", "HitFX", "EnemyDieFX", "HairDamageFX", PlayerShootHandler.BulletPool,
-        StackController.PiecePool,
-    ];
-
     /// <summary>Copies made for a pool whose size is 0 or less.</summary>
     public int defaultPoolAmount = 10;
 
@@ -47,8 +39,11 @@ public sealed class PoolTable : SingletonAsset<PoolTable>
         }
     }
 
-    /// <summary>What is wrong with the table: negative sizes, unknown templates, pools the game asks for that are missing.</summary>
-    public IEnumerable<string> Problems(EffectTable? effects, IEnumerable<string> otherTemplates)
+    /// <summary>
+    /// What is wrong with the table: negative sizes, templates neither an effect nor one of <paramref name="otherTemplates"/>,
+    /// and pools of <paramref name="namesAskedFor"/>, those the game takes from, that are missing.
+    /// </summary>
+    public IEnumerable<string> Problems(EffectTable? effects, IEnumerable<string> otherTemplates, IEnumerable<string> namesAskedFor)
     {
         var known = new HashSet<string>(otherTemplates, StringComparer.Ordinal);
         for (var i = 0; i < pools.Length; i++)
@@ -73,7 +68,7 @@ public sealed class PoolTable : SingletonAsset<PoolTable>
 
 
 
-        foreach (var name in NamesAskedFor)
+        foreach (var name in namesAskedFor)
         {
             if (!pools.Any(p => p.name == name))
             {

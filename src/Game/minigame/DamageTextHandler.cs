@@ -10,7 +10,7 @@ using RunwayRush.Engine.Tweening;
 /// hair over her head. They flash after every hair step and every dressing, and the minigame flies their numbers
 /// into its rope.
 /// </summary>
-public sealed class DamageTextHandler : MonoSingleton<DamageTextHandler>
+public sealed class DamageTextHandler : MonoSingleton<DamageTextHandler>, IHairDamageLabel
 {
     /// <summary>Seconds the labels stay after a hair step before they all hide.</summary>
     public const float ShowSeconds = 1f;

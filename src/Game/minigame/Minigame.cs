@@ -225,7 +225,11 @@ public sealed class Minigame : Component
     {
         foreach (var piece in wearableObjects)
         {
-            piece.MoveLevelText();
+            var kind = (int)piece.outfitType;
+            if (DamageTextHandler.Instance is { } kinds && kind < kinds.DamagePoints.Count && kind < kinds.DamageTexts.Count)
+            {
+                piece.MoveLevelText(kinds.DamagePoints[kind].Transform, kinds.DamageTexts[kind].Transform.LocalPosition);
+            }
         }
 
         if (DamageTextHandler.Instance is { } labels && labels.DamageTexts.Count > 0 && labels.DamagePoints.Count == labels.DamageTexts.Count)

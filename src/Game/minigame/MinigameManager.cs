@@ -7,7 +7,7 @@ using RunwayRush.Engine.Scenes;
 /// pieces delivered. Leaving a station makes the next one current; past the last there is none, and a piece
 /// with nowhere to go is hidden.
 /// </summary>
-public sealed class MinigameManager : MonoSingleton<MinigameManager>
+public sealed class MinigameManager : MonoSingleton<MinigameManager>, IBandStations
 {
     /// <summary>The points the band carries pieces to, one a station; only their z counts; authored.</summary>
     public List<Transform> minigamePositions = [];
@@ -43,6 +43,17 @@ public sealed class MinigameManager : MonoSingleton<MinigameManager>
     /// <summary>The current station, or null when none is left.</summary>
     public Minigame? GetCurrentMinigame() =>
         currentMinigameIndex >= 0 && currentMinigameIndex < minigames.Count ? minigames[currentMinigameIndex] : null;
+
+    /// <inheritdoc/>
+    public Transform? GetCurrentSlot(int kind) => GetCurrentMinigame()?.GetOutfitPositions(kind);
+
+    /// <inheritdoc/>
+    public void Deliver(int health)
+    {
+        currentLBS += health;
+        PieceDelivered();
+        GetCurrentMinigame()?.SetTexts(currentLBS);
+    }
 
     /// <summary>The next station becomes current; past the last there is none.</summary>
     public void NextMinigame() => currentMinigameIndex = Math.Min(currentMinigameIndex + 1, minigames.Count);

@@ -8,7 +8,7 @@ using RunwayRush.Engine.UI;
 /// The hair bar: every tuft that reaches the character fills it; a full bar is one more step of hair and moves
 /// the pictures on to the next hairstyle. At every level load and purchase it starts from the hair upgrade.
 /// </summary>
-public sealed class BarManager : MonoSingleton<BarManager>
+public sealed class BarManager : MonoSingleton<BarManager>, IHiddenAtFinish
 {
     /// <summary>Seconds the slider moves to a new fill.</summary>
     public const float SliderSeconds = 0.1f;
@@ -27,6 +27,9 @@ public sealed class BarManager : MonoSingleton<BarManager>
 
     /// <summary>What the player sees of the bar: shown from the run's start until the finish line or the next load; optional.</summary>
     public SceneObject? card;
+
+    /// <inheritdoc/>
+    public SceneObject? HiddenAtFinish => card;
 
     /// <summary>The hair step the bar shows.</summary>
     public int hairIndex;
@@ -101,7 +104,7 @@ public sealed class BarManager : MonoSingleton<BarManager>
 
             ShowPictures();
             HairManager.Instance?.IncreaseHairLenght(1);
-            DamageTextHandler.Instance?.SetHairDamage(true);
+            SceneSingleton<IHairDamageLabel>.Instance?.SetHairDamage(true);
         }
     }
 

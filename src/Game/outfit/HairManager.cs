@@ -7,7 +7,7 @@ using RunwayRush.Engine.Scenes;
 /// The character's hair length: shows the hairstyle of that length and gives the hair damage, one point a step.
 /// A length past the last authored style shows the last one.
 /// </summary>
-public sealed class HairManager : MonoSingleton<HairManager>
+public sealed class HairManager : MonoSingleton<HairManager>, IHairLength
 {
     /// <summary>The pool of the floating "+1 DAMAGE".</summary>
     public const string DamageTextPool = "HairDamageFX";
@@ -26,6 +26,9 @@ public sealed class HairManager : MonoSingleton<HairManager>
 
     /// <summary>The hair length.</summary>
     public int currentHairLenght;
+
+    /// <inheritdoc/>
+    public int HairLength => currentHairLenght;
 
     /// <summary>The length last shown, or the last clamped length read as damage.</summary>
     public int totalHairLenght;

@@ -12,4 +12,10 @@ public sealed class HairStandAuthoring : PrefabAuthoring
             yield return (nameof(pieces), $"{pieces} tufts; pieces must be 0 or more");
         }
     }
+
+    /// <inheritdoc/>
+    public override int PiecesBuilt => Math.Max(0, pieces);
+
+    /// <inheritdoc/>
+    protected override string PiecesField => nameof(pieces);
 }

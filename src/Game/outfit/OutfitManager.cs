@@ -8,7 +8,7 @@ using RunwayRush.Engine.Tweening;
 /// announces the change and makes a finished piece that rises and spins; the minigame dresses the character with
 /// the looks of the levels reached. Pant and skirt share one body slot: their levels and damages stay equal.
 /// </summary>
-public sealed class OutfitManager : MonoSingleton<OutfitManager>
+public sealed class OutfitManager : MonoSingleton<OutfitManager>, IOutfitDamage
 {
     /// <summary>How many outfit kinds there are; every per-kind list holds this many entries.</summary>
     public const int KindCount = 5;

@@ -20,4 +20,10 @@ public sealed class OutfitStandAuthoring : PrefabAuthoring
             yield return (nameof(links), $"{links} links; links must be 0 or more");
         }
     }
+
+    /// <inheritdoc/>
+    public override int PiecesBuilt => Math.Max(0, links);
+
+    /// <inheritdoc/>
+    protected override string PiecesField => nameof(links);
 }

@@ -82,18 +82,22 @@ public sealed class WearableObject : Component
         });
     }
 
-    /// <summary>The label flies to its kind's damage label, takes its place and hides.</summary>
-    public void MoveLevelText()
+    /// <summary>
+    /// The label flies to its kind's damage label: under <paramref name="damagePoint"/>, to the number's place
+    /// <paramref name="numberPlace"/> there, where it hides.
+    /// </summary>
+    public void MoveLevelText(Transform damagePoint, Vector3 numberPlace)
     {
-        if (Label is not { } label || DamageTextHandler.Instance is not { } labels || (int)outfitType >= labels.DamagePoints.Count || (int)outfitType >= labels.DamageTexts.Count)
+        ArgumentNullException.ThrowIfNull(damagePoint);
+        if (Label is not { } label)
         {
             return;
         }
 
-        label.SetParent(labels.DamagePoints[(int)outfitType].Transform);
+        label.SetParent(damagePoint);
         label.ScaleTo(LandedScale, FlySeconds);
         label.LocalRotateTo(Vector3.Zero, FlySeconds);
-        label.LocalMoveTo(labels.DamageTexts[(int)outfitType].Transform.LocalPosition, FlySeconds).WithEase(Ease.Linear)
+        label.LocalMoveTo(numberPlace, FlySeconds).WithEase(Ease.Linear)
             .WhenCompleted(() => label.SceneObject.SetActive(false));
     }
 

@@ -24,4 +24,18 @@ public sealed class GateAuthoring : PrefabAuthoring
 
     /// <summary>Width of the gate across the track, in metres.</summary>
     public float width = GatePrefab.DefaultWidth;
+
+    /// <inheritdoc/>
+    public override int PiecesBuilt => (plankHealth > 0 ? Math.Max(1, plankCount) : 0) + (brickHealth > 0 ? Gate.BricksPerWall : 0);
+
+    /// <inheritdoc/>
+    public override IEnumerable<(string Field, string Message)> LimitProblems()
+    {
+        if (plankHealth > 0 && plankCount > PlayLimits.PlanksPerGate)
+        {
+            return [(nameof(plankCount), $"{PlayLimits.Number(plankCount)} planks; a gate has at most {PlayLimits.Number(PlayLimits.PlanksPerGate)}")];
+        }
+
+        return base.LimitProblems();
+    }
 }

@@ -187,7 +187,7 @@ public sealed class Player : MonoSingleton<Player>
     // The finish camera takes over whether or not the level has a hair bar.
     private void FinishEntered()
     {
-        (hairBar ?? BarManager.Instance?.card)?.SetActive(false);
+        (hairBar ?? SceneSingleton<IHiddenAtFinish>.Instance?.HiddenAtFinish)?.SetActive(false);
         if (finishCam is null || finishCam.ActiveSelf)
         {
             return;

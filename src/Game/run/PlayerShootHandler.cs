@@ -108,10 +108,10 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     public void UpdateDamage() => totalDamage = OutfitDamage() + HairDamage() + 1;
 
     // A run without an outfit manager has no outfit damage.
-    private static int OutfitDamage() => OutfitManager.Instance?.GetTotalDamage() ?? 0;
+    private static int OutfitDamage() => SceneSingleton<IOutfitDamage>.Instance?.GetTotalDamage() ?? 0;
 
     // A run without a hair manager has no hair damage; the length counts up to MaxHairLength.
-    private static int HairDamage() => HairManager.Instance is { } hair ? Math.Clamp(hair.currentHairLenght, 0, (int)MaxHairLength) : 0;
+    private static int HairDamage() => SceneSingleton<IHairLength>.Instance is { } hair ? Math.Clamp(hair.HairLength, 0, (int)MaxHairLength) : 0;
 
     // Each enabling subscribes once; the bus streams close with the scene, and a disabled handler hears nothing.
     private void Subscribe(EventManager bus, GameEventType type, Action callback) =>

@@ -11,6 +11,16 @@ using RunwayRush.Engine.UI;
 /// </summary>
 public static class RunSceneParts
 {
+    /// <summary>The name of the player's object at the root of the main scene.</summary>
+    public const string PlayerName = "Player";
+
+    /// <summary>The player <see cref="Build"/> made in the scene.</summary>
+    public static SceneObject PlayerOf(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.RootObjects.First(static o => o.Name == PlayerName && o.CompareTag(Tags.Player));
+    }
+
     /// <summary>Adds the player and its camera at the root of the scene; returns the player.</summary>
     public static SceneObject Build(Scene scene)
     {
@@ -22,7 +32,7 @@ public static class RunSceneParts
 
     private static SceneObject BuildPlayer(Scene scene)
     {
-        var player = scene.CreateObject("Player");
+        var player = scene.CreateObject(PlayerName);
         player.Tag = Tags.Player;
         var root = new SceneObject(player.Transform, "Root") { Tag = Tags.Player };
         // The body that touches the track's triggers moves with the steering.

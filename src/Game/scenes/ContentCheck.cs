@@ -77,7 +77,7 @@ public static partial class ContentCheck
         }
 
         warnings.AddRange(Unplayed(contentDirectory, world.Assets));
-        var tables = FeedbackTables(world).ToList();
+        var tables = GameModules.All.SelectMany(module => module.ContentProblems(world)).ToList();
         warnings.AddRange(tables.Where(t => t.Message.StartsWith("warning:", StringComparison.Ordinal)));
         return new ContentReport([.. world.Assets.Errors, .. LevelsWithoutFiles(contentDirectory, world.Assets), .. tables.Where(t => !t.Message.StartsWith("warning:", StringComparison.Ordinal))], warnings);
     }
@@ -212,26 +212,6 @@ public static partial class ContentCheck
             var rename = scene + ".json" == file ? "" : $"rename it {scene}.json, ";
             yield return new ContentError($"{LevelFiles.Folder}/{file}", "$",
                 $"warning: no chapter plays this file; to play it, {rename}add {{ \"type\": \"GameLevel\", \"name\": \"...\", \"sceneNameToLoad\": \"{scene}\" }} to assets/Levels.json and that name to a chapter's \"levels\" in assets/GameLevelSystem.json");
-        }
-    }
-
-    // The pools, the effects, the sound table and the music table; an effect with no sound row is a warning, the rest are errors.
-    private static IEnumerable<ContentError> FeedbackTables(RunwayRush.Engine.World world)
-    {
-        var assets = world.Assets;
-        var effects = assets.LoadAll<EffectTable>() is [var e, ..] ? e : null;
-        IEnumerable<(DataAsset Asset, string Problem)> found =
-        [
-            .. assets.LoadAll<PoolTable>().SelectMany(t => t.Problems(effects, PoolTemplates.All.Keys).Select(p => ((DataAsset)t, p))),
-            .. assets.LoadAll<EffectTable>().SelectMany(t => t.Problems().Select(p => ((DataAsset)t, p))),
-            .. assets.LoadAll<SoundTable>().SelectMany(t => t.Problems(world.Audio.Bank).Select(p => ((DataAsset)t, p.StartsWith("rows: no row", StringComparison.Ordinal) ? "rows: warning: " + p["rows: ".Length..] : p))),
-            .. assets.LoadAll<MusicTable>().SelectMany(t => t.Problems(world.Audio.Soundtrack).Select(p => ((DataAsset)t, p))),
-        ];
-        foreach (var (asset, problem) in found)
-        {
-            var split = problem.IndexOf(": ", StringComparison.Ordinal);
-            var path = (asset.ContentPath ?? "$") + "." + problem[..split];
-            yield return new ContentError(asset.ContentFile ?? $"{AssetLibrary.AssetFolder}/{asset.GetType().Name}.json", path, problem[(split + 2)..]);
         }
     }
 

@@ -58,10 +58,18 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(world);
         var assets = world.Assets;
+        GameModules.Install(world);
         RegisterTemplateCopies();
-        ContentTypes.RegisterAssets(assets);
-        CallbackContent.RegisterReaders(assets.Converters);
-        KestromFramework.Game.Sound.SoundContent.RegisterReaders(assets.Converters, world.Audio.Bank);
+        foreach (var module in GameModules.All)
+        {
+            module.RegisterContentTypes(assets);
+        }
+
+        foreach (var module in GameModules.All)
+        {
+            module.RegisterContentReaders(assets.Converters, world);
+        }
+
         if (!assets.IsContentLoaded)
         {
             assets.LoadContent();
@@ -69,11 +77,12 @@ public static class GameSetup
         }
     }
 
-    /// <summary>Registers the lists of the game's own components that a copied template makes anew.</summary>
+    /// <summary>Registers the lists of the game's own components that a copied template makes anew, every module's.</summary>
     public static void RegisterTemplateCopies()
     {
-        TemplateCopies.RegisterList<PanelBase>();
-        TemplateCopies.RegisterList<WearableObject>();
-        TemplateCopies.RegisterList<Minigame>();
+        foreach (var module in GameModules.All)
+        {
+            module.RegisterTemplateCopies();
+        }
     }
 }

@@ -11,31 +11,33 @@ using RunwayRush.Engine.Scenes;
 /// </summary>
 public static class MainSceneBuilder
 {
-    /// <summary>Fills a freshly made main scene.</summary>
+    /// <summary>Fills a freshly made main scene, each module's part in the modules' order.</summary>
     public static void Build(Scene scene)
     {
+        ArgumentNullException.ThrowIfNull(scene);
+        GameModules.Install(scene.World);
         var managers = scene.CreateObject("Managers");
-        CoreSceneParts.AddManagers(managers);
-        LooksSceneParts.AddManagers(managers);
-        var assets = scene.World.Assets;
-        if (MissingLoopAssets(assets).Count == 0)
+        foreach (var module in GameModules.All)
         {
-            var loader = First<LevelLoader>(assets);
-            LevelSceneParts.AddManagers(managers, loader, loader.levelSystem as GameLevelSystem ?? First<GameLevelSystem>(assets));
-            PublisherSceneParts.AddManagers(managers, First<AdProvider>(assets));
-            PlatformSceneParts.AddManagers(managers);
-            InterfaceBuilder.Build(scene);
-            var player = RunSceneParts.Build(scene);
-            OutfitSceneParts.Build(scene, player);
-            MinigameSceneParts.Build(scene, player);
+            module.AddManagers(managers);
+        }
+
+        if (MissingLoopAssets(scene.World.Assets).Count == 0)
+        {
+            foreach (var module in GameModules.All)
+            {
+                module.BuildMainScene(scene, managers);
+            }
         }
         else
         {
             scene.CreateObject("Main Camera").AddComponent<Camera>().BackgroundColor = Palette.Sky;
         }
 
-        ContentErrorBanner.Create(scene);
-        NoticeBanner.Create(scene);
+        foreach (var module in GameModules.All)
+        {
+            module.AddOverlays(scene);
+        }
     }
 
     /// <summary>
@@ -67,5 +69,4 @@ public static class MainSceneBuilder
         }
     }
 
-    private static T First<T>(AssetLibrary assets) where T : DataAsset => assets.LoadAll<T>()[0];
 }

@@ -34,25 +34,33 @@ public static class StackSceneBuilder
         world.Scenes.LoadScene(SceneName);
     }
 
-    /// <summary>Fills a freshly made stack scene.</summary>
+    /// <summary>Fills a freshly made stack scene, each module's part in the modules' order.</summary>
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        GameModules.Install(scene.World);
         var managers = scene.CreateObject("Managers");
-        CoreSceneParts.AddManagers(managers);
-        LooksSceneParts.AddManagers(managers);
-        var assets = scene.World.Assets;
-        if (Missing(assets).Count == 0)
+        foreach (var module in GameModules.All)
         {
-            StackSceneParts.Build(scene, assets.LoadAll<StackSettings>()[0], SceneName);
+            module.AddManagers(managers);
+        }
+
+        if (Missing(scene.World.Assets).Count == 0)
+        {
+            foreach (var module in GameModules.All)
+            {
+                module.BuildStackScene(scene, SceneName);
+            }
         }
         else
         {
             scene.CreateObject("Main Camera").AddComponent<Camera>().BackgroundColor = Palette.Sky;
         }
 
-        ContentErrorBanner.Create(scene);
-        NoticeBanner.Create(scene);
+        foreach (var module in GameModules.All)
+        {
+            module.AddOverlays(scene);
+        }
     }
 
     private static List<ContentError> Missing(AssetLibrary assets)

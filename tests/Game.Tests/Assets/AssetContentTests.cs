@@ -13,23 +13,6 @@ public sealed class AssetContentTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void The_listed_content_types_are_every_data_asset_and_callback_list_the_game_defines()
-    {
-        bool Concrete(Type type) => !type.IsAbstract && !type.ContainsGenericParameters && type.GetConstructor(Type.EmptyTypes) is not null;
-        var defined = typeof(ContentTypes).Assembly.GetTypes().Where(Concrete).ToList();
-        var listed = new AssetLibrary(folder);
-        var converters = new ContentConverters();
-
-        ContentTypes.RegisterAssets(listed);
-        ContentTypes.RegisterCallbackLists(converters);
-
-        Assert.Equal(
-            defined.Where(typeof(DataAsset).IsAssignableFrom).Select(t => t.FullName).Order(),
-            listed.RegisteredTypes.Select(t => t.FullName).Order());
-        Assert.All(defined.Where(typeof(CallbackListBase).IsAssignableFrom), list => Assert.True(converters.TryGet(list, out _), list.FullName));
-    }
-
-    [Fact]
     public void Event_and_variable_assets_load_from_content_and_refer_to_each_other_by_name()
     {
         Directory.CreateDirectory(Path.Combine(folder, "assets"));

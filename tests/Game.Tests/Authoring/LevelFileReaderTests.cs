@@ -14,6 +14,7 @@ public sealed class LevelFileReaderTests
         using var folder = new TempFolder();
         folder.Write("levels/Level1.json", json);
         var host = new HeadlessHost();
+        GameModules.Install(host.World);
         extend?.Invoke(LevelAuthoring.Of(host.World));
         var scene = host.World.Scenes.CreateEmptyScene("Level1");
         var errors = new LevelFileReader(host.World).Build(scene, folder.File("levels/Level1.json"), "levels/Level1.json");
@@ -145,8 +146,10 @@ public sealed class LevelFileReaderTests
     public void Each_world_has_its_own_catalog_and_materials()
     {
         using var first = new HeadlessHost();
+        GameModules.Install(first.World);
         var firstObstacle = LevelAuthoring.Of(first.World).Prefabs.Find("Obstacle");
         using var second = new HeadlessHost();
+        GameModules.Install(second.World);
         var secondObstacle = LevelAuthoring.Of(second.World).Prefabs.Find("Obstacle");
 
         Assert.NotNull(firstObstacle);

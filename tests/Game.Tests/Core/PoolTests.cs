@@ -126,8 +126,9 @@ public sealed class PoolTests : IDisposable
         assets.RegisterTypes(typeof(PoolTable).Assembly);
         assets.LoadContent();
         var effects = Assert.Single(assets.LoadAll<EffectTable>());
+        GameModules.Install(shipped.World);
 
-        Assert.Empty(Assert.Single(assets.LoadAll<PoolTable>()).Problems(effects, PoolTemplates.All.Keys));
+        Assert.Empty(Assert.Single(assets.LoadAll<PoolTable>()).Problems(effects, InstalledModules.PoolTemplates(shipped.World).Keys, InstalledModules.PoolsTakenFrom(shipped.World)));
         Assert.Empty(effects.Problems());
     }
 }

@@ -22,6 +22,7 @@ public sealed class TrackThemeTests
             { "objects": [ { "prefab": "Empty", "components": [ { "type": "EnvironmentRoot" } ], "children": [ {{track}} ] } ] }
             """);
         var host = new HeadlessHost(new HostOptions { ContentDirectory = folder.Path });
+        GameModules.Install(host.World);
         host.World.Assets.RegisterTypes(typeof(TrackTheme).Assembly);
         host.World.Assets.LoadContent();
         var main = host.World.Scenes.CreateEmptyScene("Game");

@@ -20,6 +20,7 @@ public sealed class MinigameLevelFileTests
             ] } ] }
             """);
         using var host = new HeadlessHost();
+        GameModules.Install(host.World);
         var scene = host.World.Scenes.CreateEmptyScene("Level1");
         Assert.Empty(new LevelFileReader(host.World).Build(scene, folder.File("levels/Level1.json"), "levels/Level1.json"));
         host.RunFrame();

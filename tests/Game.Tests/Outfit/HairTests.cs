@@ -190,6 +190,7 @@ public sealed class HairTests
         using var folder = new TempFolder();
         folder.Write("levels/Level1.json", """{ "objects": [ { "prefab": "HairStand", "pieces": -1 } ] }""");
         using var host = new HeadlessHost();
+        GameModules.Install(host.World);
         var errors = new LevelFileReader(host.World).Build(host.World.Scenes.CreateEmptyScene("Level1"), folder.File("levels/Level1.json"), "levels/Level1.json");
         Assert.Equal(["levels/Level1.json: $.objects[0].pieces: -1 tufts; pieces must be 0 or more"], errors.Select(e => e.ToString()));
     }

@@ -128,6 +128,7 @@ public sealed class OutfitStandTests
             { "objects": [ { "prefab": "TshirtStand", "health": 0 }, { "prefab": "ShoeStand", "health": -2, "links": -1 } ] }
             """);
         using var host = new HeadlessHost();
+        GameModules.Install(host.World);
         var errors = new LevelFileReader(host.World).Build(host.World.Scenes.CreateEmptyScene("Level1"), folder.File("levels/Level1.json"), "levels/Level1.json");
         Assert.Equal(
             [

@@ -227,6 +227,7 @@ public sealed class GateTests
                   "increaseRate": -2, "plankHealth": 2, "plankCount": 4, "brickHealth": 1, "width": 5 } ] } ] }
             """);
         using var host = new HeadlessHost();
+        GameModules.Install(host.World);
         var scene = host.World.Scenes.CreateEmptyScene("Level1");
         var errors = new LevelFileReader(host.World).Build(scene, folder.File("levels/Level1.json"), "levels/Level1.json");
         Assert.True(errors.Count == 0, string.Join("\n", errors));

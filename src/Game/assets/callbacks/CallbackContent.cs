@@ -15,8 +15,32 @@ public static class CallbackContent
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> ListFields = new();
 
-    /// <summary>Teaches a library's content readers every callback list type of the game.</summary>
-    public static void RegisterReaders(ContentConverters converters) => ContentTypes.RegisterCallbackLists(converters);
+    /// <summary>Teaches a library's content readers every callback list type of the asset package.</summary>
+    public static void RegisterReaders(ContentConverters converters)
+    {
+        ArgumentNullException.ThrowIfNull(converters);
+        CallbackContent.RegisterReader<BoolCallbackList>(converters);
+        CallbackContent.RegisterReader<ByteCallbackList>(converters);
+        CallbackContent.RegisterReader<CallbackList>(converters);
+        CallbackContent.RegisterReader<CharCallbackList>(converters);
+        CallbackContent.RegisterReader<DoubleCallbackList>(converters);
+        CallbackContent.RegisterReader<FloatCallbackList>(converters);
+        CallbackContent.RegisterReader<IntCallbackList>(converters);
+        CallbackContent.RegisterReader<LongCallbackList>(converters);
+        CallbackContent.RegisterReader<ObjectCallbackList>(converters);
+        CallbackContent.RegisterReader<QuaternionCallbackList>(converters);
+        CallbackContent.RegisterReader<SByteCallbackList>(converters);
+        CallbackContent.RegisterReader<SceneObjectCallbackList>(converters);
+        CallbackContent.RegisterReader<ShortCallbackList>(converters);
+        CallbackContent.RegisterReader<StringCallbackList>(converters);
+        CallbackContent.RegisterReader<TransformCallbackList>(converters);
+        CallbackContent.RegisterReader<UIntCallbackList>(converters);
+        CallbackContent.RegisterReader<ULongCallbackList>(converters);
+        CallbackContent.RegisterReader<UShortCallbackList>(converters);
+        CallbackContent.RegisterReader<Vector2CallbackList>(converters);
+        CallbackContent.RegisterReader<Vector3CallbackList>(converters);
+        CallbackContent.RegisterReader<Vector4CallbackList>(converters);
+    }
 
     /// <summary>
     /// Binds every callback list held by the owner's public fields, reporting each entry that

@@ -15,4 +15,10 @@ public sealed class FinishRowAuthoring : PrefabAuthoring
 
     /// <summary>Which of the finish colours the blocks made wear.</summary>
     public int shade;
+
+    /// <inheritdoc/>
+    public override int PiecesBuilt => Math.Max(0, blocks);
+
+    /// <inheritdoc/>
+    protected override string PiecesField => nameof(blocks);
 }

@@ -1,0 +1,66 @@
+using Game.Utilities;
+using KestromFramework.EventRaisers;
+using KestromFramework.EventRaisers.CollisionEventRaisers;
+using KestromFramework.EventRaisers.LifecycleCallbacks;
+using KestromFramework.EventRaisers.SceneEventRaisers;
+using KestromFramework.EventRaisers.TriggerEventRaisers;
+using KestromFramework.Game.Input;
+using KestromFramework.Game.Sound;
+using KestromFramework.Game.Utilities;
+using RunwayRush.Engine;
+using RunwayRush.Engine.Assets;
+using Velmara;
+
+/// <summary>
+/// The developer framework: its managers asset, the callback lists of its raisers and the sounds content names,
+/// and what a level file may add of it: contacts, lifecycle moments, scene loads and raises by callback, clicks,
+/// delayed lists, delayed removal and the clip player.
+/// </summary>
+public sealed class FrameworkModule : GameModule
+{
+    /// <inheritdoc/>
+    public override string Room => "framework";
+
+    /// <inheritdoc/>
+    public override void RegisterContentTypes(AssetLibrary assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        assets.RegisterType<KestromFramework.Game.Managers>();
+    }
+
+    /// <inheritdoc/>
+    public override void RegisterContentReaders(ContentConverters converters, World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        CallbackContent.RegisterReader<TriggerEventRaiser.Event>(converters);
+        CallbackContent.RegisterReader<SceneLoaded.Event>(converters);
+        CallbackContent.RegisterReader<CollisionEventRaiser.Event>(converters);
+        SoundContent.RegisterReaders(converters, world.Audio.Bank);
+    }
+
+    /// <inheritdoc/>
+    public override void AddLevelComponents(ILevelComponentList components)
+    {
+        ArgumentNullException.ThrowIfNull(components);
+        components.Add<TriggerEnter>();
+        components.Add<TriggerExit>();
+        components.Add<TriggerStay>();
+        components.Add<CollisionEnter>();
+        components.Add<CollisionExit>();
+        components.Add<CollisionStay>();
+        components.Add<AwakeRaiser>();
+        components.Add<StartRaiser>();
+        components.Add<EnabledRaiser>();
+        components.Add<DisabledRaiser>();
+        components.Add<RandomGameEventProxy>();
+        components.Add<RandomTextEventRaiser>();
+        components.Add<SceneLoaded>();
+        components.Add<GameEventRaiser>();
+        components.Add<BusEventRaiser>();
+        components.Add<OnClick>();
+        components.Add<StartAfter>();
+        components.Add<DestroyAfter>();
+        components.Add<DestroySceneObject>();
+        components.Add<PlaySound>();
+    }
+}

@@ -1,0 +1,6 @@
+/// <summary>The hair's length, which adds to each bullet's damage; the hair manager gives it.</summary>
+public interface IHairLength
+{
+    /// <summary>The hair's current length in steps.</summary>
+    int HairLength { get; }
+}
