@@ -4,6 +4,7 @@ using System.Numerics;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Drawing;
 using RunwayRush.Desktop.Window;
+using RunwayRush.Game.Core;
 
 // The window's frame time with many effects alive at once: the game's start screen in a real, uncapped window,
 // first as it is, then with EFFECTS bursts kept alive in front of the camera. Prints the median of each, and the

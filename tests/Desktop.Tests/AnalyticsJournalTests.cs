@@ -2,6 +2,7 @@ using RunwayRush.Desktop.Platform;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Publisher;
 using RunwayRush.Game.Tests.Framework;
 
 namespace RunwayRush.Desktop.Tests;

@@ -1,7 +1,10 @@
-using KestromFramework.Game.LevelSystem;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Headless;
 using RunwayRush.Engine.Storage;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Desktop.Tests;
 

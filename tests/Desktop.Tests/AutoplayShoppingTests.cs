@@ -2,6 +2,8 @@ using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Headless;
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Game.Autoplay;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Desktop.Tests;
 

@@ -1,6 +1,7 @@
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Headless;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Authoring;
 
 namespace RunwayRush.Desktop.Tests;
 

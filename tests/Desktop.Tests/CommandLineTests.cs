@@ -1,5 +1,6 @@
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Authoring;
 
 namespace RunwayRush.Desktop.Tests;
 

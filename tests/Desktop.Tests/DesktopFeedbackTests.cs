@@ -1,13 +1,18 @@
 using System.Text.Json;
-using GameAssets.Scripts;
-using KestromFramework.Game.LevelSystem;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Headless;
 using RunwayRush.Desktop.Platform;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Storage;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Platform;
+using RunwayRush.Game.Publisher;
+using RunwayRush.Game.Scenes;
 using RunwayRush.Game.Tests.Framework;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Desktop.Tests;
 
@@ -216,7 +221,7 @@ public sealed class DesktopFeedbackTests : IDisposable
         {
             var path = content.File(Path.Combine("assets", file));
             var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
-            var type = typeof(MiraskReporter).Assembly.GetType((string)json["type"]!)!;
+            var type = typeof(MiraskReporter).Assembly.GetType($"{typeof(MiraskReporter).Namespace}.{(string)json["type"]!}")!;
             foreach (var field in type.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance).Where(f => f.FieldType == typeof(string)))
             {
                 var given = value(type, field.Name);

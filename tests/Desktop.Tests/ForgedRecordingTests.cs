@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using RunwayRush.Desktop.Replay;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Desktop.Tests;
 

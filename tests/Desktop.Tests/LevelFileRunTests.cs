@@ -1,5 +1,7 @@
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Headless;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Desktop.Tests;
 

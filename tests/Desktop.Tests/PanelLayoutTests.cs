@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using RunwayRush.Engine;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.UI;
+using RunwayRush.Engine;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Scenes;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Desktop.Tests;
 

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using RunwayRush.Desktop.Headless;
 using RunwayRush.Desktop.Replay;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Authoring;
 
 namespace RunwayRush.Desktop.Tests;
 

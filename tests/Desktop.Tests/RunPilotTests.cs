@@ -1,3 +1,6 @@
+using RunwayRush.Game.Autoplay;
+using RunwayRush.Game.Run;
+
 namespace RunwayRush.Desktop.Tests;
 
 public sealed class RunPilotTests

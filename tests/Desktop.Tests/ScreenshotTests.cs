@@ -1,6 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
 
 namespace RunwayRush.Desktop.Tests;
 

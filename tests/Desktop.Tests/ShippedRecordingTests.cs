@@ -1,4 +1,5 @@
 using RunwayRush.Desktop.Replay;
+using RunwayRush.Game.Authoring;
 
 namespace RunwayRush.Desktop.Tests;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using RunwayRush.Engine.Storage;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Desktop.Tests;
 

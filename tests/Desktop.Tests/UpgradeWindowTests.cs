@@ -5,6 +5,9 @@ using RunwayRush.Desktop.Drawing;
 using RunwayRush.Desktop.Window;
 using RunwayRush.Engine.Tests;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Shop;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Desktop.Tests;
 

@@ -3,6 +3,8 @@ using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Drawing;
 using RunwayRush.Desktop.Window;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Desktop.Tests;
 

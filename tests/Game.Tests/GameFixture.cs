@@ -1,9 +1,13 @@
 using System.Numerics;
-using GameAssets.Scripts.Level;
-using RunwayRush.Engine;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Engine;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Platform;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Game.Tests;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Velmara;
+using RunwayRush.Game.Assets;
 
 namespace RunwayRush.Benchmarks.Assets;
 

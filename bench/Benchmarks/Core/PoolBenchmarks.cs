@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Benchmarks.Core;
 

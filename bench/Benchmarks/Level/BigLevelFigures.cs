@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
 
 namespace RunwayRush.Benchmarks.Level;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using RunwayRush.Game.Levels;
 
 namespace RunwayRush.Benchmarks.Level;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Benchmarks.Level;
 

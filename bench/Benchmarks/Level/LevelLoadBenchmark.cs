@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using RunwayRush.Game.Levels;
 
 namespace RunwayRush.Benchmarks.Level;
 

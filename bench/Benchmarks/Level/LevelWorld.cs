@@ -1,7 +1,10 @@
 using System.Text;
-using GameAssets.Scripts.Level;
-using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Publisher;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Benchmarks.Level;
 

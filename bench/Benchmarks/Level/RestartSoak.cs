@@ -1,4 +1,6 @@
 using System.Globalization;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
 
 namespace RunwayRush.Benchmarks.Level;
 

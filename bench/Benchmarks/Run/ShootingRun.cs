@@ -1,5 +1,9 @@
 using System.Globalization;
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Benchmarks.Run;
 

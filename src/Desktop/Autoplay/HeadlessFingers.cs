@@ -1,6 +1,7 @@
 using System.Numerics;
-using RunwayRush.Engine;
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Engine;
+using RunwayRush.Game.Autoplay;
 
 namespace RunwayRush.Desktop.Autoplay;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RunwayRush.Desktop.Window;
 using RunwayRush.Engine;
+using RunwayRush.Game.Autoplay;
 
 namespace RunwayRush.Desktop.Autoplay;
 

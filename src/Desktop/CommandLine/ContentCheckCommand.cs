@@ -1,3 +1,6 @@
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Scenes;
+
 namespace RunwayRush.Desktop.CommandLine;
 
 /// <summary>--check-content: every problem of the content, one line each as "file: path: message", warnings after.</summary>

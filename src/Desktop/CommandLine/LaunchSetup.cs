@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Storage;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Desktop.CommandLine;
 

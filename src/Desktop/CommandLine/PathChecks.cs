@@ -1,5 +1,6 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Storage;
+using RunwayRush.Game.Levels;
 
 namespace RunwayRush.Desktop.CommandLine;
 

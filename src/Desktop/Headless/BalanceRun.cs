@@ -1,10 +1,12 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
+using System.Text;
 using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Game.Autoplay;
+using RunwayRush.Game.Levels;
 
 namespace RunwayRush.Desktop.Headless;
 

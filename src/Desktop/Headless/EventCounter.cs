@@ -1,5 +1,7 @@
-using RunwayRush.Engine;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine;
+using RunwayRush.Game.Autoplay;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Desktop.Headless;
 

@@ -2,9 +2,15 @@ using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Replay;
 using RunwayRush.Desktop.Window;
-using RunwayRush.Engine;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Engine;
+using RunwayRush.Game.Autoplay;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Platform;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Desktop.Headless;
 
@@ -147,7 +153,7 @@ public static class HeadlessProgram
             AnalyticsCalls = Platform.DesktopPlatform.AnalyticsCalls(world) ?? new Dictionary<string, int>(),
             Settings = new RunSettings(
                 world.Preferences.GetInt(AudioManager.SOUND_KEY, 1) == 1,
-                world.Preferences.GetInt(GameAssets.Scripts.HapticManager.HAPTIC_KEY, 1) == 1,
+                world.Preferences.GetInt(HapticManager.HAPTIC_KEY, 1) == 1,
                 world.Scenes.FindActiveComponent<SettingsMenu>()?.toggleSettingsPanel ?? false),
         };
     }

@@ -1,5 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
+using RunwayRush.Game.Autoplay;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Platform;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Desktop.Headless;
 

@@ -1,9 +1,11 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
-using KestromFramework.Network;
-using RunwayRush.Engine;
+using System.Text;
 using RunwayRush.Engine.Diagnostics;
+using RunwayRush.Engine;
+using RunwayRush.Game.Framework;
+using RunwayRush.Game.Platform;
+using RunwayRush.Game.Publisher;
 
 namespace RunwayRush.Desktop.Platform;
 

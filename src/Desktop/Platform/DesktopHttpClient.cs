@@ -1,5 +1,6 @@
 using System.Text;
-using KestromFramework.Network;
+using RunwayRush.Game.Framework;
+using RunwayRush.Game.Platform;
 
 namespace RunwayRush.Desktop.Platform;
 

@@ -1,5 +1,6 @@
-using RunwayRush.Engine;
 using RunwayRush.Engine.Diagnostics;
+using RunwayRush.Engine;
+using RunwayRush.Game.Platform;
 
 namespace RunwayRush.Desktop.Platform;
 

@@ -1,4 +1,5 @@
 using RunwayRush.Engine.Diagnostics;
+using RunwayRush.Game.Platform;
 
 namespace RunwayRush.Desktop.Platform;
 

@@ -2,6 +2,8 @@ using System.Security.Cryptography;
 using System.Text;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Storage;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
 
 namespace RunwayRush.Desktop.Replay;
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Desktop.Replay;
 

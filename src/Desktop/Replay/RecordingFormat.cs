@@ -1,3 +1,5 @@
+using RunwayRush.Game.Core;
+
 namespace RunwayRush.Desktop.Replay;
 
 /// <summary>

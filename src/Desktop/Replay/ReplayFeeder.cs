@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
-using RunwayRush.Engine;
 using RunwayRush.Desktop.Window;
+using RunwayRush.Engine;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Desktop.Replay;
 

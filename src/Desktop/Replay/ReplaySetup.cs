@@ -2,6 +2,7 @@ using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Headless;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Storage;
+using RunwayRush.Game.Authoring;
 
 namespace RunwayRush.Desktop.Replay;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RunwayRush.Engine;
+using RunwayRush.Game.Autoplay;
 
 namespace RunwayRush.Desktop.Replay;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Desktop.Window;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using RunwayRush.Engine;
 using RunwayRush.Engine.Input;
+using RunwayRush.Engine;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Desktop.Window;
 

@@ -8,6 +8,7 @@ using RunwayRush.Desktop.Headless;
 using RunwayRush.Desktop.Replay;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Game.Autoplay;
 
 namespace RunwayRush.Desktop.Window;
 

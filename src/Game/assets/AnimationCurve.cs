@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A value over time given by keys (x: time, y: value), straight between keys and flat beyond them.</summary>
 public sealed class AnimationCurve

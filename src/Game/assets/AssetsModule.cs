@@ -1,7 +1,8 @@
-using RunwayRush.Engine;
 using RunwayRush.Engine.Assets;
+using RunwayRush.Engine;
+using RunwayRush.Game.Modules;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>
 /// The event, variable and collection assets: every concrete one a content file may name, the callback lists and

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Names a sound for data that shares one; the audio system plays it by name.</summary>
 public sealed class AudioClip

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A colour of four 8-bit channels.</summary>
 public readonly record struct Color32(byte R, byte G, byte B, byte A);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Conversions of rotations.</summary>
 public static class QuaternionExtensions

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Names a scene and where it stands in the build list.</summary>
 public sealed class SceneInfo

@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Assets;
+
 /// <summary>Finds an object of a scene by its path of names from a root, "Environment/Band".</summary>
 public static class ScenePaths
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Conversions of 4-vectors.</summary>
 public static class Vector4Extensions

@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Base of the package's scene components.</summary>
 public abstract class VelmaraBaseComponent : Component

@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Assets;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Base of every data asset of the event and variable package.</summary>
 public abstract class VelmaraBaseObject : DataAsset

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
+namespace RunwayRush.Game.Authoring;
+
 /// <summary>The names a level file may write on an authoring class or a component: its public writable fields.</summary>
 public static class AuthoringFields
 {

@@ -1,5 +1,8 @@
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Modules;
+
+namespace RunwayRush.Game.Authoring;
 
 /// <summary>
 /// Level authoring: the engine's components a level file may add (volumes and bodies; renderers come only with

@@ -3,6 +3,8 @@ using System.Text;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
 
+namespace RunwayRush.Game.Authoring;
+
 /// <summary>
 /// Shows the problems found in content over the game, one line each, so that bad data is seen at once and not
 /// only in the log. It stays hidden while there are none and picks up problems found later (a level's file).

@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Authoring;
+
 /// <summary>Finds the content folder: beside the program, else in the nearest folder above holding one.</summary>
 public static class ContentLocator
 {

@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Authoring;
+
 /// <summary>A bare object, dressed by the components and children its entry lists.</summary>
 public sealed class EmptyPrefab : PrefabBuilder<PrefabAuthoring>
 {

@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Authoring;
+
 /// <summary>A module whose room has things a level file may place: it adds their prefabs to a world's level authoring.</summary>
 public interface IPrefabModule
 {

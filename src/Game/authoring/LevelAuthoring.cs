@@ -1,6 +1,9 @@
-using RunwayRush.Engine;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine;
+using RunwayRush.Game.Modules;
+
+namespace RunwayRush.Game.Authoring;
 
 /// <summary>
 /// What the level files of one world may use: its prefab catalog, its list of components and the component that

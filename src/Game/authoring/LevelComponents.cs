@@ -1,4 +1,7 @@
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Modules;
+
+namespace RunwayRush.Game.Authoring;
 
 /// <summary>
 /// The components a level file of one world may add by their class name. Each subsystem lists the ones an

@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
-using RunwayRush.Engine;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Engine;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Authoring;
 
 /// <summary>
 /// Builds a level scene from its file: a list of placed prefabs, each with the fields of the prefab's authoring

@@ -1,6 +1,9 @@
 using System.Text.Json;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Storage;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Authoring;
 
 /// <summary>
 /// Reads a level file's JSON, refusing before reading what cannot be a level: a folder, a named pipe, a device (or

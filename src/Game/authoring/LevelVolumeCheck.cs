@@ -1,6 +1,10 @@
 using System.Globalization;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Authoring;
 
 /// <summary>
 /// Measures how a built level's volumes crowd the run, against <see cref="PlayLimits"/>: how many lie in one stretch

@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Authoring;
+
 /// <summary>Breaks a message into lines of at most a given number of characters, at spaces where it can.</summary>
 public static class LineWrap
 {

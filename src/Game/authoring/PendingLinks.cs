@@ -1,8 +1,10 @@
 using System.Text.Json;
-using RunwayRush.Engine;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Engine;
+using RunwayRush.Game.Assets;
+
+namespace RunwayRush.Game.Authoring;
 
 /// <summary>
 /// What a level file names that may be placed later in it: object references and callback lists, gathered while

@@ -1,4 +1,7 @@
 using System.Numerics;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Authoring;
 
 /// <summary>
 /// What a level file may write for every placed prefab: its placement and its name, tag, layer and whether it

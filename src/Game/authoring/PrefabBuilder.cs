@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Authoring;
+
 /// <summary>Makes the scene objects of one kind of placed thing from the authored values a level file gave it.</summary>
 public abstract class PrefabBuilder
 {

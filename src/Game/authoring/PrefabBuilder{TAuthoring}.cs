@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Authoring;
+
 /// <summary>A prefab whose level-file fields are the public fields of <typeparamref name="TAuthoring"/>.</summary>
 public abstract class PrefabBuilder<TAuthoring> : PrefabBuilder where TAuthoring : PrefabAuthoring, new()
 {

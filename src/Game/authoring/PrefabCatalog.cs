@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Authoring;
+
 /// <summary>Every prefab a level file of one world can place, by name.</summary>
 public sealed class PrefabCatalog
 {

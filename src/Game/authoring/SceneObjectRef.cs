@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Authoring;
+
 /// <summary>
 /// A field of an authoring class or a level component that names another object of the same level by its path
 /// ("Environment/Band"); the level file reader finds the object once the whole level is built.

@@ -1,7 +1,10 @@
-using KestromFramework.EventRaisers.TriggerEventRaisers;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Framework;
+
+namespace RunwayRush.Game.Authoring;
 
 /// <summary>Finds the objects of a level that lose the run where the runner stands before the first tap.</summary>
 public static class StartLineCheck

@@ -2,6 +2,9 @@ using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Authoring;
 
 /// <summary>The shapes the track's pieces are made of: shaded primitives, bold outlined numbers and trigger boxes.</summary>
 public static class TrackPieceParts

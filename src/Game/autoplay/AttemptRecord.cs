@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Autoplay;
+
 /// <summary>One level attempt of an autoplay: the level number shown, whether it was won, the shooting at its end, the gates passed, what it did on the track, and the outfit levels and hair at its end, and what the minigame stations did.</summary>
 public sealed record AttemptRecord(int Level, bool Won, int BulletsFired = 0, float FireRate = 0f, IReadOnlyList<string>? GatesPassed = null, float MoneyEarned = 0f, int EnemiesKilled = 0, int FinishRowsBroken = 0)
 {

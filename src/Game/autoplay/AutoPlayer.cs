@@ -1,5 +1,15 @@
 using System.Numerics;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Minigames;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Scenes;
+using RunwayRush.Game.Shop;
+using RunwayRush.Game.Ui;
+
+namespace RunwayRush.Game.Autoplay;
 
 /// <summary>
 /// Plays by itself through scripted fingers, as a player would: waits for the level, buys the cheapest upgrade it

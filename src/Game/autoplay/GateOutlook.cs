@@ -1,3 +1,7 @@
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Autoplay;
+
 /// <summary>
 /// What a gate will be worth when the bot reaches it: its value after the shots the bot can still put into it
 /// (once its planks and bricks are gone), weighed against what the runner has now. Below 0 the gate does harm;

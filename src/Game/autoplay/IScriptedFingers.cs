@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine;
 
+namespace RunwayRush.Game.Autoplay;
+
 /// <summary>The fingers a self-playing run presses, moves and lifts, in a host with or without a window.</summary>
 public interface IScriptedFingers
 {

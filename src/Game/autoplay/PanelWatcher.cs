@@ -1,3 +1,7 @@
+using RunwayRush.Game.Ui;
+
+namespace RunwayRush.Game.Autoplay;
+
 /// <summary>Notes each time a panel comes into view, across reloads of the interface.</summary>
 public sealed class PanelWatcher
 {

@@ -1,5 +1,8 @@
-using RunwayRush.Engine;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Autoplay;
 
 /// <summary>The gates the player ran through in the loaded scenes, each as its label and value ("RATE +2").</summary>
 public static class PassedGates

@@ -1,7 +1,11 @@
 using System.Numerics;
-using RunwayRush.Engine;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Autoplay;
 
 /// <summary>
 /// The self-playing bot's eyes: the things on the road from just behind the runner on, found through the physics

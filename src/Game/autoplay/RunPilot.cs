@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Autoplay;
+
 /// <summary>
 /// Picks where across the lane the runner should be. Past an obstacle it sees, the free spot nearest to it;
 /// otherwise in line with the nearest thing ahead worth its while that it can still reach in time: the best gate of

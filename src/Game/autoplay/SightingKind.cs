@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Autoplay;
+
 /// <summary>What the self-playing bot takes a thing on the road ahead to be.</summary>
 public enum SightingKind
 {

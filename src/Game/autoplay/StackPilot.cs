@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace RunwayRush.Game.Autoplay;
+
 /// <summary>
 /// Drives the stack runner's scene for a self-playing run: puts a finger down in the middle of the screen, which
 /// starts the run, and sweeps it left and right, so the runner weaves across the track and its snake sways after it.

@@ -3,6 +3,9 @@ using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Routines;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Band;
 
 /// <summary>
 /// Scrolls the band's materials a step every frame, each one step ahead of the one before, so the belt looks to

@@ -1,4 +1,7 @@
 using System.Globalization;
+using RunwayRush.Game.Authoring;
+
+namespace RunwayRush.Game.Band;
 
 /// <summary>What a level file may write for the conveyor band: its placement (its x is the belt's line), its length along the run and its width.</summary>
 public sealed class BandAuthoring : PrefabAuthoring

@@ -1,5 +1,9 @@
 using System.Numerics;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Band;
 
 /// <summary>The conveyor band beside the track: its x is the line pieces land on, and it carries them to the current station.</summary>
 public sealed class BandManager : MonoSingleton<BandManager>

@@ -1,3 +1,8 @@
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Modules;
+
+namespace RunwayRush.Game.Band;
+
 /// <summary>The conveyor band beside the track, which level files place and which carries the finished pieces to the current station.</summary>
 public sealed class BandModule : GameModule, IPrefabModule
 {

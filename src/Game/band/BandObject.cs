@@ -2,6 +2,10 @@ using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Band;
 
 /// <summary>
 /// A finished outfit piece's ride: it turns and hops or slides onto the band's line, rides to the current

@@ -1,6 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Band;
 
 /// <summary>
 /// The conveyor band: a raised belt on legs along +z beside the track, its surface at the height pieces land on,

@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Band;
+
 /// <summary>
 /// Where the band carries its pieces: the level's stations in track order, one of them current. The minigame's
 /// manager is it; the band finds it as a scene singleton.

@@ -2,6 +2,8 @@ using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>
 /// Sets the scene's sky, fog and sunlight from a theme while it is enabled: the main scene's is the bright day,
 /// and a level's track brings its own, which takes over once the level is in.

@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Core;
+
 /// <summary>The sound effects of the run, by what they accompany.</summary>
 public enum Audio
 {

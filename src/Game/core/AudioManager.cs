@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Audio;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>
 /// Plays the run's sound effects by name through one source and holds the effects' switch ("Sound": 1 on,
 /// anything else off) and loudness ("SoundVolume", in percent). Both are read when the manager is enabled and

@@ -1,6 +1,9 @@
-using RunwayRush.Engine;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine;
+using RunwayRush.Game.Modules;
+
+namespace RunwayRush.Game.Core;
 
 /// <summary>
 /// The core: the game state, money, the pools, effects, sounds, music and themes as content names them; the

@@ -1,6 +1,9 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Audio;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Modules;
+
+namespace RunwayRush.Game.Core;
 
 /// <summary>
 /// The core's part of the main scene: the event bus with one event per type, the frame rate, the pools with the
@@ -23,7 +26,7 @@ public static class CoreSceneParts
         managers.AddComponent<GameSettings>();
         AddPools(managers);
         AddSound(managers);
-        managers.AddComponent<GameAssets.Scripts.HapticManager>();
+        managers.AddComponent<HapticManager>();
     }
 
     private static void AddPools(SceneObject managers)

@@ -1,6 +1,8 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Storage;
-using Velmara;
+using RunwayRush.Game.Assets;
+
+namespace RunwayRush.Game.Core;
 
 /// <summary>
 /// The player's money, changed through <see cref="AddCurrency"/> and announced through event assets on every

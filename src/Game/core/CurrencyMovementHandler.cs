@@ -3,6 +3,9 @@ using RunwayRush.Engine.Mathematics;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Platform;
+
+namespace RunwayRush.Game.Core;
 
 /// <summary>
 /// Flies coin pieces from a point of the interface's canvas into the money counter. The pieces are copies of

@@ -2,6 +2,8 @@ using System.Globalization;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>Keeps a text field in step with the player's money, checked once a frame.</summary>
 public sealed class CurrencyPopup : Component
 {

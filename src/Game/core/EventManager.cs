@@ -1,5 +1,7 @@
 using System.Reactive;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>The game event bus: one broadcast stream per event type, closed when the bus is disabled.</summary>
 public sealed class EventManager : MonoSingleton<EventManager>
 {

@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Core;
+
 /// <summary>The kinds of effect; each plays from the pool named after it with "FX" behind.</summary>
 public enum FXTypes
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>The templates of the floating texts over the run: a bold outlined text that rises and goes back to its pool.</summary>
 public static class FloatingTextLook
 {

@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Core;
+
 /// <summary>The game-wide moments announced on the bus.</summary>
 public enum GameEventType
 {

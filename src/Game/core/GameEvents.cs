@@ -1,6 +1,8 @@
 using System.Reactive;
 using System.Reactive.Subjects;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>One entry of the bus: the event type and its own broadcast stream, open from construction.</summary>
 public sealed class GameEvents
 {

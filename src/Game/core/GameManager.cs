@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Core;
+
 /// <summary>The game state: starts, wins and loses a run, and guards against ending it twice.</summary>
 public sealed class GameManager : SingletonAsset<GameManager>
 {

@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>Fixes the frame rate on its first frame.</summary>
 public sealed class GameSettings : Component
 {

@@ -1,4 +1,6 @@
-namespace GameAssets.Scripts;
+using RunwayRush.Game.Platform;
+
+namespace RunwayRush.Game.Core;
 
 /// <summary>
 /// Turns the run's pulse kinds into pulses of the platform's vibration and holds the vibration switch

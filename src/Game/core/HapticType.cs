@@ -1,4 +1,4 @@
-namespace GameAssets.Scripts;
+namespace RunwayRush.Game.Core;
 
 /// <summary>The pulses the run asks for.</summary>
 public enum HapticType

@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>
 /// Base of components that exist once in the loaded scenes. The first access after a scene load finds the
 /// component among the active objects; later accesses return it until it is destroyed.

@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Audio;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>
 /// Chooses the music for the level that is in, by its theme, and holds the music's switch ("Music": 1 on, anything
 /// else off) and loudness ("MusicVolume", in percent). The music itself belongs to the world, not to this scene:

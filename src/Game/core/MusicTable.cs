@@ -1,6 +1,8 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Audio;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>Which music track plays under each theme of the world; authored in content.</summary>
 public sealed class MusicTable : SingletonAsset<MusicTable>
 {

@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Core;
+
 /// <summary>The outfit kinds; every per-kind list of the outfit code is indexed by these values.</summary>
 public enum OutfitType
 {

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>The game's colours, one palette for the world (track, sky, character) and the interface.</summary>
 public static class Palette
 {

@@ -3,6 +3,8 @@ using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>The text of a pooled floating-text effect: shows its text, rises 2 units and switches its effect off.</summary>
 public sealed class ParticleTextHandler : Component
 {

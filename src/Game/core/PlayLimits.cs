@@ -1,6 +1,8 @@
 using System.Globalization;
 using RunwayRush.Engine.Assets;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>
 /// The bounds the content check, the level reader, the pools, the stack runner and the replay reader share, each
 /// with the reason it stands where it does. Every shipped level, pool and recording lies well inside them, and the

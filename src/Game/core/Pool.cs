@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>One named pool: how many copies of its template to make at start.</summary>
 public sealed class Pool
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>
 /// Named pools of ready-made inactive objects. An object is free exactly when it is not active in the hierarchy:
 /// taking one activates it, and whoever used it gives it back by switching it off. An exhausted pool grows by one.

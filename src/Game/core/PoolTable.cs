@@ -1,6 +1,8 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>The pools the run takes from: their names, sizes and the templates they copy; authored in content.</summary>
 public sealed class PoolTable : SingletonAsset<PoolTable>
 {
@@ -54,7 +56,6 @@ public sealed class PoolTable : SingletonAsset<PoolTable>
                 yield return $"pools[{i}].size: {row.size} is negative; use 0 for the default amount ({defaultPoolAmount}) or a count";
             }
 
-
             if (effects?.Find(row.template) is null && !known.Contains(row.template))
             {
                 yield return $"pools[{i}].template: no effect or template named '{row.template}'";
@@ -65,8 +66,6 @@ public sealed class PoolTable : SingletonAsset<PoolTable>
         {
             yield return $"defaultPoolAmount: {defaultPoolAmount}; expected 1 or more";
         }
-
-
 
         foreach (var name in namesAskedFor)
         {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>A pooled object that goes back to its pool by itself after its lifetime.</summary>
 public sealed class PooledObject : Component
 {

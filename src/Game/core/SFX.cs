@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Audio;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>
 /// One row of the sound table: the effect and the clip that plays for it, how loud, how often at most, and how its
 /// pitch varies from one play to the next.

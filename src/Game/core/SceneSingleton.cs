@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>
 /// The scene singleton a lower room knows only by an interface it owns: the first active component of the loaded
 /// scenes that implements <typeparamref name="T"/>, found on first use after each load and kept while it lives, as

@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Assets;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>Base of data assets that exist once in the build and are found by type.</summary>
 public abstract class SingletonAsset<T> : DataAsset where T : SingletonAsset<T>
 {

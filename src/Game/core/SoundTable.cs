@@ -1,6 +1,8 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Audio;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>Which clip of the synthesized bank plays for each sound effect; authored in content.</summary>
 public sealed class SoundTable : SingletonAsset<SoundTable>
 {

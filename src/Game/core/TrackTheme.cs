@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Assets;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>
 /// The colours of a level's world, named by its track: the sky and the haze, the runway, its lines and kerbs, the
 /// water, and the light. Every colour left out is today's bright day.

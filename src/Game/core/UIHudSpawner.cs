@@ -4,6 +4,8 @@ using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>
 /// Floating texts ("$70", "+1 DAMAGE") that follow a world target on the screen while they rise and fade:
 /// a small pool of copies of one text template, claimed when their rise starts.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>Plays an effect by its kind from the pool named for it; a kind without a pool plays nothing.</summary>
 public sealed class VFXManager : MonoSingleton<VFXManager>
 {

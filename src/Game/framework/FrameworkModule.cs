@@ -1,15 +1,9 @@
-using Game.Utilities;
-using KestromFramework.EventRaisers;
-using KestromFramework.EventRaisers.CollisionEventRaisers;
-using KestromFramework.EventRaisers.LifecycleCallbacks;
-using KestromFramework.EventRaisers.SceneEventRaisers;
-using KestromFramework.EventRaisers.TriggerEventRaisers;
-using KestromFramework.Game.Input;
-using KestromFramework.Game.Sound;
-using KestromFramework.Game.Utilities;
-using RunwayRush.Engine;
 using RunwayRush.Engine.Assets;
-using Velmara;
+using RunwayRush.Engine;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Modules;
+
+namespace RunwayRush.Game.Framework;
 
 /// <summary>
 /// The developer framework: its managers asset, the callback lists of its raisers and the sounds content names,
@@ -25,7 +19,7 @@ public sealed class FrameworkModule : GameModule
     public override void RegisterContentTypes(AssetLibrary assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        assets.RegisterType<KestromFramework.Game.Managers>();
+        assets.RegisterType<Managers>();
     }
 
     /// <inheritdoc/>

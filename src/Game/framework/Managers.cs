@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Assets;
 
-namespace KestromFramework.Game;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>A list of data assets kept together; what it holds and who reads it is authored.</summary>
 public sealed class Managers : DataAsset

@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Assets;
 
-namespace KestromFramework.Game.LevelSystem;
+namespace RunwayRush.Game.Levels;
 
 /// <summary>
 /// Makes a progression's chapter list playable after it was read: missing levels and chapters left with no level

@@ -1,5 +1,6 @@
-using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Scenes;
+
+namespace RunwayRush.Game.Levels;
 
 /// <summary>Marks the root object of a level scene.</summary>
 public sealed class EnvironmentRoot : Component

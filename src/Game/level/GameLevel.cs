@@ -1,4 +1,4 @@
-namespace KestromFramework.Game.LevelSystem;
+namespace RunwayRush.Game.Levels;
 
 /// <summary>A level of this game.</summary>
 public sealed class GameLevel : Level

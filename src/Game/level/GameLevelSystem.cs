@@ -1,6 +1,6 @@
-using Velmara;
+using RunwayRush.Game.Assets;
 
-namespace KestromFramework.Game.LevelSystem;
+namespace RunwayRush.Game.Levels;
 
 /// <summary>The game's progression store.</summary>
 public sealed class GameLevelSystem : LevelSystem

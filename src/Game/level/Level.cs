@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Assets;
 
-namespace KestromFramework.Game.LevelSystem;
+namespace RunwayRush.Game.Levels;
 
 /// <summary>One level of a chapter.</summary>
 public class Level : DataAsset

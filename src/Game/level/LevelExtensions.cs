@@ -1,7 +1,7 @@
 using RunwayRush.Engine;
 using RunwayRush.Engine.Scenes;
 
-namespace GameAssets.Scripts.Level;
+namespace RunwayRush.Game.Levels;
 
 /// <summary>Level scenes by number: the additive load and the lookup of the level's root.</summary>
 public static class LevelExtensions

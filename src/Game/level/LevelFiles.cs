@@ -1,6 +1,8 @@
-using RunwayRush.Engine;
 using RunwayRush.Engine.Assets;
-using KestromFramework.Game.LevelSystem;
+using RunwayRush.Engine;
+using RunwayRush.Game.Authoring;
+
+namespace RunwayRush.Game.Levels;
 
 /// <summary>The level files of the content, content/levels/Level1.json, Level2.json, ..., in the build after the main scene.</summary>
 public static class LevelFiles
@@ -30,7 +32,7 @@ public static class LevelFiles
     }
 
     /// <summary>The scene name of level n.</summary>
-    public static string SceneName(int n) => GameAssets.Scripts.Level.SceneNames.Level(n);
+    public static string SceneName(int n) => SceneNames.Level(n);
 
     /// <summary>
     /// Adds one build entry per level file not yet in the build; each load builds the scene afresh from its

@@ -1,10 +1,10 @@
-using KestromFramework.Game.LevelSystem;
-using RunwayRush.Engine;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Engine;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Core;
 
-namespace GameAssets.Scripts.Level;
+namespace RunwayRush.Game.Levels;
 
 /// <summary>
 /// The loading steps. A level change advances the store and reloads the main scene; the fresh main scene's

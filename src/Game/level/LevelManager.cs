@@ -1,5 +1,6 @@
-using GameAssets.Scripts.Level;
-using KestromFramework.Game.LevelSystem;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Levels;
 
 /// <summary>Starts the first level load of a fresh main scene and forwards next and restart requests.</summary>
 public sealed class LevelManager : MonoSingleton<LevelManager>

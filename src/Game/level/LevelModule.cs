@@ -1,7 +1,9 @@
-using GameAssets.Scripts.Level;
-using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Modules;
+
+namespace RunwayRush.Game.Levels;
 
 /// <summary>
 /// Level progression, loading and hints: their assets; what level files place of it (the bare object, the track

@@ -1,7 +1,6 @@
-using GameAssets.Scripts.Level;
 using RunwayRush.Engine.Assets;
 
-namespace KestromFramework.Game.LevelSystem;
+namespace RunwayRush.Game.Levels;
 
 /// <summary>Checks that every level asset of the content names a level scene the build has.</summary>
 public static class LevelScenes

@@ -1,7 +1,7 @@
 using RunwayRush.Engine;
-using Velmara;
+using RunwayRush.Game.Assets;
 
-namespace KestromFramework.Game.LevelSystem;
+namespace RunwayRush.Game.Levels;
 
 /// <summary>
 /// Where the player stands: chapter, level in the chapter, and the display number, all kept in the

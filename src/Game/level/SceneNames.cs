@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameAssets.Scripts.Level;
+namespace RunwayRush.Game.Levels;
 
 /// <summary>The names of the game's scenes in the build: the main scene at index 0, then level scene n at index n.</summary>
 public static class SceneNames

@@ -1,3 +1,8 @@
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Levels;
+
 /// <summary>What a level file may write for a track: its placement, length, width and theme.</summary>
 public sealed class TrackAuthoring : PrefabAuthoring
 {

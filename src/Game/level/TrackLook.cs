@@ -1,6 +1,9 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Levels;
 
 /// <summary>
 /// The look of a track: the runway with bands across it that show the speed as they pass, dashed lines along it,

@@ -1,4 +1,8 @@
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Levels;
 
 /// <summary>
 /// A level's runway along +z from its placement, with an authored length and width; a theme colours it and, while

@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Storage;
-using Velmara;
+using RunwayRush.Game.Assets;
+
+namespace RunwayRush.Game.Levels;
 
 /// <summary>One hint: the overall level it belongs to, its name, and what to do when it is triggered.</summary>
 public sealed class TutorialData

@@ -1,6 +1,7 @@
-using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Storage;
+
+namespace RunwayRush.Game.Levels;
 
 /// <summary>
 /// The level-bound hints. <see cref="Show"/> (called from content when a level comes in) triggers the unseen

@@ -4,6 +4,10 @@ using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Outfits;
+
+namespace RunwayRush.Game.Minigames;
 
 /// <summary>
 /// The damage labels beside the character: one group a kind showing that kind's damage and, last, one for the

@@ -1,12 +1,17 @@
 using System.Globalization;
 using System.Numerics;
 using System.Reactive.Linq;
-using GameAssets.Scripts;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Band;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Minigames;
 
 /// <summary>
 /// A minigame station: pieces the band brings wait in its slots, one a kind. When the runner arrives it plays its

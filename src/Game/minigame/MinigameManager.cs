@@ -1,6 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Band;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Minigames;
 
 /// <summary>
 /// The level's minigame stations in track order, which one the band's pieces go to, and the LBS total of the

@@ -1,3 +1,7 @@
+using RunwayRush.Game.Authoring;
+
+namespace RunwayRush.Game.Minigames;
+
 /// <summary>
 /// What a level file may write for the minigame manager: the stations in track order, the points the band brings
 /// their pieces to (none: each station's own), the band the pieces ride (none: the level's) and the LBS start value.

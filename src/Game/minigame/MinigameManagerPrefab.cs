@@ -1,4 +1,8 @@
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Band;
+
+namespace RunwayRush.Game.Minigames;
 
 /// <summary>The level's minigame manager, listing its stations by path; the paths are followed once the level is built.</summary>
 public sealed class MinigameManagerPrefab : PrefabBuilder<MinigameManagerAuthoring>

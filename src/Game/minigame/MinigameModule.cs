@@ -1,4 +1,9 @@
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Modules;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Minigames;
 
 /// <summary>
 /// The minigame: the stations and the manager that lists them, which level files place, and the damage labels

@@ -1,6 +1,11 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Outfits;
+
+namespace RunwayRush.Game.Minigames;
 
 /// <summary>
 /// The minigame's part of the main scene: the damage labels beside the character, a group a kind with the kind's

@@ -1,4 +1,7 @@
 using System.Globalization;
+using RunwayRush.Game.Authoring;
+
+namespace RunwayRush.Game.Minigames;
 
 /// <summary>What a level file may write for a minigame station: its placement (the door's line), the stage's size and the side its slots stand on.</summary>
 public sealed class MinigameStationAuthoring : PrefabAuthoring

@@ -2,6 +2,12 @@ using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Minigames;
 
 /// <summary>
 /// A minigame station: a door frame with its sign across the runway (tagged "MinigameDoor", it slows the runner),

@@ -2,6 +2,8 @@ using RunwayRush.Engine;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Modules;
+
 /// <summary>
 /// Everything the game must know of one room of src/Game: the data asset types its content files name and the
 /// content readers of its own values, the lists of its components a copied template makes anew, the components a

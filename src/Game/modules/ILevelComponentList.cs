@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Modules;
+
 /// <summary>The components a level file may add by their class name; each module adds its room's.</summary>
 public interface ILevelComponentList
 {

@@ -1,6 +1,8 @@
 using RunwayRush.Engine;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Modules;
+
 /// <summary>
 /// The modules a world's game is made of, in the composition root's order, handed to the world once as it is set up;
 /// the registries that live below the composition root read them here.

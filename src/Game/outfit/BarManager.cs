@@ -1,8 +1,12 @@
 using RunwayRush.Engine.Reactive;
-using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Rendering;
+using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Outfits;
 
 /// <summary>
 /// The hair bar: every tuft that reaches the character fills it; a full bar is one more step of hair and moves

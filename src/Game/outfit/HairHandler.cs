@@ -1,8 +1,11 @@
 using System.Numerics;
-using GameAssets.Scripts;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Outfits;
 
 /// <summary>
 /// A hair stand on the track. Each bullet grows two tufts and turns the stand a little; every twelve tufts fly to

@@ -1,7 +1,10 @@
 using System.Numerics;
-using GameAssets.Scripts;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Outfits;
 
 /// <summary>
 /// The character's hair length: shows the hairstyle of that length and gives the hair damage, one point a step.

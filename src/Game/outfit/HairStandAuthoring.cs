@@ -1,3 +1,7 @@
+using RunwayRush.Game.Authoring;
+
+namespace RunwayRush.Game.Outfits;
+
 /// <summary>What a level file may write for a hair stand: its placement and how many tufts it grows.</summary>
 public sealed class HairStandAuthoring : PrefabAuthoring
 {

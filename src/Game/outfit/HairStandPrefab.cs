@@ -2,6 +2,10 @@ using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Outfits;
 
 /// <summary>
 /// A hair stand, "HairStand": a head on a pole, in a trigger volume, that sprouts tufts all over its crown when

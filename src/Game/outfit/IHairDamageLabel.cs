@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Outfits;
+
 /// <summary>The label that shows the hair's damage beside the character; the minigame's damage labels are it.</summary>
 public interface IHairDamageLabel
 {

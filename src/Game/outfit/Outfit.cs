@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Outfits;
+
 /// <summary>One kind's looks on the character, one per level, and the kind's level in this run.</summary>
 public sealed class Outfit
 {

@@ -1,5 +1,9 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Outfits;
 
 /// <summary>The colours of the outfit levels, used where the content authors no material for a level.</summary>
 public static class OutfitColors

@@ -1,12 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using System.Reactive.Linq;
-using GameAssets.Scripts;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Outfits;
 
 /// <summary>
 /// An outfit stand on the track. Bullets fill it: each hit moves its slider, spins its roller and model and shows

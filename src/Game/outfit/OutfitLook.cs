@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Outfits;
+
 /// <summary>
 /// One look of the character whose parts hang from several of her pivots (a leg of the trousers on each hip):
 /// the parts show while this object is active and hide when it is not.

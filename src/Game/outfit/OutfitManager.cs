@@ -1,7 +1,11 @@
-using GameAssets.Scripts;
 using System.Numerics;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Band;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Outfits;
 
 /// <summary>
 /// The outfit levels and damages of one run: a full stand raises its kind by one level and one point of damage,

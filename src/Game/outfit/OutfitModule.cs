@@ -1,4 +1,10 @@
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Modules;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Outfits;
 
 /// <summary>
 /// Outfits and hair: the stands level files place and the selector they may add; the hair's damage texts' pool;

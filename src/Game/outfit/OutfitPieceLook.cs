@@ -2,6 +2,11 @@ using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Band;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Outfits;
 
 /// <summary>
 /// The finished piece of each kind, of primitives: one variant a level in that level's colour, and a label with

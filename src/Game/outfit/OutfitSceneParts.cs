@@ -1,6 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Outfits;
 
 /// <summary>
 /// The outfits' part of the main scene: the outfit manager on the player with the character's looks and the

@@ -1,5 +1,9 @@
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Outfits;
 
 /// <summary>
 /// Flips a skirt and a pant object at every outfit completion, starting with the pant shown. A level file names

@@ -1,3 +1,7 @@
+using RunwayRush.Game.Authoring;
+
+namespace RunwayRush.Game.Outfits;
+
 /// <summary>What a level file may write for an outfit stand: its placement, its base threshold and its links.</summary>
 public sealed class OutfitStandAuthoring : PrefabAuthoring
 {

@@ -2,6 +2,10 @@ using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Outfits;
 
 /// <summary>
 /// An outfit stand of one kind: a low display with the piece turning on a roller, a ring of links, a slider and

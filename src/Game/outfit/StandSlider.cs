@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Outfits;
+
 /// <summary>A slider in the world: a fill bar whose length along x shows the value out of the maximum.</summary>
 public sealed class StandSlider : Component
 {

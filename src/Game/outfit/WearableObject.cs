@@ -3,6 +3,9 @@ using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Outfits;
 
 /// <summary>
 /// A finished outfit piece: shows the variant of the level it was made at and labels itself with the level it

@@ -1,5 +1,7 @@
 using RunwayRush.Engine;
 
+namespace RunwayRush.Game.Platform;
+
 /// <summary>The platform services a world's game was given by its host; none until <see cref="GameSetup"/> hands them in.</summary>
 public static class GamePlatform
 {

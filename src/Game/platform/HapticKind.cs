@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Platform;
+
 /// <summary>The kinds of pulse the phone's vibration plays, numbered as the vibration kit numbers them.</summary>
 public enum HapticKind
 {

@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Platform;
+
 /// <summary>The ad network's kit on the phone, which the build's ad provider shows its ads through.</summary>
 public interface IAdNetwork
 {

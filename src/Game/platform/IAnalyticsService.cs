@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Platform;
+
 /// <summary>The analytics service's kit: started once, then told of progression steps.</summary>
 public interface IAnalyticsService
 {

@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Platform;
+
 /// <summary>The phone's vibration.</summary>
 public interface IHaptics
 {

@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Platform;
+
 /// <summary>The platform's web access.</summary>
 public interface IHttpClient
 {

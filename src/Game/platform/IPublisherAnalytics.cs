@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Platform;
+
 /// <summary>The publisher's analytics kit: it hears when a level is started, failed and completed.</summary>
 public interface IPublisherAnalytics
 {

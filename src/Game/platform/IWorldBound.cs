@@ -1,5 +1,7 @@
 using RunwayRush.Engine;
 
+namespace RunwayRush.Game.Platform;
+
 /// <summary>A platform service that needs the world it serves (its log, data folder, camera); told once when the game is installed.</summary>
 public interface IWorldBound
 {

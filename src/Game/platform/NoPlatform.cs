@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Platform;
+
 /// <summary>Platform services that do nothing; the web access refuses every request, since there is no network to reach.</summary>
 public sealed class NoPlatform : IHaptics, IPublisherAnalytics, IAnalyticsService, IAdNetwork, IHttpClient
 {
@@ -50,5 +52,5 @@ public sealed class NoPlatform : IHaptics, IPublisherAnalytics, IAnalyticsServic
 
     /// <inheritdoc/>
     public Task<string> PostAsync(Uri url, string body, IReadOnlyDictionary<string, string> headers, CancellationToken cancellation = default) =>
-        Task.FromException<string>(new HttpRequestException($"No web access in this world: cannot post to {KestromFramework.Network.WebAddress.Shown(url)}."));
+        Task.FromException<string>(new HttpRequestException($"No web access in this world: cannot post to {WebAddress.Shown(url)}."));
 }

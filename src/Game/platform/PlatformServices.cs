@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Platform;
+
 /// <summary>
 /// What a phone build gets from outside the game, handed to the game by its host: the desktop program, the
 /// headless host and tests each bring their own.

@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Platform;
+
 /// <summary>Where a player stands in a progression step, as the analytics service counts it.</summary>
 public enum ProgressionStatus
 {

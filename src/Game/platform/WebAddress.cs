@@ -1,4 +1,4 @@
-namespace KestromFramework.Network;
+namespace RunwayRush.Game.Platform;
 
 /// <summary>
 /// A web address as the game may print it: scheme, host, port and path, never the user name, password, query or

@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Assets;
 
+namespace RunwayRush.Game.Publisher;
+
 /// <summary>An exchangeable ad layer; the build picks one provider in its data.</summary>
 public abstract class AdProvider : DataAsset
 {

@@ -1,3 +1,7 @@
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Publisher;
+
 /// <summary>Forwards the game's ad requests to the provider chosen in data.</summary>
 public sealed class AdsController : MonoSingleton<AdsController>
 {

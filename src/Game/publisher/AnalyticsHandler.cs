@@ -1,3 +1,7 @@
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Publisher;
+
 /// <summary>Hands the run's start, loss and win from the event bus to the build's reporter.</summary>
 public sealed class AnalyticsHandler : RunwayRush.Engine.Scenes.Component
 {

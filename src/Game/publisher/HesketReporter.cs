@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Publisher;
+
 /// <summary>The reporter of a publisher this build does not ship for: it reports nothing.</summary>
 public sealed class HesketReporter : Reporter
 {

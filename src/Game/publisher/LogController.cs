@@ -1,5 +1,7 @@
 using RunwayRush.Engine;
 
+namespace RunwayRush.Game.Publisher;
+
 /// <summary>
 /// Quiets the log once the game is up: after the first scene load information lines stop, while warnings and
 /// errors still reach the log's listeners, so content problems stay in sight.

@@ -1,4 +1,8 @@
 using System.Globalization;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Platform;
+
+namespace RunwayRush.Game.Publisher;
 
 /// <summary>
 /// The reporter of the build's publisher: it starts the analytics service and reports each level's start, loss

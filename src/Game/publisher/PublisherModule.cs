@@ -1,5 +1,8 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Modules;
+
+namespace RunwayRush.Game.Publisher;
 
 /// <summary>
 /// The publisher's services: the reporters, ad providers and identifiers content names, and on the main scene's

@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Assets;
 
+namespace RunwayRush.Game.Publisher;
+
 /// <summary>
 /// An exchangeable analytics layer: the build picks one reporter in its data, and only the reporter of the
 /// build's publisher does any work.

@@ -1,4 +1,7 @@
 using RunwayRush.Engine.Assets;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Publisher;
 
 /// <summary>
 /// The identifiers a publisher's ad and analytics kits need, supplied with each build. Nothing in the game reads

@@ -1,3 +1,7 @@
+using RunwayRush.Game.Platform;
+
+namespace RunwayRush.Game.Publisher;
+
 /// <summary>The ad layer of the other publisher: interstitials go to the platform's ad network under its name; no rewarded ads.</summary>
 public sealed class VantuAdProvider : AdProvider
 {

@@ -3,6 +3,8 @@ using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>
 /// A pooled shot: grows in, flies forward at the configured bullet speed until it has covered the fire range
 /// along the track, then switches itself off, which gives it back to its pool. What it meets finds it on its

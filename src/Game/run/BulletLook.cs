@@ -2,6 +2,9 @@ using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>The bullet's template: a small bright capsule lying along its flight, a faint trail behind it, and its trigger volume.</summary>
 public static class BulletLook

@@ -3,6 +3,9 @@ using RunwayRush.Engine.Animation;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// Switches from the start rig to the run rig when the run starts, closes in on the character at a minigame

@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>
 /// Keeps its object behind and above a target, looking a little ahead of it. It follows the target's run at once
 /// and its sideways steering only in part and smoothly, so the track stays in view while the character moves.

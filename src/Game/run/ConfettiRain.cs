@@ -3,6 +3,8 @@ using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>
 /// Confetti over the whole screen: when switched on, coloured bits drop in from above the top edge for a while,
 /// sway and flutter as they fall past the bottom, and the rain switches itself off once the last bit is gone.

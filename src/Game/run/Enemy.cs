@@ -1,10 +1,12 @@
-using GameAssets.Scripts;
 using System.Globalization;
 using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// A figure on the track with a health count that each bullet wears down by one, whatever its damage. It flinches

@@ -1,5 +1,8 @@
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>Stands the high-score sign at the furthest finish row ever blown up, kept across runs under "HIGHSCORE".</summary>
 public sealed class FinishManager : MonoSingleton<FinishManager>

@@ -1,10 +1,12 @@
-using GameAssets.Scripts;
 using System.Globalization;
 using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// A block of the finish rows: bullets wear its health down by their damage and punch it; at 0 it blows up, drops

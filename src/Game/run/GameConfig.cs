@@ -1,4 +1,7 @@
 using RunwayRush.Engine.Rendering;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>The run's tuning: speeds, clamps, tilt, bullets, band and obstacle timings, gate materials and money values.</summary>
 public sealed class GameConfig : SingletonAsset<GameConfig>

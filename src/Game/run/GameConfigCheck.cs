@@ -4,6 +4,8 @@ using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Time;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>The tuning values that make a run impossible, each with the range that works.</summary>
 public static class GameConfigCheck
 {

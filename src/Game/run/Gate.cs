@@ -1,10 +1,12 @@
-using GameAssets.Scripts;
 using System.Globalization;
 using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// A gate on the track. Bullets first wear down its plank wall, then its brick wall, then raise its value; the

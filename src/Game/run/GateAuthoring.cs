@@ -1,3 +1,8 @@
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
+
 /// <summary>What a level file may write for a gate: its kind, value, growth per bullet, walls and size.</summary>
 public sealed class GateAuthoring : PrefabAuthoring
 {

@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Physics;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>The physics layers of the gates: the gates' own volumes, and the thrown bricks that pass through each other.</summary>
 public static class GateLayers
 {

@@ -2,6 +2,9 @@ using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// A gate as level files place it: a tall see-through panel between two white posts with a coloured band on top,

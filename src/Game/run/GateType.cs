@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Run;
+
 /// <summary>What a gate applies when the player runs through it.</summary>
 public enum GateType
 {

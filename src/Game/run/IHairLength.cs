@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Run;
+
 /// <summary>The hair's length, which adds to each bullet's damage; the hair manager gives it.</summary>
 public interface IHairLength
 {

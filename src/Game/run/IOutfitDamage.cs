@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Run;
+
 /// <summary>The outfits' share of each bullet's damage; the outfit manager gives it.</summary>
 public interface IOutfitDamage
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>A money item: the runner collects it by its "Money" tag; it spins where it lies.</summary>
 public sealed class Money : Component
 {

@@ -2,6 +2,9 @@ using System.Numerics;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>Flashes the screen red when the runner hits an obstacle.</summary>
 public sealed class ObstacleHitHandler : MonoSingleton<ObstacleHitHandler>

@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Rendering;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>The material set of one outfit kind.</summary>
 public sealed class OutfitMaterials
 {

@@ -1,6 +1,8 @@
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>Sits on the steered body that carries the player's trigger volume and hands its contacts to the <see cref="Player"/>.</summary>
 public sealed class PlayerBody : Component
 {

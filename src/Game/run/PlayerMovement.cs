@@ -4,6 +4,9 @@ using RunwayRush.Engine.Input;
 using RunwayRush.Engine.Mathematics;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// Moves the player forward along +z from the start of the run to its end, steers <see cref="root"/> sideways

@@ -2,6 +2,9 @@ using System.Numerics;
 using RunwayRush.Engine.Animation;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// The character's shooting: switches the shooting animation on at the start and off at the end, plays it at the

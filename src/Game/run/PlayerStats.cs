@@ -1,3 +1,8 @@
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Shop;
+
+namespace RunwayRush.Game.Run;
+
 /// <summary>
 /// The character's shooting stats: per-run base values, which gates change during the run, plus the permanent
 /// upgrades bought between runs.

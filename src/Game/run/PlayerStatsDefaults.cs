@@ -1,4 +1,7 @@
 using RunwayRush.Engine.Assets;
+using RunwayRush.Game.Shop;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>The values every run's <see cref="PlayerStats"/> starts from, and the upgrades it adds.</summary>
 public sealed class PlayerStatsDefaults : DataAsset

@@ -1,6 +1,8 @@
-using GameAssets.Scripts;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>Pulses when a run ends, through the vibration switch: the success pattern on a win, the failure pattern on a loss.</summary>
 public sealed class RunHaptics : Component

@@ -1,5 +1,9 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Modules;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// The run: its tuning, the player's base stats and the stack runner's settings; the walls, gates, obstacles,

@@ -1,5 +1,8 @@
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>What one run has done on the track so far: money earned, enemies killed and finish rows broken into.</summary>
 public sealed class RunTally : MonoSingleton<RunTally>

@@ -2,6 +2,8 @@ using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>
 /// A speed band on the floor: the runner adds its <see cref="speed"/> while on it. Its stripes scroll a step every
 /// frame, green and facing the run for a positive speed, red and turned for a negative one.

@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Run;
+
 /// <summary>The tags contacts are told apart by, each written once.</summary>
 public static class Tags
 {

@@ -1,10 +1,16 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Minigames;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Scenes;
 
 /// <summary>
 /// Reads every content file as the game would and gathers every problem: all asset files, then every level
@@ -31,9 +37,9 @@ public static partial class ContentCheck
         using var host = new HeadlessHost(new HostOptions { ContentDirectory = contentDirectory });
         var world = host.World;
         GameSetup.PrepareContent(world);
-        world.Scenes.LoadScene(GameAssets.Scripts.Level.SceneNames.Main);
+        world.Scenes.LoadScene(SceneNames.Main);
         host.RunFrame();
-        var main = world.Scenes.GetSceneByName(GameAssets.Scripts.Level.SceneNames.Main);
+        var main = world.Scenes.GetSceneByName(SceneNames.Main);
 
         // Every level is built below beside the main scene alone, as the game plays it: the game's own first level
         // would be built once more, and its objects would answer the callbacks of the levels checked after it.

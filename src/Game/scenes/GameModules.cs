@@ -1,4 +1,21 @@
 using RunwayRush.Engine;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Autoplay;
+using RunwayRush.Game.Band;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Framework;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Minigames;
+using RunwayRush.Game.Modules;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Platform;
+using RunwayRush.Game.Publisher;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Shop;
+using RunwayRush.Game.Ui;
+
+namespace RunwayRush.Game.Scenes;
 
 /// <summary>
 /// The rooms the game is made of, each by its module, listed once. Every registry reads this list: the content
@@ -10,7 +27,7 @@ public static class GameModules
     /// <summary>The modules, in the order the scenes are built.</summary>
     public static readonly IReadOnlyList<GameModule> All =
     [
-        new Velmara.AssetsModule(),
+        new AssetsModule(),
         new PlatformModule(),
         new CoreModule(),
         new FrameworkModule(),

@@ -1,7 +1,11 @@
-using GameAssets.Scripts.Level;
-using RunwayRush.Engine;
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Engine;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Platform;
+using RunwayRush.Game.Publisher;
+
+namespace RunwayRush.Game.Scenes;
 
 /// <summary>Prepares a world to run the game: data assets, the build list, and the first load of the main scene.</summary>
 public static class GameSetup

@@ -1,8 +1,12 @@
-using GameAssets.Scripts.Level;
-using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Publisher;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Scenes;
 
 /// <summary>
 /// Builds the main scene "Game" from the subsystems' parts: the managers, the level loop and its interface, the

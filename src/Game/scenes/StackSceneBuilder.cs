@@ -1,7 +1,12 @@
-using RunwayRush.Engine;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Engine;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Platform;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Scenes;
 
 /// <summary>
 /// The scene "Stack", the stack runner's own: the core managers with the dominoes' pool, the sky, a track like the

@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.UI;
 
+namespace RunwayRush.Game.Shop;
+
 /// <summary>
 /// One showing of a purchase: the caption that rises and fades, the rim that pulses out round the card and the
 /// sparkles that fly off its icon. Kept hidden between showings and played again for a later purchase.

@@ -1,4 +1,7 @@
 using System.Numerics;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Shop;
 
 /// <summary>The shop's own shades: how a card the money does not reach is greyed.</summary>
 public static class ShopColours

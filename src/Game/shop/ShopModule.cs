@@ -1,4 +1,7 @@
 using RunwayRush.Engine.Assets;
+using RunwayRush.Game.Modules;
+
+namespace RunwayRush.Game.Shop;
 
 /// <summary>The shop: the upgrades content names, their prices and icons; the cards that sell them are built with the start screen.</summary>
 public sealed class ShopModule : GameModule

@@ -1,5 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Shop;
 
 /// <summary>The small drawings the shop's feedback is made of.</summary>
 public static class ShopPictures

@@ -3,6 +3,10 @@ using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Framework;
+
+namespace RunwayRush.Game.Shop;
 
 /// <summary>
 /// Builds the main panel's upgrade area: a grid of cards, one per upgrade the content offers, each with its drawn

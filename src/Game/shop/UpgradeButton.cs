@@ -1,10 +1,12 @@
-using GameAssets.Scripts;
 using System.Globalization;
 using System.Numerics;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Shop;
 
 /// <summary>
 /// A button of the main panel that sells one upgrade: it shows the part's icon, name, level and price, greys out

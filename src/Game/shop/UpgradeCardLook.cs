@@ -2,6 +2,8 @@ using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.UI;
 
+namespace RunwayRush.Game.Shop;
+
 /// <summary>
 /// How an upgrade card shows whether the money covers it: bright (its badge in colour, a green price pill, dark
 /// name) or greyed (the badge in greys, a grey pill, the name and level dimmed, a grey rim). Display only.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 
+namespace RunwayRush.Game.Shop;
+
 /// <summary>
 /// An upgrade's picture as content writes it: a round badge of a colour with a drawing on it, made of shapes in a
 /// square of <see cref="Sprite.PictureSize"/> units centred on the badge, y up. A greyed copy shows what the

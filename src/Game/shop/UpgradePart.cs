@@ -1,6 +1,9 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Storage;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Shop;
 
 /// <summary>
 /// One permanent upgrade bought with money. Only its level is stored, under <see cref="saveKey"/> followed by

@@ -5,6 +5,8 @@ using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
 
+namespace RunwayRush.Game.Shop;
+
 /// <summary>
 /// The shop's answer to a purchase: a caption naming the upgrade and its new level ("FIRE RATE LV 2") pops up
 /// from the bought card, rises and fades, while a rim pulses out round the card and sparkles fly off its icon.

@@ -1,6 +1,9 @@
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Levels;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>The developer's hidden panel: a button that switches the frame-rate counter on for good, and one that brings the hints back.</summary>
 public sealed class AdminPanel : Component

@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Ui;
+
 /// <summary>Which screen edge the frame-rate counter is measured from.</summary>
 public enum Alignment
 {

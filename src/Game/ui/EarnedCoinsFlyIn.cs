@@ -3,6 +3,10 @@ using System.Numerics;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>
 /// When money is earned, coins fly from the runner (or the middle of the screen) into the counter, and the amount

@@ -1,4 +1,7 @@
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>Owns the frame-rate counter, which comes back at every start once the admin panel switched it on.</summary>
 public sealed class FPSContainer : MonoSingleton<FPSContainer>

@@ -3,6 +3,8 @@ using System.Numerics;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
 
+namespace RunwayRush.Game.Ui;
+
 /// <summary>
 /// The frame-rate counter: frames and milliseconds per frame over each interval, written into a text field when
 /// it has one, otherwise drawn as a label at a screen corner.

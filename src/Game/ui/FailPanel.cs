@@ -1,4 +1,7 @@
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Levels;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>A lost level: Restart fades out and replays it.</summary>
 public sealed class FailPanel : PanelBase

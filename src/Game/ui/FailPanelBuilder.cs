@@ -2,6 +2,10 @@ using System.Numerics;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Framework;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>Builds the panel after a loss: the header and Try again.</summary>
 public static class FailPanelBuilder

@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Ui;
+
 /// <summary>Builds the frame-rate counter's container under the interface's root, with the counter off until switched on.</summary>
 public static class FpsCounterBuilder
 {

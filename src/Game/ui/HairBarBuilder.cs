@@ -2,6 +2,12 @@ using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Framework;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>
 /// Builds the hair bar on the run's panel, under the timer: the current style's picture, the fill with its HAIR

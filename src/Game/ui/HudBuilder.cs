@@ -2,6 +2,10 @@ using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Framework;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>Builds the run's heads-up pieces under the level caption: the progress bar with its level numbers, and the run timer.</summary>
 public static class HudBuilder

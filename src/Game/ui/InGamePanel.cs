@@ -1,5 +1,8 @@
 using System.Globalization;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Levels;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>The level caption and the restart button shown during the run.</summary>
 public sealed class InGamePanel : PanelBase

@@ -1,6 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Framework;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>Builds the run's panel: the level caption on its badge and the Retry button.</summary>
 public static class InGamePanelBuilder
@@ -11,7 +15,7 @@ public static class InGamePanelBuilder
         var panelObject = UiKit.Panel(root, "InGamePanel", active: true);
         var panel = panelObject.AddComponent<InGamePanel>();
         // The run's pieces sit at the screen's edges: the panel's frame keeps them inside the safe area.
-        panelObject.AddComponent<AppAssets.Scripts.SafeArea>();
+        panelObject.AddComponent<SafeArea>();
         var badge = UiKit.Box(panelObject, "LevelBadge", new Vector2(0.5f, 1f), new Vector2(420f, 120f), Palette.Badge, blocks: false);
         badge.Transform.LocalPosition = new Vector3(0f, -70f, 0f);
         panel.levelText = UiKit.Label(badge, "LevelText", "Level 1", 68f, Palette.White, new Vector2(0.5f, 0.5f));

@@ -1,5 +1,8 @@
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Framework;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>
 /// The interface's part of the main scene: a portrait canvas with the manager and its four panels, each built by

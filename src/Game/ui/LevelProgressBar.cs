@@ -2,6 +2,11 @@ using System.Globalization;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Run;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>
 /// The thin bar under the level caption that fills from the start line to the finish as the character runs,

@@ -1,6 +1,9 @@
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>Shows the time played in the run as minutes and seconds, from the run's start to its end.</summary>
 public sealed class LevelTimer : Component

@@ -3,6 +3,9 @@ using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>The start screen: the picture, the upgrade area sliding in, and the tap that starts the run once the level is in.</summary>
 public sealed class MainMenuPanel : PanelBase

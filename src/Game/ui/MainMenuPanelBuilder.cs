@@ -4,6 +4,12 @@ using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Framework;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Shop;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>Builds the start screen: the title over its sheen, the tap hint, and the upgrade card; its loading cover is the interface's.</summary>
 public static class MainMenuPanelBuilder

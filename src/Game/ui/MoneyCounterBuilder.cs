@@ -2,6 +2,10 @@ using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Framework;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>
 /// Builds the money counter, top left over every panel (a coin and the bold amount on a dark pill), the coins

@@ -5,6 +5,8 @@ using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Storage;
 using RunwayRush.Engine.UI;
 
+namespace RunwayRush.Game.Ui;
+
 /// <summary>
 /// Puts what the preference store had to say (a damaged progress file kept aside, progress that will not be
 /// saved) at the foot of the screen for a few seconds, then fades it out. Each notice is shown once per game,

@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Ui;
+
 /// <summary>Base of the panels; each deriving panel names its own type.</summary>
 public abstract class PanelBase : Component
 {

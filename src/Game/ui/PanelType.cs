@@ -1,3 +1,5 @@
+namespace RunwayRush.Game.Ui;
+
 /// <summary>The four panels of the screen.</summary>
 public enum PanelType
 {

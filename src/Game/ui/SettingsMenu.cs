@@ -1,10 +1,13 @@
-using GameAssets.Scripts;
 using System.Numerics;
+using System.Reactive.Linq;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
-using System.Reactive.Linq;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>
 /// The settings menu that slides down from the top: the music, sound and vibration switches as on/off pictures that

@@ -3,6 +3,10 @@ using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Framework;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>
 /// Builds the gear button at the top right of the run's panel and the settings menu it drops: the music and sound

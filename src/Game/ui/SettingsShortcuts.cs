@@ -1,4 +1,7 @@
 using RunwayRush.Engine;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>The settings a keyboard reaches: the sound switch and the settings menu, through the menu when one is up.</summary>
 public static class SettingsShortcuts

@@ -1,6 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Publisher;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>A won level: the header slides in, the caption pops, and Continue leads to the next level.</summary>
 public sealed class SuccessPanel : PanelBase

@@ -1,8 +1,9 @@
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Levels;
 
-namespace GameAssets.Scripts.UI;
+namespace RunwayRush.Game.Ui;
 
 /// <summary>
 /// Shows a hint's visuals from the start of the run for a short time, on a level where a hint was triggered for

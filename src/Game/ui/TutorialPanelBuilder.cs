@@ -1,10 +1,14 @@
 using System.Numerics;
-using GameAssets.Scripts.UI;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
-using Velmara;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Framework;
+using RunwayRush.Game.Levels;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>
 /// Builds the steering hint: a hand that drags left and right along a track across the screen, over "Drag to

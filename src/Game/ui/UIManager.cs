@@ -1,5 +1,8 @@
 using System.Reactive.Linq;
 using RunwayRush.Engine.Reactive;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>
 /// The root of the user interface: collects the panels, switches between them, and follows the run on the bus:

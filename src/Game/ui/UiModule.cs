@@ -1,4 +1,7 @@
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Modules;
+
+namespace RunwayRush.Game.Ui;
 
 /// <summary>The interface: the main scene's panels and heads-up pieces, and the notices laid over every scene; copies of a template make their own panel lists.</summary>
 public sealed class UiModule : GameModule

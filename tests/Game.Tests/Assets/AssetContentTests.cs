@@ -2,7 +2,8 @@ using System.Text.Json;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Game.Tests.Assets;
 

@@ -1,7 +1,7 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Game.Assets;
 
 namespace RunwayRush.Game.Tests.Assets;
 

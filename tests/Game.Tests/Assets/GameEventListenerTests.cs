@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Game.Assets;
 
 namespace RunwayRush.Game.Tests.Assets;
 

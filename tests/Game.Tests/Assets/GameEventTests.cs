@@ -1,4 +1,5 @@
-using Velmara;
+using RunwayRush.Game.Assets;
+
 
 namespace RunwayRush.Game.Tests.Assets;
 

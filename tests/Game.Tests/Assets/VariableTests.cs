@@ -1,7 +1,7 @@
 using System.Numerics;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
-using Velmara;
+using RunwayRush.Game.Assets;
 
 namespace RunwayRush.Game.Tests.Assets;
 

@@ -1,5 +1,8 @@
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Game.Tests.Authoring;
 

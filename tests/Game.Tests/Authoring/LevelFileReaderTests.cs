@@ -4,6 +4,9 @@ using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Game.Tests.Authoring;
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Game.Tests.Build;
 

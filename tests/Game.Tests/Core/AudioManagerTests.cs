@@ -1,7 +1,9 @@
-using KestromFramework.Game.Sound;
 using RunwayRush.Engine.Audio;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Framework;
 
 namespace RunwayRush.Game.Tests.Core;
 

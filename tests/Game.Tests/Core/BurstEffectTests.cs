@@ -2,6 +2,7 @@ using System.Numerics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Game.Tests.Core;
 

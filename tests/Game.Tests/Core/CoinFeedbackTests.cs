@@ -1,5 +1,9 @@
 using System.Numerics;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Platform;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Game.Tests.Core;
 

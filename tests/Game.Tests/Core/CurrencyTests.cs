@@ -1,6 +1,7 @@
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Tests;
-using Velmara;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Game.Tests.Core;
 

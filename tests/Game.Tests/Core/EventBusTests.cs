@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
 
 namespace RunwayRush.Game.Tests.Core;
 
@@ -97,7 +99,7 @@ public sealed class EventBusTests
         var old = game.Bus;
         old.SubscribeEvent(GameEventType.GameStart, () => { });
 
-        game.World.Scenes.LoadScene(GameAssets.Scripts.Level.SceneNames.Main);
+        game.World.Scenes.LoadScene(SceneNames.Main);
         game.Host.RunFrame();
 
         Assert.False(old.IsAlive);

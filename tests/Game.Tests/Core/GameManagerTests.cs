@@ -1,3 +1,5 @@
+using RunwayRush.Game.Core;
+
 namespace RunwayRush.Game.Tests.Core;
 
 public sealed class GameManagerTests

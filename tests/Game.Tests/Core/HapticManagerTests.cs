@@ -1,4 +1,5 @@
-using GameAssets.Scripts;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Platform;
 using RunwayRush.Game.Tests.Platform;
 
 namespace RunwayRush.Game.Tests.Core;

@@ -1,4 +1,6 @@
 using RunwayRush.Engine.Tests.Audio;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
 using RunwayRush.Game.Tests.Level;
 
 namespace RunwayRush.Game.Tests.Core;

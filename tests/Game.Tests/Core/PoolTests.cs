@@ -1,6 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Modules;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Game.Tests.Core;
 

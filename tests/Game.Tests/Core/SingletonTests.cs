@@ -1,6 +1,8 @@
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
 
 namespace RunwayRush.Game.Tests.Core;
 
@@ -31,7 +33,7 @@ public sealed class SingletonTests
         Assert.Same(first, GameConfig.Instance);
         Assert.Same(first, GameConfig.Instance);
 
-        Assert.Equal(["You have more than 1 object of type - GameConfig. Choosing first."], errors);
+        Assert.Equal(["You have more than 1 object of type - RunwayRush.Game.Run.GameConfig. Choosing first."], errors);
     }
 
     [Fact]
@@ -44,7 +46,7 @@ public sealed class SingletonTests
         Assert.Null(GameManager.Instance);
 
         Assert.Equal(2, errors.Count);
-        Assert.All(errors, e => Assert.Equal("Something is wrong. Can't find the object - GameManager. Make sure it's on the Resources folder.", e));
+        Assert.All(errors, e => Assert.Equal("Something is wrong. Can't find the object - RunwayRush.Game.Core.GameManager. Make sure it's on the Resources folder.", e));
     }
 
     [Fact]

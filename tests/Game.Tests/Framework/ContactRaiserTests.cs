@@ -1,10 +1,9 @@
 using System.Numerics;
-using KestromFramework.EventRaisers.CollisionEventRaisers;
-using KestromFramework.EventRaisers.TriggerEventRaisers;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Framework;
 
 namespace RunwayRush.Game.Tests.Framework;
 

@@ -1,6 +1,7 @@
 using System.Net;
-using KestromFramework.Network;
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Game.Framework;
+using RunwayRush.Game.Platform;
 
 namespace RunwayRush.Game.Tests.Framework;
 

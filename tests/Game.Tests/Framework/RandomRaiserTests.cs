@@ -1,8 +1,8 @@
-using KestromFramework.EventRaisers.LifecycleCallbacks;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
-using Velmara;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Framework;
 
 namespace RunwayRush.Game.Tests.Framework;
 

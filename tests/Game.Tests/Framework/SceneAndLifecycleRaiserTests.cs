@@ -1,13 +1,10 @@
 using System.Numerics;
-using Game.Utilities;
-using KestromFramework.EventRaisers.LifecycleCallbacks;
-using KestromFramework.EventRaisers.SceneEventRaisers;
-using KestromFramework.Game.Input;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Framework;
 
 namespace RunwayRush.Game.Tests.Framework;
 

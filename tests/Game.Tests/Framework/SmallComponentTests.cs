@@ -1,12 +1,10 @@
 using System.Numerics;
-using AppAssets.Scripts;
-using KestromFramework.Game.AspectSetter;
-using KestromFramework.Game.Utilities;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
-using Velmara;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Framework;
 
 namespace RunwayRush.Game.Tests.Framework;
 
@@ -23,7 +21,7 @@ public sealed class SmallComponentTests : IDisposable
     public void Text_shows_numbers_in_decimal_and_texts_as_they_are()
     {
         var holder = scene.CreateObject("Label");
-        var text = holder.AddComponent<KestromFramework.Game.UI.Text>();
+        var text = holder.AddComponent<Text>();
         text.text = holder.AddComponent<UiText>();
 
         text.SetText(-5);

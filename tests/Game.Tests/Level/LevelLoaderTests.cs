@@ -1,5 +1,6 @@
-using GameAssets.Scripts.Level;
-using KestromFramework.Game.LevelSystem;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+
 
 namespace RunwayRush.Game.Tests.Level;
 

@@ -1,6 +1,6 @@
-using GameAssets.Scripts.Level;
-using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Game.Tests.Level;
 

@@ -1,7 +1,7 @@
-using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Storage;
-using Velmara;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Levels;
 
 namespace RunwayRush.Game.Tests.Level;
 

@@ -1,9 +1,10 @@
-using GameAssets.Scripts.Level;
-using GameAssets.Scripts.UI;
-using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Tests;
-using Velmara;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Scenes;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Game.Tests.Level;
 

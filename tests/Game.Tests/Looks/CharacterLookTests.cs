@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Run;
 
 namespace RunwayRush.Game.Tests.Looks;
 

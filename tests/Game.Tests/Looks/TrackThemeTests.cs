@@ -3,6 +3,9 @@ using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Game.Tests.Looks;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
+using RunwayRush.Game.Band;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Minigames;
+using RunwayRush.Game.Outfits;
 using RunwayRush.Game.Tests.Run;
 using static RunwayRush.Game.Tests.Minigame.StationWorld;
 
@@ -16,7 +20,7 @@ public sealed class BandTests
     public void A_piece_gets_onto_the_band_then_rides_fifty_metres_at_ten_in_five_seconds(bool isJump, float startX, float onto)
     {
         using var game = Open(config => (config.BandObjectJumpSpeed, config.BandForwardSpeed) = (3f, 10f));
-        Band(game, x: 6f);
+        StationWorld.Band(game, x: 6f);
         var station = Station(game, 60f);
         var reachZ = Manager.GetMinigamePosition()!.Value.Z;
         var piece = Piece(game, OutfitType.shoe, 0, new Vector3(startX, BandObject.BandHeight, reachZ - 50f)).GetComponent<BandObject>()!;
@@ -48,7 +52,7 @@ public sealed class BandTests
     public void An_arrival_counts_once_and_a_later_piece_of_the_kind_replaces_the_earlier()
     {
         using var game = Open();
-        Band(game);
+        StationWorld.Band(game);
         var station = Station(game, 60f);
         var at = Manager.GetMinigamePosition()!.Value;
         var first = Piece(game, OutfitType.pant, 0, at).GetComponent<BandObject>()!;
@@ -73,7 +77,7 @@ public sealed class BandTests
     public void A_piece_goes_to_the_station_current_when_it_arrives_and_is_hidden_past_the_last()
     {
         using var game = Open(config => config.BandForwardSpeed = 10f);
-        Band(game);
+        StationWorld.Band(game);
         var first = Station(game, 40f);
         var last = Station(game, 80f);
         var early = Piece(game, OutfitType.tshirt, 0, new Vector3(6f, BandObject.BandHeight, 10f)).GetComponent<BandObject>()!;
@@ -105,7 +109,7 @@ public sealed class BandTests
     public void The_runner_s_collector_sends_a_piece_lying_on_the_track_and_a_bullet_passes_through_it()
     {
         using var game = Open();
-        Band(game);
+        StationWorld.Band(game);
         Station(game, 80f);
         var piece = Piece(game, OutfitType.handBag, 0, new Vector3(0f, 0f, 12f)).GetComponent<BandObject>()!;
         TrackWorld.Shoot(game, piece.SceneObject);
@@ -136,7 +140,7 @@ public sealed class BandTests
     public void The_belt_scrolls_its_materials_a_step_apart_every_frame(float speed, float apart, float perFrame)
     {
         using var game = Open(config => config.BandAnimationSpeed = speed);
-        var animation = Band(game).GetComponent<BandAnimation>()!;
+        var animation = StationWorld.Band(game).GetComponent<BandAnimation>()!;
         var (belt, rails) = (animation.bandMaterials[0], animation.bandMaterials[1]);
         game.Host.RunFrames(3);
         var before = (belt.TextureOffset, rails.TextureOffset);
@@ -155,7 +159,7 @@ public sealed class BandTests
     public void A_long_session_keeps_the_belt_offset_within_one()
     {
         using var game = Open(config => config.BandAnimationSpeed = 37f);
-        var animation = Band(game).GetComponent<BandAnimation>()!;
+        var animation = StationWorld.Band(game).GetComponent<BandAnimation>()!;
         game.Host.RunFrames(200);
         Assert.All(animation.bandMaterials, m => Assert.InRange(m.TextureOffset.Y, 0f, 1f));
         Assert.InRange(animation.offset.Y, 0f, 0.9999f);

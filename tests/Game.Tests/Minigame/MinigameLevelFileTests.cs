@@ -1,5 +1,10 @@
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Band;
+using RunwayRush.Game.Minigames;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Game.Tests.Minigame;
 

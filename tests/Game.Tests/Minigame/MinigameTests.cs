@@ -1,5 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Minigames;
+using RunwayRush.Game.Outfits;
 using RunwayRush.Game.Tests.Run;
 using static RunwayRush.Game.Tests.Minigame.StationWorld;
 
@@ -10,7 +13,7 @@ public sealed class MinigameTests
     private static OutfitManager Outfits => OutfitManager.Instance!;
 
     // A t-shirt made at level 0 and a shoe made at level 1 waiting, a hair damage of 3.
-    private static global::Minigame WorkedExample(GameFixture game)
+    private static global::RunwayRush.Game.Minigames.Minigame WorkedExample(GameFixture game)
     {
         var station = Station(game, 4f);
         Waiting(game, station, OutfitType.tshirt, 0);

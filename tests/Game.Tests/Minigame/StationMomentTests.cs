@@ -1,6 +1,9 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Run;
 using RunwayRush.Game.Tests.Run;
 using static RunwayRush.Game.Tests.Minigame.StationWorld;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Band;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Minigames;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Run;
 using RunwayRush.Game.Tests.Run;
 
 namespace RunwayRush.Game.Tests.Minigame;
@@ -42,7 +47,7 @@ public static class StationWorld
     }
 
     /// <summary>A station with its door at z, and a manager that lists it (and any given before it).</summary>
-    public static global::Minigame Station(GameFixture game, float z, params global::Minigame[] earlier)
+    public static global::RunwayRush.Game.Minigames.Minigame Station(GameFixture game, float z, params global::RunwayRush.Game.Minigames.Minigame[] earlier)
     {
         var built = TrackWorld.Place<MinigameStationAuthoring>(game, "MinigameStation", a => a.position = new Vector3(0f, 0f, z));
         var station = MinigameStationPrefab.MinigameOf(built)!;
@@ -70,7 +75,7 @@ public static class StationWorld
     }
 
     /// <summary>A piece that has arrived and waits in the station's slot of its kind.</summary>
-    public static WearableObject Waiting(GameFixture game, global::Minigame station, OutfitType kind, int level)
+    public static WearableObject Waiting(GameFixture game, global::RunwayRush.Game.Minigames.Minigame station, OutfitType kind, int level)
     {
         var piece = Piece(game, kind, level, Vector3.Zero);
         piece.GetComponent<BandObject>()!.canMove = false;
@@ -80,7 +85,7 @@ public static class StationWorld
     }
 
     /// <summary>Starts the run and lets the runner reach the station; returns when its sequence has begun.</summary>
-    public static void RunInto(GameFixture game, global::Minigame station)
+    public static void RunInto(GameFixture game, global::RunwayRush.Game.Minigames.Minigame station)
     {
         game.Manager.StartGame();
         Assert.True(game.Host.RunUntil(() => station.HasStarted, maxFrames: 600), "the runner reaches the station");

@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Animation;
 using RunwayRush.Engine.Mathematics;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
 using RunwayRush.Game.Tests.Run;
 
 namespace RunwayRush.Game.Tests.Outfit;
@@ -16,7 +18,7 @@ public sealed class CharacterAnimationTests
     {
         using var game = ShootingGame.Open(rate: 2f, range: 30f, bulletSpeed: 40f, poolSize: 8);
         // A one-second shooting clip firing halfway through.
-        CharacterAnimator(game).Graph = global::CharacterAnimator.Build(shootSeconds: 1f, fireMoment: 0.5f);
+        CharacterAnimator(game).Graph = global::RunwayRush.Game.Run.CharacterAnimator.Build(shootSeconds: 1f, fireMoment: 0.5f);
         game.Bus.RaiseEvent(GameEventType.OnGateEntered);
         var shooter = ShootingGame.Shooter;
         game.Host.RunSeconds(2f);
@@ -25,12 +27,12 @@ public sealed class CharacterAnimationTests
         game.Manager.StartGame();
         game.Host.RunSeconds(3f);
         Assert.Equal(6, shooter.BulletsFired);
-        Assert.Equal(2f, CharacterAnimator(game).GetFloat(global::CharacterAnimator.Speed));
+        Assert.Equal(2f, CharacterAnimator(game).GetFloat(global::RunwayRush.Game.Run.CharacterAnimator.Speed));
 
         game.Manager.WinGame();
         game.Host.RunSeconds(2f);
         Assert.Equal(6, shooter.BulletsFired);
-        Assert.False(CharacterAnimator(game).GetBool(global::CharacterAnimator.Hit));
+        Assert.False(CharacterAnimator(game).GetBool(global::RunwayRush.Game.Run.CharacterAnimator.Hit));
     }
 
     [Fact]
@@ -39,15 +41,15 @@ public sealed class CharacterAnimationTests
         using var game = ShootingGame.Open(rate: 1f);
         var animator = CharacterAnimator(game);
         var stats = PlayerStats.Instance!;
-        Assert.Equal(1f, animator.GetFloat(global::CharacterAnimator.Speed));
+        Assert.Equal(1f, animator.GetFloat(global::RunwayRush.Game.Run.CharacterAnimator.Speed));
 
         stats.IncreaseRate(60f);
         game.Bus.RaiseEvent(GameEventType.OnGateEntered);
-        Assert.Equal(2f, animator.GetFloat(global::CharacterAnimator.Speed));
+        Assert.Equal(2f, animator.GetFloat(global::RunwayRush.Game.Run.CharacterAnimator.Speed));
 
         stats.BaseRate = 40f;
         game.Bus.RaiseEvent(GameEventType.UpgradePurchased);
-        Assert.Equal(PlayerStats.MaxRate, animator.GetFloat(global::CharacterAnimator.Speed));
+        Assert.Equal(PlayerStats.MaxRate, animator.GetFloat(global::RunwayRush.Game.Run.CharacterAnimator.Speed));
     }
 
     [Fact]
@@ -56,7 +58,7 @@ public sealed class CharacterAnimationTests
         using var game = ShootingGame.Open(poolSize: 8);
         var animator = CharacterAnimator(game);
         var controller = AnimationController.Instance!;
-        Assert.Equal(global::CharacterAnimator.Idle, animator.StateName);
+        Assert.Equal(global::RunwayRush.Game.Run.CharacterAnimator.Idle, animator.StateName);
 
         var seen = new List<string>();
         void Step(Action act)
@@ -94,7 +96,7 @@ public sealed class CharacterAnimationTests
         game.Host.RunSeconds(0.1f);
         Assert.Equal(0f, game.Movement.CurrentSpeed);
         game.Host.RunSeconds(0.3f);
-        Assert.Equal(global::CharacterAnimator.Pose, animator.StateName);
+        Assert.Equal(global::RunwayRush.Game.Run.CharacterAnimator.Pose, animator.StateName);
         Assert.Equal(180f, MathF.Abs(Yaw(game)), 0.5f);
         var z = game.Movement.Transform.Position.Z;
         game.Host.RunSeconds(0.85f);
@@ -103,7 +105,7 @@ public sealed class CharacterAnimationTests
         Assert.Equal(10f, game.Movement.CurrentSpeed);
         game.Host.RunSeconds(0.45f);
         Assert.Equal(0f, Yaw(game), 0.5f);
-        Assert.Equal(global::CharacterAnimator.Run, animator.StateName);
+        Assert.Equal(global::RunwayRush.Game.Run.CharacterAnimator.Run, animator.StateName);
     }
 
     [Fact]
@@ -118,8 +120,8 @@ public sealed class CharacterAnimationTests
         game.Host.RunSeconds(2.5f);
 
         Assert.Equal(10f, game.Movement.CurrentSpeed);
-        Assert.False(CharacterAnimator(game).IsTriggered(global::CharacterAnimator.Pose));
-        Assert.NotEqual(global::CharacterAnimator.Pose, CharacterAnimator(game).StateName);
+        Assert.False(CharacterAnimator(game).IsTriggered(global::RunwayRush.Game.Run.CharacterAnimator.Pose));
+        Assert.NotEqual(global::RunwayRush.Game.Run.CharacterAnimator.Pose, CharacterAnimator(game).StateName);
     }
 
     [Fact]
@@ -177,11 +179,11 @@ public sealed class CharacterAnimationTests
         var runner = game.World.Scenes.GetSceneAt(0).CreateObject("Runner");
         var handler = runner.AddComponent(new CharacterAnimationHandler { animator = runner.AddComponent(new Animator(CharacterAnimationHandler.BuildGraph())) });
         game.Host.RunFrames(3);
-        Assert.Equal(global::CharacterAnimator.Idle, handler.animator.StateName);
+        Assert.Equal(global::RunwayRush.Game.Run.CharacterAnimator.Idle, handler.animator.StateName);
 
         game.Manager.StartGame();
         game.Host.RunFrames(2);
 
-        Assert.Equal(global::CharacterAnimator.Run, handler.animator.StateName);
+        Assert.Equal(global::RunwayRush.Game.Run.CharacterAnimator.Run, handler.animator.StateName);
     }
 }

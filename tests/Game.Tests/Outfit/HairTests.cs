@@ -3,6 +3,12 @@ using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Scenes;
+using RunwayRush.Game.Shop;
 using RunwayRush.Game.Tests.Run;
 
 namespace RunwayRush.Game.Tests.Outfit;

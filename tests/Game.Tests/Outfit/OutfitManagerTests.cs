@@ -1,6 +1,9 @@
 using System.Numerics;
-using RunwayRush.Game.Tests.Run;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Tests.Run;
 
 namespace RunwayRush.Game.Tests.Outfit;
 

@@ -1,3 +1,6 @@
+using RunwayRush.Game.Platform;
+using RunwayRush.Game.Publisher;
+
 namespace RunwayRush.Game.Tests.Platform;
 
 public sealed class PlatformServicesTests

@@ -1,3 +1,5 @@
+using RunwayRush.Game.Platform;
+
 namespace RunwayRush.Game.Tests.Platform;
 
 /// <summary>Platform services that write down every call, in order, as one line each.</summary>

@@ -1,4 +1,5 @@
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Game.Publisher;
 
 namespace RunwayRush.Game.Tests.Publisher;
 

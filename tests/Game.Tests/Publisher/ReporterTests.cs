@@ -1,5 +1,6 @@
-using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.Diagnostics;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Publisher;
 using RunwayRush.Game.Tests.Platform;
 
 namespace RunwayRush.Game.Tests.Publisher;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using GameAssets.Scripts.Level;
 using RunwayRush.Engine.Rendering;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Run;
 
 namespace RunwayRush.Game.Tests.Run;
 

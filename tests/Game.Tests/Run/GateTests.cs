@@ -2,6 +2,11 @@ using System.Numerics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Scenes;
+using RunwayRush.Game.Shop;
 
 namespace RunwayRush.Game.Tests.Run;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Run;
 
 namespace RunwayRush.Game.Tests.Run;
 

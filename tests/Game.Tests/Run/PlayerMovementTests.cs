@@ -1,5 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Mathematics;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Game.Tests.Run;
 

@@ -1,3 +1,5 @@
+using RunwayRush.Game.Run;
+
 
 namespace RunwayRush.Game.Tests.Run;
 

@@ -1,3 +1,7 @@
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Run;
+
 namespace RunwayRush.Game.Tests.Run;
 
 /// <summary>The fixture's game with a bullet pool and the player's stats: fire rate, range, bullet speed and spread as given.</summary>

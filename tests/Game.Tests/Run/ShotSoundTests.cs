@@ -1,4 +1,7 @@
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
 
 namespace RunwayRush.Game.Tests.Run;
 

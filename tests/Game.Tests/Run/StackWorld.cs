@@ -1,6 +1,9 @@
-using RunwayRush.Engine;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Engine;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Game.Tests.Run;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Mathematics;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Game.Tests.Run;
 

@@ -1,6 +1,9 @@
-using GameAssets.Scripts.Level;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Run;
 
 namespace RunwayRush.Game.Tests.Run;
 
@@ -48,7 +51,7 @@ public static class TrackWorld
     public static SceneObject Place(GameFixture game, string prefab, float z = 0f) =>
         Place<PrefabAuthoring>(game, prefab, a => a.position = new System.Numerics.Vector3(0f, 0f, z));
 
-    public static Player Player => global::Player.Instance!;
+    public static Player Player => global::RunwayRush.Game.Run.Player.Instance!;
 
     /// <summary>The runner's body meeting the object's volume, as the physics step would tell it.</summary>
     public static void Touch(SceneObject thing) => Player.BodyEntered(thing.GetComponent<CollisionVolume>()!);

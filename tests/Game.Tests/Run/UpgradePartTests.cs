@@ -1,3 +1,5 @@
+using RunwayRush.Game.Core;
+
 namespace RunwayRush.Game.Tests.Run;
 
 public sealed class UpgradePartTests : IDisposable

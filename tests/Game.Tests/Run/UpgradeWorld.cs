@@ -1,6 +1,8 @@
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Tests;
-using Velmara;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Shop;
 
 namespace RunwayRush.Game.Tests.Run;
 

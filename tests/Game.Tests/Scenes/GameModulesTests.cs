@@ -1,9 +1,13 @@
 using System.Text.Json;
-using RunwayRush.Engine;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Engine;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Modules;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Game.Tests.Scenes;
 

@@ -1,6 +1,11 @@
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Game.Tests.Scenes;
 
@@ -41,7 +46,7 @@ public sealed class LevelPlayTests : IDisposable
         Assert.InRange(PlayerMovement.Instance!.Transform.Position.Z, 6f, 8f);
 
         // A restart builds the level again without repeating its problem.
-        host.World.Scenes.LoadScene(GameAssets.Scripts.Level.SceneNames.Main);
+        host.World.Scenes.LoadScene(SceneNames.Main);
         Assert.True(host.RunUntil(() => host.World.Scenes.GetSceneByName("Level1") is not null, maxFrames: 5));
         Assert.Single(host.World.Assets.Errors);
     }

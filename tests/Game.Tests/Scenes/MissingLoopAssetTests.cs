@@ -1,6 +1,9 @@
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Scenes;
 
 namespace RunwayRush.Game.Tests.Scenes;
 

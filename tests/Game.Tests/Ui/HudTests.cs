@@ -1,5 +1,7 @@
 using System.Numerics;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Game.Tests.Ui;
 

@@ -1,4 +1,5 @@
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Game.Tests.Ui;
 

@@ -2,6 +2,9 @@ using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Storage;
 using RunwayRush.Engine.Tests;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Scenes;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Game.Tests.Ui;
 
@@ -60,7 +63,7 @@ public sealed class NoticeBannerTests : IDisposable
 
     private static void Reload(HeadlessHost host)
     {
-        host.World.Scenes.LoadScene(GameAssets.Scripts.Level.SceneNames.Main);
+        host.World.Scenes.LoadScene(SceneNames.Main);
         host.RunFrames(2);
     }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
-using KestromFramework.Game.LevelSystem;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Publisher;
 using RunwayRush.Game.Tests.Level;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Game.Tests.Ui;
 

@@ -1,7 +1,10 @@
-using RunwayRush.Engine.Tests.Audio;
 using System.Numerics;
+using RunwayRush.Engine.Tests.Audio;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
 using RunwayRush.Game.Tests.Core;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Game.Tests.Ui;
 

@@ -1,5 +1,9 @@
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Rendering;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Outfits;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Shop;
 
 namespace RunwayRush.Game.Tests.Ui;
 

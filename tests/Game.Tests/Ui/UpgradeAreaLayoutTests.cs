@@ -1,6 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Shop;
 using RunwayRush.Game.Tests.Run;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Game.Tests.Ui;
 

@@ -2,7 +2,11 @@ using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Shop;
 using RunwayRush.Game.Tests.Run;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Game.Tests.Ui;
 

@@ -1,7 +1,7 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Finds callback targets among the data assets of a library only, as a data asset's own lists need.</summary>
 internal sealed class AssetCallbackTargets(AssetLibrary library) : ICallbackTargets

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A callback list invoked with a bool value.</summary>
 public sealed class BoolCallbackList : CallbackList<bool>;

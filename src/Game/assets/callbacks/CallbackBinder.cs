@@ -7,7 +7,7 @@ using System.Text.Json;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>
 /// Turns an authored entry into a compiled delegate of its list's signature, once; invoking the entry later

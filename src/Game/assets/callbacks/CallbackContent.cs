@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Text.Json;
 using RunwayRush.Engine.Assets;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>
 /// Reads callback lists from content and binds them. A list is authored as an array of entries, e.g.

@@ -1,7 +1,7 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>
 /// One authored callback: an operation of a target, with an optional constant argument. The target is a data

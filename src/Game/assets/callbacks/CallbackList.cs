@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A callback list invoked without a value.</summary>
 public class CallbackList : CallbackListBase<Action>

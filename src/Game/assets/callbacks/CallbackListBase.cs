@@ -1,6 +1,6 @@
 using RunwayRush.Engine;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>
 /// A list of authored callback entries, invoked in list order, followed by callbacks added at run time.

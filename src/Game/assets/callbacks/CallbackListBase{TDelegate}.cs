@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>The run-time callbacks of a callback list with a given signature.</summary>
 public abstract class CallbackListBase<TDelegate> : CallbackListBase where TDelegate : Delegate

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A callback list invoked with two values.</summary>
 public class CallbackList<T1, T2> : CallbackListBase<Action<T1, T2>>

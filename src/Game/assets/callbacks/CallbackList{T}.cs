@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A callback list invoked with one value; entries without a constant receive it when their operation takes it.</summary>
 public class CallbackList<T> : CallbackListBase<Action<T>>

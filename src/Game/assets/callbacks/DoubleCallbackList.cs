@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A callback list invoked with a double value.</summary>
 public sealed class DoubleCallbackList : CallbackList<double>;

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A callback list invoked with a float value.</summary>
 public sealed class FloatCallbackList : CallbackList<float>;

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A callback target that can tell, when an entry is bound, that an authored constant argument is out of its range.</summary>
 public interface IArgumentCheck

@@ -1,7 +1,7 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Where authored callback entries find their targets.</summary>
 public interface ICallbackTargets

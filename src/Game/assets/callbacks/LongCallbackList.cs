@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A callback list invoked with a long value.</summary>
 public sealed class LongCallbackList : CallbackList<long>;

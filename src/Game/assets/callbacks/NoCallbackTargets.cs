@@ -1,7 +1,7 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Finds nothing: entries bound to objects made in code need no lookup.</summary>
 internal sealed class NoCallbackTargets : ICallbackTargets

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A callback list invoked with a Quaternion value.</summary>
 public sealed class QuaternionCallbackList : CallbackList<Quaternion>;

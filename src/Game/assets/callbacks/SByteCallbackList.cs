@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A callback list invoked with an sbyte value.</summary>
 public sealed class SByteCallbackList : CallbackList<sbyte>;

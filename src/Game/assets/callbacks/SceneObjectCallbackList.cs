@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A callback list invoked with a SceneObject value.</summary>
 public sealed class SceneObjectCallbackList : CallbackList<SceneObject?>;

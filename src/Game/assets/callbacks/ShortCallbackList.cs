@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A callback list invoked with a short value.</summary>
 public sealed class ShortCallbackList : CallbackList<short>;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A callback list invoked with a Vector4 value.</summary>
 public sealed class Vector4CallbackList : CallbackList<Vector4>;

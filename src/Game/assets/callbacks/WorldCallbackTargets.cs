@@ -2,7 +2,7 @@ using RunwayRush.Engine;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>
 /// Finds callback targets among a world's data assets and the objects of the loaded scenes: those of the given

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A shared ordered list asset of one item kind.</summary>
 public abstract class BaseCollection : VelmaraBaseObject, IEnumerable

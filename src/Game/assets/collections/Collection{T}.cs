@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A shared ordered list of one kind; <see cref="Add"/> appends only what is not there yet.</summary>
 public class Collection<T> : BaseCollection, IEnumerable<T>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A shared ordered list of Vector4 items.</summary>
 public sealed class ColorCollection : Collection<Vector4>;

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>
 /// An ordered list without duplicates that can be changed while it is being walked. A walk reads the count

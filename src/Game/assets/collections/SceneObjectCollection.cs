@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A shared ordered list of SceneObject items.</summary>
 public sealed class SceneObjectCollection : Collection<SceneObject?>;

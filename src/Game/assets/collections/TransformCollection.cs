@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A shared ordered list of Transform items.</summary>
 public sealed class TransformCollection : Collection<Transform?>;

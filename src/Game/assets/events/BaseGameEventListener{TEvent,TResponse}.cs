@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Assets;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Base of untyped listener components.</summary>
 public abstract class BaseGameEventListener<TEvent, TResponse> : EventListenerBase<TEvent>, IGameEventListener

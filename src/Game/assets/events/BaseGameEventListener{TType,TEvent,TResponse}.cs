@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Base of typed listener components: the response list of the base runs first, then <see cref="OnResponse"/>.</summary>
 public abstract class BaseGameEventListener<TType, TEvent, TResponse> : EventListenerBase<TEvent>, IGameEventListener<TType>

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Answers a <see cref="BoolGameEvent"/> with its authored responses.</summary>
 public sealed class BoolGameEventListener : TypedGameEventListener<bool, BoolGameEvent, BoolCallbackList>;

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Answers a <see cref="ByteGameEvent"/> with its authored responses.</summary>
 public sealed class ByteGameEventListener : TypedGameEventListener<byte, ByteGameEvent, ByteCallbackList>;

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Reactive.Linq;
 using RunwayRush.Engine.Assets;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Base of the listener components: what authoring tools read, and the delayed response to a raise.</summary>
 public abstract class DebuggableGameEventListener : VelmaraBaseComponent, IStackTraceObject

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>An event asset raised with a double value.</summary>
 public sealed class DoubleGameEvent : GameEventBase<double>;

@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Assets;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>
 /// The event side shared by the untyped and typed listener bases: the delay, the listened event, and the

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>An event asset raised with a float value.</summary>
 public sealed class FloatGameEvent : GameEventBase<float>;

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>An event asset raised without a value.</summary>
 public sealed class GameEvent : GameEventBase;

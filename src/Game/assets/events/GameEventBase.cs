@@ -1,7 +1,7 @@
 using System.Reactive;
 using System.Reactive.Subjects;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>
 /// A shared event asset: anyone holding it can raise it, and listeners, callbacks and stream subscribers

@@ -1,6 +1,6 @@
 using System.Reactive.Subjects;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>
 /// An event asset raised with a value: typed listeners, then untyped ones, then typed callbacks, then

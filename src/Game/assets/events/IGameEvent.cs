@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>An event raised without a value.</summary>
 public interface IGameEvent

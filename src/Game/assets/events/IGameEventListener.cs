@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Something an untyped event notifies.</summary>
 public interface IGameEventListener

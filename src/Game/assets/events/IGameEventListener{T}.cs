@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Something a typed event notifies with the raised value.</summary>
 public interface IGameEventListener<in T>

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>An event raised with one value of a fixed kind.</summary>
 public interface IGameEvent<T>

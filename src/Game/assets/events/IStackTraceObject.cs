@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Keeps a record of raises for authoring tools; the game never records one.</summary>
 public interface IStackTraceObject

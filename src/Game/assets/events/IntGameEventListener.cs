@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Answers a <see cref="IntGameEvent"/> with its authored responses.</summary>
 public sealed class IntGameEventListener : TypedGameEventListener<int, IntGameEvent, IntCallbackList>;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>An event asset raised with a Quaternion value.</summary>
 public sealed class QuaternionGameEvent : GameEventBase<Quaternion>;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Answers a <see cref="QuaternionGameEvent"/> with its authored responses.</summary>
 public sealed class QuaternionGameEventListener : TypedGameEventListener<Quaternion, QuaternionGameEvent, QuaternionCallbackList>;

@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>An event asset raised with a SceneObject value.</summary>
 public sealed class SceneObjectGameEvent : GameEventBase<SceneObject?>;

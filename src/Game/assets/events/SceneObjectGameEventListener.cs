@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Answers a <see cref="SceneObjectGameEvent"/> with its authored responses.</summary>
 public sealed class SceneObjectGameEventListener : TypedGameEventListener<SceneObject?, SceneObjectGameEvent, SceneObjectCallbackList>;

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>One record of the authoring tools' raise trace; nothing at run time makes one.</summary>
 public sealed class StackTraceEntry

@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>An event asset raised with a Transform value.</summary>
 public sealed class TransformGameEvent : GameEventBase<Transform?>;

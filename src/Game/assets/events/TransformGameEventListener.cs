@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Answers a <see cref="TransformGameEvent"/> with its authored responses.</summary>
 public sealed class TransformGameEventListener : TypedGameEventListener<Transform?, TransformGameEvent, TransformCallbackList>;

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A typed listener with its own response list, run with the value after the base's list.</summary>
 public abstract class TypedGameEventListener<TType, TEvent, TResponse> : BaseGameEventListener<TType, TEvent, TResponse>

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Answers a <see cref="UIntGameEvent"/> with its authored responses.</summary>
 public sealed class UIntGameEventListener : TypedGameEventListener<uint, UIntGameEvent, UIntCallbackList>;

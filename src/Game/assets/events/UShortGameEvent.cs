@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>An event asset raised with a ushort value.</summary>
 public sealed class UShortGameEvent : GameEventBase<ushort>;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>An event asset raised with a Vector4 value.</summary>
 public sealed class Vector4GameEvent : GameEventBase<Vector4>;

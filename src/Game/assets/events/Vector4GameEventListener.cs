@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Answers a <see cref="Vector4GameEvent"/> with its authored responses.</summary>
 public sealed class Vector4GameEventListener : TypedGameEventListener<Vector4, Vector4GameEvent, Vector4CallbackList>;

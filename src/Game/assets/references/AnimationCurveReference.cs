@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>An AnimationCurve constant, or a <see cref="AnimationCurveVariable"/>.</summary>
 public sealed class AnimationCurveReference : BaseReference<AnimationCurve?, AnimationCurveVariable>

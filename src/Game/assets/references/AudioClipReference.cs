@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>An AudioClip constant, or a <see cref="AudioClipVariable"/>.</summary>
 public sealed class AudioClipReference : BaseReference<AudioClip?, AudioClipVariable>

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>Base of references: a constant of a kind, or a variable asset of that kind.</summary>
 public abstract class BaseReference;

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>
 /// Either a constant or a variable asset of one kind; the owner reads and writes it without caring which.

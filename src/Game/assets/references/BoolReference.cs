@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A bool constant, or a <see cref="BoolVariable"/>.</summary>
 public sealed class BoolReference : BaseReference<bool, BoolVariable>

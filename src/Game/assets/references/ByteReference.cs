@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A byte constant, or a <see cref="ByteVariable"/>.</summary>
 public sealed class ByteReference : BaseReference<byte, ByteVariable>

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A char constant, or a <see cref="CharVariable"/>.</summary>
 public sealed class CharReference : BaseReference<char, CharVariable>

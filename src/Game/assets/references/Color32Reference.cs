@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A Color32 constant, or a <see cref="Color32Variable"/>.</summary>
 public sealed class Color32Reference : BaseReference<Color32, Color32Variable>

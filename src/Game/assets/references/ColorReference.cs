@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A Vector4 constant, or a <see cref="ColorVariable"/>.</summary>
 public sealed class ColorReference : BaseReference<Vector4, ColorVariable>

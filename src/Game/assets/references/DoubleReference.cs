@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A double constant, or a <see cref="DoubleVariable"/>.</summary>
 public sealed class DoubleReference : BaseReference<double, DoubleVariable>

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A float constant, or a <see cref="FloatVariable"/>.</summary>
 public sealed class FloatReference : BaseReference<float, FloatVariable>

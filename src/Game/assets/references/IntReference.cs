@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>An int constant, or a <see cref="IntVariable"/>.</summary>
 public sealed class IntReference : BaseReference<int, IntVariable>

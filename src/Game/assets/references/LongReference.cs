@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A long constant, or a <see cref="LongVariable"/>.</summary>
 public sealed class LongReference : BaseReference<long, LongVariable>

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>An object constant, or a <see cref="ObjectVariable"/>.</summary>
 public sealed class ObjectReference : BaseReference<object?, ObjectVariable>

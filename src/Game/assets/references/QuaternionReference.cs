@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A Quaternion constant, or a <see cref="QuaternionVariable"/>.</summary>
 public sealed class QuaternionReference : BaseReference<Quaternion, QuaternionVariable>

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A sbyte constant, or a <see cref="SByteVariable"/>.</summary>
 public sealed class SByteReference : BaseReference<sbyte, SByteVariable>

@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A SceneObject constant, or a <see cref="SceneObjectVariable"/>.</summary>
 public sealed class SceneObjectReference : BaseReference<SceneObject?, SceneObjectVariable>

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A SceneInfo constant, or a <see cref="SceneVariable"/>.</summary>
 public sealed class SceneReference : BaseReference<SceneInfo, SceneVariable>

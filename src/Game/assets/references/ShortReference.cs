@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A short constant, or a <see cref="ShortVariable"/>.</summary>
 public sealed class ShortReference : BaseReference<short, ShortVariable>

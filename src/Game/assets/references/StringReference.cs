@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A string constant, or a <see cref="StringVariable"/>.</summary>
 public sealed class StringReference : BaseReference<string?, StringVariable>

@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A Transform constant, or a <see cref="TransformVariable"/>.</summary>
 public sealed class TransformReference : BaseReference<Transform?, TransformVariable>

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A uint constant, or a <see cref="UIntVariable"/>.</summary>
 public sealed class UIntReference : BaseReference<uint, UIntVariable>

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A ulong constant, or a <see cref="ULongVariable"/>.</summary>
 public sealed class ULongReference : BaseReference<ulong, ULongVariable>

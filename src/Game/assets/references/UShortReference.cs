@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A ushort constant, or a <see cref="UShortVariable"/>.</summary>
 public sealed class UShortReference : BaseReference<ushort, UShortVariable>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A Vector2 constant, or a <see cref="Vector2Variable"/>.</summary>
 public sealed class Vector2Reference : BaseReference<Vector2, Vector2Variable>

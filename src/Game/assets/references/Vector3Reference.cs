@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A Vector3 constant, or a <see cref="Vector3Variable"/>.</summary>
 public sealed class Vector3Reference : BaseReference<Vector3, Vector3Variable>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A Vector4 constant, or a <see cref="Vector4Variable"/>.</summary>
 public sealed class Vector4Reference : BaseReference<Vector4, Vector4Variable>

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A shared AudioClip value.</summary>
 public sealed class AudioClipVariable : BaseVariable<AudioClip?>;

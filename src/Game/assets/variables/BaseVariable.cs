@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A shared value asset; every assignment raises it as an untyped event.</summary>
 public abstract class BaseVariable : GameEventBase

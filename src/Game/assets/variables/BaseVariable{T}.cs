@@ -1,6 +1,6 @@
 using RunwayRush.Engine;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>
 /// A shared value of one kind. Assigning stores the admissible value (the old one when read-only, the clamped

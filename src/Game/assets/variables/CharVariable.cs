@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A shared char value.</summary>
 public sealed class CharVariable : BaseVariable<char>;

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A shared Color32 value.</summary>
 public sealed class Color32Variable : BaseVariable<Color32>;

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A variable of a numeric kind, which can be clamped to [min, max].</summary>
 public abstract class NumericVariable<T> : BaseVariable<T> where T : IComparable<T>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A shared Quaternion value.</summary>
 public sealed class QuaternionVariable : BaseVariable<Quaternion>;

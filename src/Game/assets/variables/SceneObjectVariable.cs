@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A shared SceneObject value.</summary>
 public sealed class SceneObjectVariable : BaseVariable<SceneObject?>;

@@ -1,4 +1,4 @@
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>
 /// A variable naming a scene. It reports itself read-only to readers, but whether an assignment is refused is

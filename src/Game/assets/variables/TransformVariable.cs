@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace Velmara;
+namespace RunwayRush.Game.Assets;
 
 /// <summary>A shared Transform value.</summary>
 public sealed class TransformVariable : BaseVariable<Transform?>;

@@ -2,6 +2,8 @@ using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>
 /// A burst of small pieces that fly out from the effect's origin, spin, fall, fade and shrink, after which the
 /// effect switches itself off and so goes back to its pool. The pieces are the object's children.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>How one effect looks: its pieces, their colours and how they fly; authored in content.</summary>
 public sealed class EffectLook
 {

@@ -2,6 +2,8 @@ using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Core;
+
 /// <summary>The looks of the game's effects, by name; authored in content.</summary>
 public sealed class EffectTable : SingletonAsset<EffectTable>
 {

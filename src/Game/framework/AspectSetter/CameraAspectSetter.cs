@@ -1,8 +1,8 @@
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Game.Assets;
 
-namespace KestromFramework.Game.AspectSetter;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Forces its camera's width-to-height ratio to a variable's value, once, when it wakes.</summary>
 public sealed class CameraAspectSetter : Component

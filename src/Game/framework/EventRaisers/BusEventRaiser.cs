@@ -1,7 +1,8 @@
 using RunwayRush.Engine.Reactive;
-using Velmara;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Core;
 
-namespace KestromFramework.EventRaisers;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Runs its authored list each time the game event bus carries its event, for as long as it lives.</summary>
 public sealed class BusEventRaiser : EventRaiser

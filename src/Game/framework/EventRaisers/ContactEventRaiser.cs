@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Reactive.Linq;
-using Velmara;
+using RunwayRush.Game.Assets;
 
-namespace KestromFramework.EventRaisers;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>
 /// The part the trigger and collision raisers share: a contact with an object carrying exactly <see cref="tag"/>

@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace KestromFramework.EventRaisers;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Base of the components that turn something the engine reports into an authored callback list.</summary>
 public abstract class EventRaiser : Component;

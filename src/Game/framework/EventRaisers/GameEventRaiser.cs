@@ -1,6 +1,6 @@
-using Velmara;
+using RunwayRush.Game.Assets;
 
-namespace KestromFramework.EventRaisers;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Runs its authored list when code or another list calls <see cref="Raise"/>.</summary>
 public sealed class GameEventRaiser : EventRaiser

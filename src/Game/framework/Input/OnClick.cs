@@ -6,9 +6,9 @@ using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
-using Velmara;
+using RunwayRush.Game.Assets;
 
-namespace KestromFramework.Game.Input;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>
 /// Runs its list when a pointer press begins on the object: a click of its button when it is a user-interface

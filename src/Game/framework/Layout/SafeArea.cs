@@ -3,7 +3,7 @@ using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
 
-namespace AppAssets.Scripts;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>
 /// Keeps its interface panel inside the screen's safe area, the part no notch or rounded corner covers, checking

@@ -1,7 +1,8 @@
 using System.Net.Http.Headers;
 using System.Text;
+using RunwayRush.Game.Platform;
 
-namespace KestromFramework.Network;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>
 /// One POST with limits a misbehaving server cannot push past: a time-out over the whole request, the answer

@@ -1,6 +1,6 @@
 using System.Reactive.Subjects;
 
-namespace GameAssets.Scripts.Network;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>
 /// A network operation whose results arrive as a stream: subscribe, then <see cref="Process"/> starts it.

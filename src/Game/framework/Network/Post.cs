@@ -1,7 +1,7 @@
 using System.Text;
-using GameAssets.Scripts.Network;
+using RunwayRush.Game.Platform;
 
-namespace KestromFramework.Network;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>
 /// An HTTP POST of a text body. Each answer's text is pushed on; a failure ends the stream with its error; the

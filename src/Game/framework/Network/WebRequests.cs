@@ -3,7 +3,7 @@ using System.Reactive.Disposables;
 using System.Reactive.Linq;
 using RunwayRush.Engine.Reactive;
 
-namespace KestromFramework.Network;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>
 /// Web requests as streams: the request runs off the main thread and its answer comes back through the frame

@@ -1,8 +1,9 @@
 using RunwayRush.Engine.Audio;
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Game.Assets;
+using RunwayRush.Game.Core;
 
-namespace KestromFramework.Game.Sound;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>
 /// A stand-alone player of authored clips, for authored callback lists. It has its own switch, "sound-enabled"

@@ -2,7 +2,7 @@ using System.Text.Json;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Audio;
 
-namespace KestromFramework.Game.Sound;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Reads a clip in content by the name of a sound of the synthesized bank ("Coin", "Fanfare", ...).</summary>
 public static class SoundContent

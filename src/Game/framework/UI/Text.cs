@@ -2,7 +2,7 @@ using System.Globalization;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
 
-namespace KestromFramework.Game.UI;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Sets a text field from a number or a text; for authored callback lists.</summary>
 public sealed class Text : Component

@@ -3,6 +3,9 @@ using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Framework;
 
 /// <summary>The pieces the panels are built of: panels, backdrops, fades, cards, buttons and labels, in the palette's colours.</summary>
 public static class UiKit

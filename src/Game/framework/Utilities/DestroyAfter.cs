@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace KestromFramework.Game.Utilities;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Removes its own scene object a set time after its first frame.</summary>
 public sealed class DestroyAfter : Component

@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace KestromFramework.Game.Utilities;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Removes one component on request, at the end of the frame.</summary>
 public sealed class DestroyComponent : Component

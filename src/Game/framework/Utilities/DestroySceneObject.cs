@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Scenes;
 
-namespace KestromFramework.Game.Utilities;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Removes its own scene object on request, at the end of the frame.</summary>
 public sealed class DestroySceneObject : Component

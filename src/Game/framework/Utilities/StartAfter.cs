@@ -1,8 +1,8 @@
 using System.Reactive.Linq;
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Game.Assets;
 
-namespace Game.Utilities;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Runs its list <see cref="delay"/> seconds after the component's first frame.</summary>
 public sealed class StartAfter : Component

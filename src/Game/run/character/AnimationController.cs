@@ -1,5 +1,8 @@
 using RunwayRush.Engine.Animation;
 using RunwayRush.Engine.Reactive;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// Drives the character animator's parameters from the run: running from the start to the end, not shooting

@@ -1,5 +1,8 @@
 using RunwayRush.Engine.Animation;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>Starts the run animation of its own animator each time the game starts.</summary>
 public sealed class CharacterAnimationHandler : Component

@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Animation;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>
 /// The character's animator graph: standing, running, shooting on the run (the clip's firing moment calls
 /// <c>Fire</c>), running with the hand bag, shooting with it, holding the rope, and the pose. Every state but the

@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>
 /// The character's face come alive: her eyes blink now and then, and in the pose she beams, the closed smile
 /// opening into a wide one, her eyes narrowing happily and her brows lifting. Looks only: it reads the animator

@@ -1,6 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Outfits;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// The character built from primitives under the player's model, standing on the model's origin and facing +z:

@@ -2,6 +2,8 @@ using System.Numerics;
 using RunwayRush.Engine.Animation;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>
 /// Moves the character's limbs from her animator, after it has stepped: legs and arms swing while she runs, the
 /// gun arm is raised ahead while she shoots and kicks back at each shot, both hands reach out for the rope, the

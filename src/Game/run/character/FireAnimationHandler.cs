@@ -1,5 +1,7 @@
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>
 /// Sits beside the character's animator and answers the events of its clips: the shooting clip's firing moment
 /// fires a volley, the rope clip shows the rope, which hides again a moment after each shot.

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>
 /// The character's stance at a moment of her pose: each limb's and the head's turn at its pivot in degrees, the
 /// twirl of her whole figure and the sway of her hips in degrees, and how high the hop lifts her.

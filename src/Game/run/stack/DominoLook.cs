@@ -1,6 +1,9 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>A domino standing on its object's origin, its face to -z: a bright tile with a white line and two pips.</summary>
 public static class DominoLook

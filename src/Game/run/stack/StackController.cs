@@ -1,12 +1,14 @@
 using System.Numerics;
 using System.Reactive.Disposables;
 using System.Reactive.Linq;
-using GameAssets.Scripts;
 using RunwayRush.Engine.Input;
 using RunwayRush.Engine.Mathematics;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// A runner that drags two chains of pieces, one ahead and one behind, both headed by its model. From the start of

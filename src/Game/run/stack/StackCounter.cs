@@ -2,6 +2,8 @@ using System.Globalization;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>Shows how many dominoes the runner drags, both chains together, whenever the number changes.</summary>
 public sealed class StackCounter : Component
 {

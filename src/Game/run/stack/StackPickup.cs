@@ -1,6 +1,8 @@
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 
+namespace RunwayRush.Game.Run;
+
 /// <summary>A domino standing on the track that joins the runner's front chain when the runner's body reaches it.</summary>
 public sealed class StackPickup : Component
 {

@@ -1,6 +1,9 @@
 using RunwayRush.Engine.Input;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// The stack scene's round: the run starts at the first tap, or by itself after a moment; it is won when the runner

@@ -3,6 +3,11 @@ using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Framework;
+using RunwayRush.Game.Levels;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>The stack runner's part of its scene: the track, the runner with its model, the camera behind it and the round.</summary>
 public static class StackSceneParts

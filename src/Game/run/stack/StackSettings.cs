@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Reflection;
 using RunwayRush.Engine.Assets;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>The stack runner's scene: the runner's chains, steering and waves, its track and its run loop; authored in content.</summary>
 public sealed class StackSettings : SingletonAsset<StackSettings>

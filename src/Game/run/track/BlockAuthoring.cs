@@ -1,4 +1,7 @@
 using System.Numerics;
+using RunwayRush.Game.Authoring;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>What a level file may write for a block: its placement and its size.</summary>
 public sealed class BlockAuthoring : PrefabAuthoring

@@ -2,6 +2,9 @@ using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// A tagged block with a look and, for the ones the player can touch, a trigger volume, both of the authored

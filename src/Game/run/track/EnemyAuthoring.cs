@@ -1,3 +1,7 @@
+using RunwayRush.Game.Authoring;
+
+namespace RunwayRush.Game.Run;
+
 /// <summary>What a level file may write for an enemy: its placement and its health.</summary>
 public sealed class EnemyAuthoring : PrefabAuthoring
 {

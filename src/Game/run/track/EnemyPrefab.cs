@@ -1,6 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>A violet figure standing on the track with its health above it, carrying a coin it drops when it falls.</summary>
 public sealed class EnemyPrefab : PrefabBuilder<EnemyAuthoring>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using RunwayRush.Game.Authoring;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>What a level file may write for a finish block: its placement, health, breakability and size.</summary>
 public sealed class FinishBlockAuthoring : PrefabAuthoring

@@ -1,6 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// A bright block of a finish row, tagged "FinishObject", with its health in big numbers on its face and a coin

@@ -1,3 +1,7 @@
+using RunwayRush.Game.Authoring;
+
+namespace RunwayRush.Game.Run;
+
 /// <summary>What a level file may write for a finish row: its placement and the blocks it lines up across the track.</summary>
 public sealed class FinishRowAuthoring : PrefabAuthoring
 {

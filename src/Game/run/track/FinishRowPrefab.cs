@@ -1,5 +1,8 @@
 using System.Numerics;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>A row of finish blocks across the track; the high-score sign reads the row's z when one of its blocks blows up.</summary>
 public sealed class FinishRowPrefab : PrefabBuilder<FinishRowAuthoring>

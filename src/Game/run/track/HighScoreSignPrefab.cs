@@ -1,6 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>The sign beside the finish that stands at the furthest row ever blown up; it carries the <see cref="FinishManager"/>.</summary>
 public sealed class HighScoreSignPrefab : PrefabBuilder<PrefabAuthoring>

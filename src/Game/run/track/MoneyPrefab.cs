@@ -1,6 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>A spinning gold coin the runner collects, tagged "Money".</summary>
 public sealed class MoneyPrefab : PrefabBuilder<PrefabAuthoring>

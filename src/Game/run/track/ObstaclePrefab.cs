@@ -1,6 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>A red-and-white striped barrier the runner bounces back from, tagged "Obstacle"; it is used up by the hit.</summary>
 public sealed class ObstaclePrefab : PrefabBuilder<ObstacleAuthoring>

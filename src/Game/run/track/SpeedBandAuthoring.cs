@@ -1,4 +1,7 @@
 using System.Numerics;
+using RunwayRush.Game.Authoring;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>What a level file may write for a speed band: its placement, its speed and its size on the floor.</summary>
 public sealed class SpeedBandAuthoring : PrefabAuthoring

@@ -1,6 +1,10 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
+
+namespace RunwayRush.Game.Run;
 
 /// <summary>A striped strip on the floor, tagged "SpeedObstacle", whose speed the runner adds while on it.</summary>
 public sealed class SpeedBandPrefab : PrefabBuilder<SpeedBandAuthoring>

@@ -1,7 +1,7 @@
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 
-namespace KestromFramework.EventRaisers.CollisionEventRaisers;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>One contact of solid volumes, seen from one side: the other side's volume, object and body.</summary>
 public sealed record Collision(CollisionVolume Collider)

@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Physics;
 
-namespace KestromFramework.EventRaisers.CollisionEventRaisers;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Runs its list when a solid volume of the tagged object began to touch one of this object's.</summary>
 public sealed class CollisionEnter : CollisionEventRaiser

@@ -1,7 +1,7 @@
 using RunwayRush.Engine.Physics;
-using Velmara;
+using RunwayRush.Game.Assets;
 
-namespace KestromFramework.EventRaisers.CollisionEventRaisers;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Base of the raisers answering solid contacts with a tagged object; the list receives the contact.</summary>
 public abstract class CollisionEventRaiser : ContactEventRaiser<Collision, CollisionEventRaiser.Event>

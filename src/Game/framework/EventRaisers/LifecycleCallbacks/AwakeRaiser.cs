@@ -1,4 +1,4 @@
-namespace KestromFramework.EventRaisers.LifecycleCallbacks;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Runs its list when the component wakes.</summary>
 public sealed class AwakeRaiser : LifecycleRaiser

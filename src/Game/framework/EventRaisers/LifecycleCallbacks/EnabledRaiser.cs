@@ -1,4 +1,4 @@
-namespace KestromFramework.EventRaisers.LifecycleCallbacks;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Runs its list each time the component is enabled.</summary>
 public sealed class EnabledRaiser : LifecycleRaiser

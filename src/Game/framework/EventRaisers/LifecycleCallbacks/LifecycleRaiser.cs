@@ -1,7 +1,7 @@
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Game.Assets;
 
-namespace KestromFramework.EventRaisers.LifecycleCallbacks;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Base of the raisers that answer one step of their own component's life with an authored list.</summary>
 public abstract class LifecycleRaiser : Component

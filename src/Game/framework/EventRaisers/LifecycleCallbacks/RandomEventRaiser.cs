@@ -1,8 +1,8 @@
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Game.Assets;
 
-namespace KestromFramework.EventRaisers.LifecycleCallbacks;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>The part the random raisers share: registered with <see cref="gameEvent"/> exactly while enabled.</summary>
 public abstract class RandomEventRaiser : Component

@@ -1,6 +1,6 @@
-using Velmara;
+using RunwayRush.Game.Assets;
 
-namespace KestromFramework.EventRaisers.LifecycleCallbacks;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>
 /// On a raise of its event, runs one authored entry of <see cref="onGameEventTriggered"/> picked uniformly at

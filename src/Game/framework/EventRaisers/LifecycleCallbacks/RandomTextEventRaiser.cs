@@ -2,7 +2,7 @@ using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.UI;
 
-namespace KestromFramework.EventRaisers.LifecycleCallbacks;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>
 /// On a raise of its event, shows one of <see cref="randomTexts"/>, picked uniformly at random, in its text

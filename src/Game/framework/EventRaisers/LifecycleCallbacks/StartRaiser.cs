@@ -1,4 +1,4 @@
-namespace KestromFramework.EventRaisers.LifecycleCallbacks;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Runs its list on the component's first frame.</summary>
 public sealed class StartRaiser : LifecycleRaiser

@@ -1,7 +1,7 @@
 using RunwayRush.Engine.Scenes;
-using Velmara;
+using RunwayRush.Game.Assets;
 
-namespace KestromFramework.EventRaisers.SceneEventRaisers;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>
 /// Runs its list with the scene and the mode whenever a scene is loaded beside the open ones, as level scenes

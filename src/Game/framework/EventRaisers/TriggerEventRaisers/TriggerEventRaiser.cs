@@ -1,7 +1,7 @@
 using RunwayRush.Engine.Physics;
-using Velmara;
+using RunwayRush.Game.Assets;
 
-namespace KestromFramework.EventRaisers.TriggerEventRaisers;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Base of the raisers answering trigger volumes of a tagged object; the list receives the other volume.</summary>
 public abstract class TriggerEventRaiser : ContactEventRaiser<CollisionVolume, TriggerEventRaiser.Event>

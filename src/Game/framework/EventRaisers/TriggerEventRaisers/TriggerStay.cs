@@ -1,6 +1,6 @@
 using RunwayRush.Engine.Physics;
 
-namespace KestromFramework.EventRaisers.TriggerEventRaisers;
+namespace RunwayRush.Game.Framework;
 
 /// <summary>Runs its list when a volume of the tagged object stays in one of this object's trigger volumes, once per physics step.</summary>
 public sealed class TriggerStay : TriggerEventRaiser
