@@ -2,7 +2,6 @@ using System.Globalization;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Game.Core;
-using RunwayRush.Game.Run;
 
 namespace RunwayRush.Game.Authoring;
 

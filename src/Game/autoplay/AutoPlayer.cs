@@ -5,7 +5,6 @@ using RunwayRush.Game.Levels;
 using RunwayRush.Game.Minigames;
 using RunwayRush.Game.Outfits;
 using RunwayRush.Game.Run;
-using RunwayRush.Game.Scenes;
 using RunwayRush.Game.Shop;
 using RunwayRush.Game.Ui;
 
@@ -97,7 +96,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
     /// <summary>Feeds this frame's fingers; call before each frame.</summary>
     public void BeforeFrame()
     {
-        if (fingers.World.Scenes.GetSceneByName(StackSceneBuilder.SceneName) is not null)
+        if (fingers.World.Scenes.GetSceneByName(StackSceneParts.SceneName) is not null)
         {
             PlayStack();
             return;

@@ -2,6 +2,7 @@ using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine;
+using RunwayRush.Game.Core;
 using RunwayRush.Game.Outfits;
 using RunwayRush.Game.Run;
 

@@ -16,8 +16,8 @@ public static class HairLooks
     /// <summary>How many styles there are; steps past the last keep it.</summary>
     public const int StyleCount = 8;
 
-    /// <summary>The hair's own light, so it keeps its colour in the shade.</summary>
-    public const float Sheen = 0.12f;
+    /// <summary>The hair's own light, so it keeps its colour in the shade: the same as on her head.</summary>
+    public const float Sheen = CharacterLook.HairSheen;
 
     private static readonly Vector3 Crown = new(0f, 1.77f, -0.04f);
 

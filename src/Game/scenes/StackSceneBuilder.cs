@@ -16,7 +16,7 @@ namespace RunwayRush.Game.Scenes;
 public static class StackSceneBuilder
 {
     /// <summary>The scene's name in the build list.</summary>
-    public const string SceneName = "Stack";
+    public const string SceneName = StackSceneParts.SceneName;
 
     /// <summary>Gives the world the host's platform services, loads the content's data assets and asks for the stack scene.</summary>
     public static void Install(World world, PlatformServices? platform = null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RunwayRush.Engine.Mathematics;
+using RunwayRush.Game.Core;
 using RunwayRush.Game.Run;
 
 namespace RunwayRush.Game.Tests.Run;

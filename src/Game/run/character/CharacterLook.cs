@@ -2,7 +2,6 @@ using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Game.Core;
-using RunwayRush.Game.Outfits;
 
 namespace RunwayRush.Game.Run;
 
@@ -21,6 +20,9 @@ public static class CharacterLook
     /// <summary>Height of the neck's pivot the head turns about, in the figure.</summary>
     public const float NeckY = 1.56f;
 
+    /// <summary>The hair's own light, so it keeps its colour in the shade.</summary>
+    public const float HairSheen = 0.12f;
+
     /// <summary>The head's centre in the figure; its radii are <see cref="HeadRadii"/>.</summary>
     public static readonly Vector3 HeadCentre = new(0f, 1.72f, 0f);
 
@@ -33,7 +35,7 @@ public static class CharacterLook
         ArgumentNullException.ThrowIfNull(model);
         // A little light of its own, so her face reads warm also from the start camera, which sees her shaded side.
         var skin = new Material("Skin", Palette.Skin) { Emission = 0.4f };
-        var hair = new Material("Hair", Palette.Hair) { Emission = HairLooks.Sheen };
+        var hair = new Material("Hair", Palette.Hair) { Emission = HairSheen };
         var top = new Material("Top", Palette.Top);
         var trousers = new Material("Trousers", Palette.Trousers);
         var shoes = new Material("Shoes", Palette.Shoes);

@@ -1,5 +1,6 @@
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Game.Run;
 

@@ -12,6 +12,9 @@ namespace RunwayRush.Game.Run;
 /// <summary>The stack runner's part of its scene: the track, the runner with its model, the camera behind it and the round.</summary>
 public static class StackSceneParts
 {
+    /// <summary>The stack runner's scene's name in the build list.</summary>
+    public const string SceneName = "Stack";
+
     private const float FirstPickupZ = 25f;
 
     // Higher and further back than the game's camera, so a long tail stays in view.

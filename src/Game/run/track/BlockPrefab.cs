@@ -3,6 +3,7 @@ using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Game.Run;
 

@@ -1,4 +1,4 @@
-namespace RunwayRush.Game.Run;
+namespace RunwayRush.Game.Core;
 
 /// <summary>The tags contacts are told apart by, each written once.</summary>
 public static class Tags
