@@ -15,28 +15,13 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
     {
         get
         {
-            var world = RunwayRush.Engine.World.CurrentOrNull;
-            if (world is null)
+            var found = SceneSingleton<T>.Instance;
+            if (found is not null && !found.isInitialized)
             {
-                return null;
+                found.Initialize();
             }
 
-            // Each world keeps its own found component, so worlds run side by side (tests, the warm-up) never see each other's.
-            var slot = world.Local<Slot>();
-            var stored = slot.Component;
-            if (stored is not null && stored.IsAlive)
-            {
-                return stored;
-            }
-
-            stored = world.Scenes.FindActiveComponent<T>();
-            slot.Component = stored;
-            if (stored is not null && !stored.isInitialized)
-            {
-                stored.Initialize();
-            }
-
-            return stored;
+            return found;
         }
     }
 
@@ -44,9 +29,4 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
     public bool IsInitialized => isInitialized;
 
     private void Initialize() => isInitialized = true;
-
-    private sealed class Slot
-    {
-        public T? Component { get; set; }
-    }
 }

@@ -4,8 +4,8 @@ namespace RunwayRush.Game.Core;
 
 /// <summary>
 /// The scene singleton a lower room knows only by an interface it owns: the first active component of the loaded
-/// scenes that implements <typeparamref name="T"/>, found on first use after each load and kept while it lives, as
-/// <see cref="MonoSingleton{T}"/> finds its own.
+/// scenes that implements <typeparamref name="T"/>, found on first use after each load and kept while it lives.
+/// <see cref="MonoSingleton{T}"/> finds its own the same way.
 /// </summary>
 public static class SceneSingleton<T> where T : class
 {
@@ -20,6 +20,7 @@ public static class SceneSingleton<T> where T : class
                 return null;
             }
 
+            // Each world keeps its own found component, so worlds run side by side (tests, the warm-up) never see each other's.
             var slot = world.Local<Slot>();
             if (slot.Found is Component { IsAlive: true })
             {
