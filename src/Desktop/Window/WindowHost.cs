@@ -71,7 +71,7 @@ internal sealed class WindowHost : GameHost
         Engine.Diagnostics.StartupTrace.Mark("sound opened");
         World.Input.ScreenSize = window.Size;
         World.Input.DeltaScale = WindowInput.DeltaScaleFor(window.Size);
-        Input.ListenToButtonPresses(X11ButtonPresses.TryOpen());
+        Input.ListenToButtonPresses(ButtonPresses.ForOpenWindow());
         unfocusedSince = null;
     }
 
