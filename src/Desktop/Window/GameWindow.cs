@@ -22,6 +22,7 @@ internal sealed class GameWindow : IDisposable
     public const int DefaultFrameRate = 60;
 
     private int frameCap = -1;
+    private bool? verticalSync;
     private bool disposed;
 
     private GameWindow()
@@ -97,13 +98,31 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Caps the frame rate; 0 or less lifts the cap.</summary>
-    public void SetFrameCap(int framesPerSecond)
+    private void SetFrameCap(int framesPerSecond)
     {
         var cap = Math.Max(0, framesPerSecond);
         if (cap != frameCap)
         {
             frameCap = cap;
             Raylib.SetTargetFPS(cap);
+        }
+    }
+
+    /// <summary>Caps the frame rate (0 or less: no cap) and switches vertical sync, each only when it changes.</summary>
+    public void SetPacing(FramePacing pacing)
+    {
+        SetFrameCap(pacing.FramesPerSecond);
+        if (pacing.VerticalSync != verticalSync)
+        {
+            verticalSync = pacing.VerticalSync;
+            if (pacing.VerticalSync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
     }
 

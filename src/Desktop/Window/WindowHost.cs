@@ -164,7 +164,8 @@ internal sealed class WindowHost : GameHost
     {
         var window = Window;
         var screen = window.Size;
-        window.SetFrameCap(uncapped ? 0 : World.Time.TargetFrameRate > 0 ? World.Time.TargetFrameRate : GameWindow.DefaultFrameRate);
+        // Read every frame, so a change in the settings takes at once.
+        window.SetPacing(FramePacing.From(World.Preferences, uncapped, World.Time.TargetFrameRate));
 
         Raylib.BeginDrawing();
         RunFrame(deltaTime);
