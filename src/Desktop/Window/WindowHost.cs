@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RunwayRush.Desktop.Drawing;
+using RunwayRush.Desktop.Gamepad;
 using RunwayRush.Desktop.Sound;
 using RunwayRush.Engine.Hosting;
 
@@ -43,6 +44,8 @@ internal sealed class WindowHost : GameHost
     {
         this.uncapped = uncapped;
         Pausing = new TimePause(World);
+        PauseControls = new HostPause(World, Pausing, () => Input.Recorder);
+        Pad = new PadControls(new RaylibGamepads());
         // The clips are made on a worker while the game starts; the first sound waits for them if it must.
         _ = Task.Run(World.Audio.Prepare);
     }
@@ -72,6 +75,7 @@ internal sealed class WindowHost : GameHost
         World.Input.ScreenSize = window.Size;
         World.Input.DeltaScale = WindowInput.DeltaScaleFor(window.Size);
         Input.ListenToButtonPresses(ButtonPresses.ForOpenWindow());
+        GamepadMappings.Load(Options.ContentDirectory, World.Log);
         unfocusedSince = null;
     }
 
@@ -90,28 +94,24 @@ internal sealed class WindowHost : GameHost
     /// <summary>True once the window's close button was pressed.</summary>
     public bool CloseRequested => Window.CloseRequested;
 
-    /// <summary>Share of its loudness the music keeps while the game is paused.</summary>
-    public const float PausedMusicLevel = 0.35f;
+    /// <summary>The pause as the keys and the pad reach it.</summary>
+    public HostPause PauseControls { get; }
+
+    /// <summary>The gamepads, as fingers, keys and the pause.</summary>
+    public PadControls Pad { get; private set; }
 
     /// <summary>Stops game time, lowers the music and shows the pause overlay.</summary>
-    public void Pause()
-    {
-        if (Pausing.Pause())
-        {
-            Input.Recorder?.Command(Replay.HostCommand.Pause);
-            // Held low until the game resumes: a pause of longer than this is a game left for the night.
-            World.Audio.Music.Duck(PausedMusicLevel, seconds: 86_400f);
-        }
-    }
+    public void Pause() => PauseControls.Pause();
 
     /// <summary>Lets game time run again and the music back up.</summary>
-    public void Resume()
+    public void Resume() => PauseControls.Resume();
+
+    /// <summary>Reads the pad from the source from now on (a scripted pad in tests) in place of the window library's pads.</summary>
+    public void UsePad(IGamepadSource source)
     {
-        if (Pausing.Resume())
-        {
-            Input.Recorder?.Command(Replay.HostCommand.Resume);
-            World.Audio.Music.Duck(1f, seconds: 0f);
-        }
+        ArgumentNullException.ThrowIfNull(source);
+        (Pad.Source as IDisposable)?.Dispose();
+        Pad = new PadControls(source);
     }
 
     /// <summary>True once the window's close button was pressed, Q was, or the game asked to end.</summary>
@@ -132,6 +132,7 @@ internal sealed class WindowHost : GameHost
         HandleHostKeys();
         var screen = Window.Size;
         var deltaTime = FixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+        Pad.Step(World, PauseControls, screen, deltaTime);
         Input.Feed(World, screen, deltaTime, enabled: !IsPaused && !swallowMouse);
         Input.Recorder?.FrameRuns(deltaTime, World.Input);
         Show(deltaTime, screenshotPath);
@@ -163,7 +164,8 @@ internal sealed class WindowHost : GameHost
     {
         var window = Window;
         var screen = window.Size;
-        window.SetFrameCap(uncapped ? 0 : World.Time.TargetFrameRate > 0 ? World.Time.TargetFrameRate : GameWindow.DefaultFrameRate);
+        // Read every frame, so a change in the settings takes at once.
+        window.SetPacing(FramePacing.From(World.Preferences, uncapped, World.Time.TargetFrameRate));
 
         Raylib.BeginDrawing();
         RunFrame(deltaTime);
@@ -196,6 +198,7 @@ internal sealed class WindowHost : GameHost
 
         released = true;
         Input.Dispose();
+        (Pad.Source as IDisposable)?.Dispose();
         World.Audio.Device.Dispose();
         World.Audio.Device = new Engine.Audio.SilentAudioDevice();
         drawer?.Dispose();
@@ -234,19 +237,8 @@ internal sealed class WindowHost : GameHost
 
         if (keys.WentDown(KeyboardKey.Escape))
         {
-            if (IsPaused)
-            {
-                Resume();
-            }
-            else if (World.Ui.FindKeyButton(Engine.UI.ButtonKey.Back) is not null)
-            {
-                // Esc backs out of what is open (the settings) before it pauses the run.
-                World.Input.PressKey(Engine.Input.InputKeys.Back);
-            }
-            else
-            {
-                Pause();
-            }
+            // Esc backs out of what is open (the settings) before it pauses the run.
+            PauseControls.Back();
 
             // The key is the host's: the game must not see it again as a back press.
             keys.Clear();
