@@ -25,6 +25,7 @@ internal sealed class GameWindow : IDisposable
     private ScreenArea? windowedArea;
     private bool? verticalSync;
     private bool disposed;
+    private X11WindowSize? serverSize;
 
     private GameWindow()
     {
@@ -86,6 +87,7 @@ internal sealed class GameWindow : IDisposable
         // Esc pauses the game; only the close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow();
+        window.serverSize = X11WindowSize.TryOpen();
         WindowIcon.Set();
         ScreenArea? placed = null;
         if (placement is { } wanted)
@@ -142,7 +144,7 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public bool ShrinkIfOversized()
     {
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (width, height) = DrawableSize();
         if (width <= PlayLimits.ScreenSide && height <= PlayLimits.ScreenSide)
         {
             return false;
@@ -152,6 +154,22 @@ internal sealed class GameWindow : IDisposable
         Raylib.PollInputEvents();
         return true;
     }
+
+    /// <summary>
+    /// True while the drawing area is larger than the largest screen side, by what the display says this moment:
+    /// nothing may be drawn then, as the drawing cannot take that size.
+    /// </summary>
+    public bool IsOversized
+    {
+        get
+        {
+            var (width, height) = DrawableSize();
+            return width > PlayLimits.ScreenSide || height > PlayLimits.ScreenSide;
+        }
+    }
+
+    // The display's own answer where it gives one: the window library hears of a resize a frame late.
+    private (int Width, int Height) DrawableSize() => serverSize?.Read() ?? (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>Caps the frame rate; 0 or less lifts the cap.</summary>
     private void SetFrameCap(int framesPerSecond)

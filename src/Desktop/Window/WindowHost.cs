@@ -27,6 +27,7 @@ internal sealed class WindowHost : GameHost
     private double? unfocusedSince;
     private bool swallowMouse;
     private bool released;
+    private bool frameLeftUndrawn;
 
     /// <summary>Makes the host on an open window, with the game's font prepared beforehand (null: the built-in font).</summary>
     public WindowHost(HostOptions options, GameWindow window, bool uncapped, PreparedFont? font)
@@ -69,7 +70,7 @@ internal sealed class WindowHost : GameHost
         var frameDrawer = new FrameDrawer(font);
         drawer = frameDrawer;
         Engine.Diagnostics.StartupTrace.Mark("drawer made");
-        World.Render = () => frameDrawer.Draw(World);
+        World.Render = () => DrawUnlessOversized(frameDrawer);
         World.Audio.Device = RaylibAudioDevice.Open(Console.Error);
         Engine.Diagnostics.StartupTrace.Mark("sound opened");
         World.Input.ScreenSize = window.Size;
@@ -167,23 +168,35 @@ internal sealed class WindowHost : GameHost
         // Read every frame, so a change in the settings takes at once.
         window.SetPacing(FramePacing.From(World.Preferences, uncapped, World.Time.TargetFrameRate));
 
+        frameLeftUndrawn = false;
         Raylib.BeginDrawing();
         RunFrame(deltaTime);
         if (FrameCount <= 3)
         {
             Engine.Diagnostics.StartupTrace.Mark($"frame {FrameCount} run and drawn");
         }
-        if (IsPaused)
+        if (IsPaused && !frameLeftUndrawn)
         {
             drawer!.DrawPaused(screen);
         }
 
-        if (screenshotPath is not null)
+        if (screenshotPath is not null && !frameLeftUndrawn)
         {
             SaveScreenshot(screenshotPath);
         }
 
         Raylib.EndDrawing();
+    }
+
+    // Asked at the last moment before the first drawing call, which is when the driver takes the window's size: a
+    // window stretched past any screen since the frame began is left undrawn, and shrunk at the next step.
+    private void DrawUnlessOversized(FrameDrawer frameDrawer)
+    {
+        frameLeftUndrawn = Window.IsOversized;
+        if (!frameLeftUndrawn)
+        {
+            frameDrawer.Draw(World);
+        }
     }
 
     /// <summary>Shuts the world down, then lets go of sound and drawing resources.</summary>
