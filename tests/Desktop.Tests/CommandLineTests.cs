@@ -286,7 +286,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Help_lists_every_option()
+    public void Help_lists_every_option_and_the_keys_and_pad_buttons_the_game_answers()
     {
         var run = GameProcess.Run(["--help"]);
 
@@ -294,6 +294,12 @@ public sealed class CommandLineTests
         foreach (var option in new[] { "--screenshot", "--frames", "--fullscreen", "--uncapped", "--data-dir", "--reset-progress", "--seed", "--headless" })
         {
             Assert.Contains(option, run.Output);
+        }
+
+        var controls = run.Output[run.Output.IndexOf("\ncontrols:\n", StringComparison.Ordinal)..];
+        foreach (var keys in new[] { "arrows, A/D", "Enter, Space", "Esc", "pad left stick, d-pad", "pad bottom button", "pad right button", "pad Start" })
+        {
+            Assert.Contains($"\n  {keys}  ", controls);
         }
     }
 }

@@ -1,4 +1,6 @@
+using RunwayRush.Desktop.Gamepad;
 using RunwayRush.Desktop.Window;
+using RunwayRush.Engine.Tests;
 
 namespace RunwayRush.Desktop.Tests;
 
@@ -66,6 +68,32 @@ public sealed class QuickInputTests
         }
 
         Assert.InRange(frames, 2, 10);
+    }
+
+    [Fact]
+    public void A_pad_press_let_go_before_the_frame_is_read_from_the_devices_own_events_hat_and_all()
+    {
+        // The device's events as the system queues them: the bottom button down and up, Start held, a repeat, an
+        // axis, and the d-pad's hat tapped left and swung right.
+        using var folder = new TempFolder();
+        var events = new MemoryStream();
+        foreach (var (type, code, value) in new (ushort, ushort, int)[] { (1, 0x130, 1), (0, 0, 0), (1, 0x130, 0), (1, 0x13b, 1), (1, 0x13b, 2), (3, 0x00, 1200), (3, 0x10, -1), (3, 0x10, 0), (3, 0x10, 1) })
+        {
+            events.Write(new byte[16]);
+            events.Write(BitConverter.GetBytes(type));
+            events.Write(BitConverter.GetBytes(code));
+            events.Write(BitConverter.GetBytes(value));
+        }
+
+        File.WriteAllBytes(folder.File("events"), events.ToArray());
+        using var presses = EvdevPadPresses.Open(folder.File("events"));
+        Assert.NotNull(presses);
+        var changes = new List<(PadButton Button, bool Down)>();
+        presses.Read(changes);
+
+        Assert.Equal(
+            [(PadButton.BottomFace, true), (PadButton.BottomFace, false), (PadButton.Start, true), (PadButton.DpadLeft, true), (PadButton.DpadLeft, false), (PadButton.DpadRight, true)],
+            changes);
     }
 
     // The drag of a key held so long (or tapped between two frames), until it has eased to a stop.

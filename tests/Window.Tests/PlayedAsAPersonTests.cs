@@ -205,7 +205,7 @@ public sealed class PlayedAsAPersonTests
     }
 
     // Her trousers: the deepest blue in the lower half of the window.
-    private static Vector2 Runner(PlayedGame game)
+    internal static Vector2 Runner(PlayedGame game)
     {
         var shot = game.Shoot();
         var found = shot.FindColour((r, g, b) => b > 100 && b > r + 60 && b > g + 40, (0, shot.Height / 2, shot.Width, shot.Height / 2), least: 50);

@@ -184,7 +184,7 @@ internal sealed class PlayedGame : IDisposable
             for (var k = 0; k < wanted.Length && match; k++)
             {
                 var word = words[i + k];
-                match = Plain(word.Text) == wanted[k] && (k == 0 || Math.Abs(word.Centre.Y - words[i].Centre.Y) < words[i].Height);
+                match = Reads(Plain(word.Text), wanted[k]) && (k == 0 || Math.Abs(word.Centre.Y - words[i].Centre.Y) < words[i].Height);
             }
 
             if (match)
@@ -322,6 +322,51 @@ internal sealed class PlayedGame : IDisposable
     }
 
     private static string Px(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+
+    // A word read as the one wanted: the same, or for a long word one letter off (the reader can lose a letter that
+    // touches the scene behind it); short words, and numbers, must match exactly.
+    private static bool Reads(string read, string wanted) =>
+        read == wanted || (wanted.Length >= 5 && !wanted.Any(char.IsDigit) && EditDistanceIsAtMostOne(read, wanted));
+
+    private static bool EditDistanceIsAtMostOne(string a, string b)
+    {
+        if (Math.Abs(a.Length - b.Length) > 1)
+        {
+            return false;
+        }
+
+        var (i, j, edits) = (0, 0, 0);
+        while (i < a.Length && j < b.Length)
+        {
+            if (a[i] == b[j])
+            {
+                i++;
+                j++;
+                continue;
+            }
+
+            if (++edits > 1)
+            {
+                return false;
+            }
+
+            if (a.Length > b.Length)
+            {
+                i++;
+            }
+            else if (b.Length > a.Length)
+            {
+                j++;
+            }
+            else
+            {
+                i++;
+                j++;
+            }
+        }
+
+        return edits + (a.Length - i) + (b.Length - j) <= 1;
+    }
 
     // Letters and digits only, upper case: the reader's stray marks and the captions' case do not matter.
     private static string Plain(string word) => new string([.. word.Where(char.IsLetterOrDigit)]).ToUpperInvariant();

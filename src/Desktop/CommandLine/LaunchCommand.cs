@@ -74,6 +74,21 @@ internal sealed class LaunchCommand
         DataDirectory, ResetProgress, Content, LevelFile, Scene, Record, Replay, Balance, CheckContent, Help,
     ];
 
+    /// <summary>The keys and pad buttons the window answers, as the help lists them.</summary>
+    public static IReadOnlyList<(string Keys, string Action)> Controls { get; } =
+    [
+        ("click, drag", "tap to start and press buttons; drag to steer"),
+        ("arrows, A/D", "steer (a tap nudges, a hold sweeps)"),
+        ("Enter, Space", "start; press the screen's main button; resume"),
+        ("Esc", "close the settings, else pause; resume"),
+        ("Tab, M", "open or close the settings; sound on or off"),
+        ("F11, Q", "full screen on or off; quit"),
+        ("pad left stick, d-pad", "steer"),
+        ("pad bottom button", "as Enter"),
+        ("pad right button", "as Esc"),
+        ("pad Start", "pause and resume (a pad unplugged pauses)"),
+    ];
+
     /// <summary>The usage text printed by --help and after a bad argument.</summary>
     public string Usage()
     {
@@ -83,6 +98,12 @@ internal sealed class LaunchCommand
             var names = string.Join(", ", option.Aliases.Prepend(option.Name));
             var left = option.HelpName is null ? names : $"{names} {option.HelpName}";
             text.Append('\n').Append("  ").Append(left.PadRight(HelpColumn - 2)).Append(option.Description);
+        }
+
+        text.Append("\ncontrols:");
+        foreach (var (keys, action) in Controls)
+        {
+            text.Append('\n').Append("  ").Append(keys.PadRight(HelpColumn - 2)).Append(action);
         }
 
         text.Append("\nexit codes: 0 done, 1 failed, 2 bad usage");

@@ -23,7 +23,10 @@ internal sealed class GameWindow : IDisposable
     public const int DefaultFrameRate = 60;
 
     private int frameCap = -1;
+    private ScreenArea? windowedArea;
+    private bool? verticalSync;
     private bool disposed;
+    private X11WindowSize? serverSize;
 
     private GameWindow()
     {
@@ -38,11 +41,38 @@ internal sealed class GameWindow : IDisposable
     /// <summary>True while the window has the keyboard focus.</summary>
     public bool IsFocused => Raylib.IsWindowFocused();
 
+    /// <summary>True while the window fills its monitor.</summary>
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The monitors present, the primary one first, in desktop pixels.</summary>
+    public static IReadOnlyList<ScreenArea> Monitors()
+    {
+        var monitors = new List<ScreenArea>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new ScreenArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        return monitors;
+    }
+
+    /// <summary>Where the window is and how large, as it is out of full screen, and whether it is in full screen.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var fullscreen = IsFullscreen;
+            return new WindowPlacement(fullscreen && windowedArea is { } windowed ? windowed : CurrentArea(), fullscreen);
+        }
+    }
+
     /// <summary>
     /// Opens the window, or returns null when the display gives no OpenGL context. A multisampled window smooths
-    /// the edges of what it draws at four samples a pixel.
+    /// the edges of what it draws at four samples a pixel. A placement given is taken (kept within the monitors
+    /// present); <paramref name="fullscreen"/> turns it full screen besides.
     /// </summary>
-    public static GameWindow? TryOpen(bool fullscreen, bool multisampled = true, string title = "Runway Rush")
+    public static GameWindow? TryOpen(bool fullscreen, bool multisampled = true, string title = "Runway Rush", WindowPlacement? placement = null)
     {
         // Quiet while opening: a failure is reported by the caller in one line.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -58,16 +88,45 @@ internal sealed class GameWindow : IDisposable
         // Esc pauses the game; only the close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow();
+        window.serverSize = X11WindowSize.TryOpen();
+        WindowIcon.Set();
+        ScreenArea? placed = null;
+        if (placement is { } wanted)
+        {
+            var (area, wasFullscreen) = wanted.Within(Monitors());
+            Raylib.SetWindowSize(area.Width, area.Height);
+            Raylib.SetWindowPosition(area.X, area.Y);
+            fullscreen |= wasFullscreen;
+            placed = area;
+        }
+
         if (fullscreen)
         {
             window.ToggleFullscreen();
+            // The system may not have moved the window yet: the area it comes back to is the one asked for.
+            window.windowedArea = placed ?? window.windowedArea;
         }
 
         return window;
     }
 
     /// <summary>Switches between the window and borderless fullscreen on the current monitor.</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            // Full screen gives back this area when it ends; the placement kept is this one meanwhile.
+            windowedArea = CurrentArea();
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static ScreenArea CurrentArea()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new ScreenArea((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
 
     /// <summary>Gives the drawing area the size, in whole pixels and at most the largest screen the game takes, unless it has it already.</summary>
     public void Resize(Vector2 size)
@@ -86,7 +145,7 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public bool ShrinkIfOversized()
     {
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (width, height) = DrawableSize();
         if (width <= PlayLimits.ScreenSide && height <= PlayLimits.ScreenSide)
         {
             return false;
@@ -97,14 +156,48 @@ internal sealed class GameWindow : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// True while the drawing area is larger than the largest screen side, by what the display says this moment:
+    /// nothing may be drawn then, as the drawing cannot take that size.
+    /// </summary>
+    public bool IsOversized
+    {
+        get
+        {
+            var (width, height) = DrawableSize();
+            return width > PlayLimits.ScreenSide || height > PlayLimits.ScreenSide;
+        }
+    }
+
+    // The display's own answer where it gives one: the window library hears of a resize a frame late.
+    private (int Width, int Height) DrawableSize() => serverSize?.Read() ?? (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
     /// <summary>Caps the frame rate; 0 or less lifts the cap.</summary>
-    public void SetFrameCap(int framesPerSecond)
+    private void SetFrameCap(int framesPerSecond)
     {
         var cap = Math.Max(0, framesPerSecond);
         if (cap != frameCap)
         {
             frameCap = cap;
             Raylib.SetTargetFPS(cap);
+        }
+    }
+
+    /// <summary>Caps the frame rate (0 or less: no cap) and switches vertical sync, each only when it changes.</summary>
+    public void SetPacing(FramePacing pacing)
+    {
+        SetFrameCap(pacing.FramesPerSecond);
+        if (pacing.VerticalSync != verticalSync)
+        {
+            verticalSync = pacing.VerticalSync;
+            if (pacing.VerticalSync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RunwayRush.Desktop.Drawing;
+using RunwayRush.Desktop.Gamepad;
 using RunwayRush.Desktop.Sound;
 using RunwayRush.Engine.Hosting;
 
@@ -26,6 +27,7 @@ internal sealed class WindowHost : GameHost
     private double? unfocusedSince;
     private bool swallowMouse;
     private bool released;
+    private bool frameLeftUndrawn;
 
     /// <summary>Makes the host on an open window, with the game's font prepared beforehand (null: the built-in font).</summary>
     public WindowHost(HostOptions options, GameWindow window, bool uncapped, PreparedFont? font)
@@ -43,6 +45,8 @@ internal sealed class WindowHost : GameHost
     {
         this.uncapped = uncapped;
         Pausing = new TimePause(World);
+        PauseControls = new HostPause(World, Pausing, () => Input.Recorder);
+        Pad = new PadControls(new RaylibGamepads());
         // The clips are made on a worker while the game starts; the first sound waits for them if it must.
         _ = Task.Run(World.Audio.Prepare);
     }
@@ -66,12 +70,13 @@ internal sealed class WindowHost : GameHost
         var frameDrawer = new FrameDrawer(font);
         drawer = frameDrawer;
         Engine.Diagnostics.StartupTrace.Mark("drawer made");
-        World.Render = () => frameDrawer.Draw(World);
+        World.Render = () => DrawUnlessOversized(frameDrawer);
         World.Audio.Device = RaylibAudioDevice.Open(Console.Error);
         Engine.Diagnostics.StartupTrace.Mark("sound opened");
         World.Input.ScreenSize = window.Size;
         World.Input.DeltaScale = WindowInput.DeltaScaleFor(window.Size);
-        Input.ListenToButtonPresses(X11ButtonPresses.TryOpen());
+        Input.ListenToButtonPresses(ButtonPresses.ForOpenWindow());
+        GamepadMappings.Load(Options.ContentDirectory, World.Log);
         unfocusedSince = null;
     }
 
@@ -90,28 +95,24 @@ internal sealed class WindowHost : GameHost
     /// <summary>True once the window's close button was pressed.</summary>
     public bool CloseRequested => Window.CloseRequested;
 
-    /// <summary>Share of its loudness the music keeps while the game is paused.</summary>
-    public const float PausedMusicLevel = 0.35f;
+    /// <summary>The pause as the keys and the pad reach it.</summary>
+    public HostPause PauseControls { get; }
+
+    /// <summary>The gamepads, as fingers, keys and the pause.</summary>
+    public PadControls Pad { get; private set; }
 
     /// <summary>Stops game time, lowers the music and shows the pause overlay.</summary>
-    public void Pause()
-    {
-        if (Pausing.Pause())
-        {
-            Input.Recorder?.Command(Replay.HostCommand.Pause);
-            // Held low until the game resumes: a pause of longer than this is a game left for the night.
-            World.Audio.Music.Duck(PausedMusicLevel, seconds: 86_400f);
-        }
-    }
+    public void Pause() => PauseControls.Pause();
 
     /// <summary>Lets game time run again and the music back up.</summary>
-    public void Resume()
+    public void Resume() => PauseControls.Resume();
+
+    /// <summary>Reads the pad from the source from now on (a scripted pad in tests) in place of the window library's pads.</summary>
+    public void UsePad(IGamepadSource source)
     {
-        if (Pausing.Resume())
-        {
-            Input.Recorder?.Command(Replay.HostCommand.Resume);
-            World.Audio.Music.Duck(1f, seconds: 0f);
-        }
+        ArgumentNullException.ThrowIfNull(source);
+        (Pad.Source as IDisposable)?.Dispose();
+        Pad = new PadControls(source);
     }
 
     /// <summary>True once the window's close button was pressed, Q was, or the game asked to end.</summary>
@@ -132,6 +133,7 @@ internal sealed class WindowHost : GameHost
         HandleHostKeys();
         var screen = Window.Size;
         var deltaTime = FixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
+        Pad.Step(World, PauseControls, screen, deltaTime);
         Input.Feed(World, screen, deltaTime, enabled: !IsPaused && !swallowMouse);
         Input.Recorder?.FrameRuns(deltaTime, World.Input);
         Show(deltaTime, screenshotPath);
@@ -163,25 +165,38 @@ internal sealed class WindowHost : GameHost
     {
         var window = Window;
         var screen = window.Size;
-        window.SetFrameCap(uncapped ? 0 : World.Time.TargetFrameRate > 0 ? World.Time.TargetFrameRate : GameWindow.DefaultFrameRate);
+        // Read every frame, so a change in the settings takes at once.
+        window.SetPacing(FramePacing.From(World.Preferences, uncapped, World.Time.TargetFrameRate));
 
+        frameLeftUndrawn = false;
         Raylib.BeginDrawing();
         RunFrame(deltaTime);
         if (FrameCount <= 3)
         {
             Engine.Diagnostics.StartupTrace.Mark($"frame {FrameCount} run and drawn");
         }
-        if (IsPaused)
+        if (IsPaused && !frameLeftUndrawn)
         {
             drawer!.DrawPaused(screen);
         }
 
-        if (screenshotPath is not null)
+        if (screenshotPath is not null && !frameLeftUndrawn)
         {
             SaveScreenshot(screenshotPath);
         }
 
         Raylib.EndDrawing();
+    }
+
+    // Asked at the last moment before the first drawing call, which is when the driver takes the window's size: a
+    // window stretched past any screen since the frame began is left undrawn, and shrunk at the next step.
+    private void DrawUnlessOversized(FrameDrawer frameDrawer)
+    {
+        frameLeftUndrawn = Window.IsOversized;
+        if (!frameLeftUndrawn)
+        {
+            frameDrawer.Draw(World);
+        }
     }
 
     /// <summary>Shuts the world down, then lets go of sound and drawing resources.</summary>
@@ -196,6 +211,7 @@ internal sealed class WindowHost : GameHost
 
         released = true;
         Input.Dispose();
+        (Pad.Source as IDisposable)?.Dispose();
         World.Audio.Device.Dispose();
         World.Audio.Device = new Engine.Audio.SilentAudioDevice();
         drawer?.Dispose();
@@ -234,19 +250,8 @@ internal sealed class WindowHost : GameHost
 
         if (keys.WentDown(KeyboardKey.Escape))
         {
-            if (IsPaused)
-            {
-                Resume();
-            }
-            else if (World.Ui.FindKeyButton(Engine.UI.ButtonKey.Back) is not null)
-            {
-                // Esc backs out of what is open (the settings) before it pauses the run.
-                World.Input.PressKey(Engine.Input.InputKeys.Back);
-            }
-            else
-            {
-                Pause();
-            }
+            // Esc backs out of what is open (the settings) before it pauses the run.
+            PauseControls.Back();
 
             // The key is the host's: the game must not see it again as a back press.
             keys.Clear();

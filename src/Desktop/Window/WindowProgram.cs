@@ -61,13 +61,16 @@ public static class WindowProgram
             // recording starts from the window's size and a replay sets it first, so they install once it is
             // open; so does a reset, so that a window that cannot open leaves the progress alone.
             var installAside = options.Replay is null && options.RecordPath is null && !options.ResetProgress;
+            // Read before the game installs aside, which may write the preferences meanwhile.
+            var remembers = RemembersWindow(options);
+            var placement = remembers && !options.ResetProgress ? WindowPlacement.Read(host.World.Preferences) : null;
             var counter = options.Autoplay || options.RecordPath is not null ? new EventCounter(host.World) : null;
             var install = installAside ? InstallAside(host, options) : null;
             StartupTrace.Mark("open window");
             // Drawn by the processor alone, four samples a pixel cost about half of every frame and a tenth of a
             // second at start: there smooth frames are worth more than smooth edges.
             var multisampled = display != OpenGlProbe.Outcome.ReadyWithoutHardware;
-            var window = GameWindow.TryOpen(options.Fullscreen, multisampled);
+            var window = GameWindow.TryOpen(options.Fullscreen, multisampled, placement: placement);
             StartupTrace.Mark(multisampled ? "window open, multisampled" : "window open, not multisampled");
             install?.GetAwaiter().GetResult();
             StartupTrace.Mark("game installed aside");
@@ -135,6 +138,11 @@ public static class WindowProgram
                 throw;
             }
 
+            if (remembers)
+            {
+                window.Placement.Write(host.World.Preferences);
+            }
+
             recorder?.Finish(RunSummary.ToBytes(HeadlessProgram.ReportOf(host.World, options, counter!, autoPlayer, null)));
             return 0;
         }
@@ -152,6 +160,13 @@ public static class WindowProgram
             StartupTrace.Mark("game shut down");
         }
     }
+
+    /// <summary>
+    /// True when the launch keeps where its window closes and opens it where the last one closed (unless it forgets
+    /// the progress): a game played, not a capture, a replay, a count of frames or a self-playing run.
+    /// </summary>
+    internal static bool RemembersWindow(LaunchOptions options) =>
+        options.ScreenshotPath is null && options.Replay is null && options.ReplayPath is null && options.Frames is null && !options.Autoplay;
 
     private static void EndGracefully(PosixSignalContext signal, WindowHost host)
     {

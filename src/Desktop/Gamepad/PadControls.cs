@@ -1,0 +1,118 @@
+using System.Numerics;
+using RunwayRush.Desktop.Window;
+using RunwayRush.Engine;
+using RunwayRush.Engine.Input;
+
+namespace RunwayRush.Desktop.Gamepad;
+
+/// <summary>
+/// What the gamepad does in the game, once a frame: the left stick (through <see cref="StickResponse"/>) and the
+/// d-pad (as the arrow keys, with their ramp) drag a virtual finger sideways; the bottom face button does what Enter
+/// does, the right face button what Esc does, Start pauses and resumes, and a pad unplugged pauses. Everything it
+/// does reaches the game as fingers, keys and the host's pause, so a recording keeps it.
+/// </summary>
+internal sealed class PadControls(IGamepadSource pad)
+{
+    /// <summary>The pad's steering finger id.</summary>
+    public const int PadFinger = 2;
+
+    /// <summary>The stick's fastest drag, in window widths per second: the steering keys' top speed.</summary>
+    public const float StickTopSpeed = KeySteering.TopSpeed;
+
+    private readonly KeySteering dpad = new();
+    private int connectedBefore;
+    private bool fingerDown;
+    private Vector2 fingerPosition;
+
+    /// <summary>The pad this reads.</summary>
+    public IGamepadSource Source => pad;
+
+    /// <summary>
+    /// Reads the pad and answers it: the host's buttons first (the pause, the back press), then, unless the game is
+    /// paused, the steering and the bottom face button. Call once a frame, before the frame runs.
+    /// </summary>
+    public void Step(World world, HostPause pause, Vector2 screen, float deltaTime)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(pause);
+        pad.Read();
+        var unplugged = pad.Connected < connectedBefore;
+        connectedBefore = pad.Connected;
+        var confirm = pad.WentDown(PadButton.BottomFace);
+        if (unplugged)
+        {
+            pause.Pause();
+            confirm = false;
+        }
+        else if (pause.IsPaused)
+        {
+            // Any of the three resumes, and goes no further.
+            if (confirm || pad.WentDown(PadButton.RightFace) || pad.WentDown(PadButton.Start))
+            {
+                pause.Resume();
+            }
+
+            confirm = false;
+        }
+        else if (pad.WentDown(PadButton.Start))
+        {
+            pause.Pause();
+            confirm = false;
+        }
+        else if (pad.WentDown(PadButton.RightFace))
+        {
+            pause.Back();
+        }
+
+        if (pause.IsPaused)
+        {
+            Lift(world);
+            return;
+        }
+
+        if (confirm)
+        {
+            world.Input.PressKey(InputKeys.Confirm);
+        }
+
+        Steer(world, screen, deltaTime);
+    }
+
+    /// <summary>Lifts the pad's finger, as when the window stops taking input.</summary>
+    public void Lift(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        dpad.Stop();
+        if (fingerDown)
+        {
+            world.Input.ReleasePointer(PadFinger);
+            fingerDown = false;
+        }
+    }
+
+    private void Steer(World world, Vector2 screen, float deltaTime)
+    {
+        var held = Direction(pad.IsDown(PadButton.DpadLeft), pad.IsDown(PadButton.DpadRight));
+        var tapped = Direction(pad.WentDown(PadButton.DpadLeft), pad.WentDown(PadButton.DpadRight));
+        var drag = dpad.Step(held, tapped, deltaTime);
+        var stick = StickResponse.Shape(pad.StickX);
+        drag += stick * StickTopSpeed * deltaTime;
+        if (!dpad.IsDragging && stick == 0f)
+        {
+            Lift(world);
+            return;
+        }
+
+        if (!fingerDown)
+        {
+            fingerDown = true;
+            fingerPosition = new Vector2(screen.X / 2f, screen.Y * 0.75f);
+        }
+
+        fingerPosition.X += drag * screen.X;
+        // The virtual finger is never over the interface: it exists only to steer.
+        world.Input.SetPointer(PadFinger, fingerPosition, overUi: false);
+    }
+
+    private static int Direction(bool left, bool right) => (right ? 1 : 0) - (left ? 1 : 0);
+}

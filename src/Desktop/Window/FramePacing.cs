@@ -1,0 +1,37 @@
+using RunwayRush.Engine.Storage;
+
+namespace RunwayRush.Desktop.Window;
+
+/// <summary>
+/// The frame cap and vertical sync the window is asked for, from the player's settings in the preferences: a cap
+/// of 30, 60 or 120 frames a second or none, and vertical sync on or off. <c>--uncapped</c> lifts both.
+/// </summary>
+internal readonly record struct FramePacing(int FramesPerSecond, bool VerticalSync)
+{
+    /// <summary>Preference key of the frame cap: 30, 60, 120, or 0 for none.</summary>
+    public const string FrameCapKey = "FrameCap";
+
+    /// <summary>Preference key of vertical sync: 1 on, 0 off.</summary>
+    public const string VerticalSyncKey = "VerticalSync";
+
+    /// <summary>The caps a player can choose, 0 for none.</summary>
+    public static readonly IReadOnlyList<int> Caps = [30, 60, 120, 0];
+
+    /// <summary>
+    /// What the window is asked for: the stored cap when it is one of <see cref="Caps"/>, else the game's own
+    /// target (<paramref name="gameFrameRate"/>, when above 0) or <see cref="GameWindow.DefaultFrameRate"/>; vertical
+    /// sync only when stored as 1. With <paramref name="uncapped"/> neither: frames as fast as they come.
+    /// </summary>
+    public static FramePacing From(PreferenceStore preferences, bool uncapped, int gameFrameRate)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        if (uncapped)
+        {
+            return new FramePacing(0, false);
+        }
+
+        var stored = preferences.GetInt(FrameCapKey, -1);
+        var cap = Caps.Contains(stored) ? stored : gameFrameRate > 0 ? gameFrameRate : GameWindow.DefaultFrameRate;
+        return new FramePacing(cap, preferences.GetInt(VerticalSyncKey, 0) == 1);
+    }
+}
