@@ -3,6 +3,9 @@ using RunwayRush.Desktop.Gamepad;
 using RunwayRush.Desktop.Headless;
 using RunwayRush.Desktop.Replay;
 using RunwayRush.Engine.Tests;
+using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Desktop.Tests;
 

@@ -3,6 +3,9 @@ using RunwayRush.Desktop.Gamepad;
 using RunwayRush.Desktop.Window;
 using RunwayRush.Engine;
 using RunwayRush.Engine.Hosting;
+using RunwayRush.Game.Levels;
+using RunwayRush.Game.Run;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Desktop.Window;
 

@@ -1,4 +1,5 @@
 using RunwayRush.Engine.Storage;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Desktop.Window;
 
