@@ -308,10 +308,10 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
     // What the runner's shots can do now, as the gates are weighed.
     private static ShotOutlook Shots(PlayerMovement movement)
     {
-        var stats = PlayerStats.Instance;
+        var numbers = ShotNumbers.Instance;
         var shooter = PlayerShootHandler.Instance;
-        var rate = stats?.GetTotalRate() ?? 0f;
-        var runner = new RunnerNumbers(rate, stats?.GetTotalRange() ?? 0f, shooter?.totalDamage ?? 1, stats?.GetTotalIncome() ?? 0f, shooter?.isDoubleShoot ?? false);
+        var rate = numbers?.FireRate ?? 0f;
+        var runner = new RunnerNumbers(rate, numbers?.Range ?? 0f, shooter?.totalDamage ?? 1, PlayerStats.Instance?.GetTotalIncome() ?? 0f, shooter?.isDoubleShoot ?? false);
         return new ShotOutlook(runner.FireRange, rate / CharacterAnimator.ShootSeconds, Math.Max(1, shooter?.totalDamage ?? 1), movement.CurrentSpeed, runner);
     }
 
@@ -347,7 +347,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             LevelManager.Instance?.GetCurrentLevelIndex() ?? 0,
             won,
             PlayerShootHandler.Instance?.BulletsFired ?? 0,
-            PlayerStats.Instance?.GetTotalRate() ?? 0f,
+            ShotNumbers.Instance?.FireRate ?? 0f,
             PassedGates.In(fingers.World),
             RunTally.Instance?.MoneyEarned ?? 0f,
             RunTally.Instance?.EnemiesKilled ?? 0,

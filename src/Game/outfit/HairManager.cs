@@ -56,7 +56,7 @@ public sealed class HairManager : MonoSingleton<HairManager>, IHairLength
     /// <summary>The hair's part of the bullet damage: the length, from 0 to 1000.</summary>
     public int GetHairDamage()
     {
-        totalHairLenght = Math.Clamp(currentHairLenght, 0, (int)PlayerShootHandler.MaxHairLength);
+        totalHairLenght = ShotNumbers.HairDamageOf(currentHairLenght);
         return totalHairLenght;
     }
 
@@ -77,7 +77,7 @@ public sealed class HairManager : MonoSingleton<HairManager>, IHairLength
         }
         VFXManager.Instance?.Play(FXTypes.HairGenerateParticle, point.Position, Quaternion.Identity, point.SceneObject);
         GenerateHair(feedback: true);
-        PlayerShootHandler.Instance?.UpdateDamage();
+        ShotNumbers.Instance?.TellHairGrown();
     }
 
     private void GenerateHair(bool feedback)

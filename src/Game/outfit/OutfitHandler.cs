@@ -209,7 +209,7 @@ public sealed class OutfitHandler : Component
             return;
         }
 
-        var rate = PlayerStats.Instance?.GetTotalRate() ?? 0f;
+        var rate = ShotNumbers.Instance?.FireRate ?? 0f;
         var interval = rate > 2f ? LinkInterval / rate : LinkInterval;
         disposable = Observable.Interval(TimeSpan.FromSeconds(interval), World.Scheduler).Take(to - from).EndWhenDisabled(this).Subscribe(_ => ShowNextLink());
     }

@@ -62,7 +62,7 @@ public sealed class Bullet : Component
         flying = true;
         age = 0f;
         currentPos = Transform.Position.Z;
-        var range = PlayerStats.Instance?.GetTotalRange() ?? 0f;
+        var range = ShotNumbers.Instance?.Range ?? 0f;
         targetPos = currentPos + range;
         var speed = GameConfig.Instance?.BulletSpeed ?? 0f;
         // A bullet that cannot reach its range (no speed, turned sideways) still ends.

@@ -15,9 +15,6 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     /// <summary>The pool bullets come from.</summary>
     public const string BulletPool = "Bullet";
 
-    /// <summary>Longest hair that counts toward the damage.</summary>
-    public const float MaxHairLength = 1000f;
-
     /// <summary>Metres beyond the furthest finish piece that a bullet may still fly.</summary>
     public const float BeyondFinish = 10f;
 
@@ -27,10 +24,13 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     /// <summary>Where bullets are placed; authored.</summary>
     public Transform firePoint = null!;
 
+    /// <summary>What the shots are made of; authored.</summary>
+    public ShotNumbers numbers = null!;
+
     /// <summary>True for the rest of the run once a double-shot gate is passed.</summary>
     public bool isDoubleShoot;
 
-    /// <summary>The damage given to every bullet fired.</summary>
+    /// <summary>The damage given to every bullet fired, taken from <see cref="numbers"/> at the moments it may change.</summary>
     public int totalDamage;
 
     private float levelEnd = float.PositiveInfinity;
@@ -82,7 +82,11 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         // Until a minigame hands the outfits over, a completed outfit counts from the next volley.
         Subscribe(bus, GameEventType.OnOutfitChange, UpdateDamage);
         Subscribe(bus, GameEventType.LevelLoaded, MeasureLevelEnd);
+        numbers.HairGrown += UpdateDamage;
     }
+
+    /// <inheritdoc/>
+    protected override void OnDisabled() => numbers.HairGrown -= UpdateDamage;
 
     /// <inheritdoc/>
     protected override void OnFirstFrame() => UpdateAnimationSpeed();
@@ -101,20 +105,13 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
 
     private void UpdateAnimationSpeed()
     {
-        if (PlayerStats.Instance is { } stats)
+        if (numbers.FireRate is { } rate)
         {
-            animator.Set(CharacterAnimator.Speed, stats.GetTotalRate());
+            animator.Set(CharacterAnimator.Speed, rate);
         }
     }
 
-    /// <summary>Computes the bullet damage again from the outfits and the hair.</summary>
-    public void UpdateDamage() => totalDamage = OutfitDamage() + HairDamage() + 1;
-
-    // A run without an outfit manager has no outfit damage.
-    private static int OutfitDamage() => SceneSingleton<IOutfitDamage>.Instance?.GetTotalDamage() ?? 0;
-
-    // A run without a hair manager has no hair damage; the length counts up to MaxHairLength.
-    private static int HairDamage() => SceneSingleton<IHairLength>.Instance is { } hair ? Math.Clamp(hair.HairLength, 0, (int)MaxHairLength) : 0;
+    private void UpdateDamage() => totalDamage = numbers.Damage;
 
     // Each enabling subscribes once; the bus streams close with the scene, and a disabled handler hears nothing.
     private void Subscribe(EventManager bus, GameEventType type, Action callback) =>

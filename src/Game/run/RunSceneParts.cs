@@ -55,13 +55,14 @@ public static class RunSceneParts
             defaults.Apply(stats);
         }
 
+        var numbers = player.AddComponent<ShotNumbers>();
         var pose = CharacterLook.Build(model);
         var animator = model.AddComponent(new Animator(CharacterAnimator.Build()));
         pose.animator = animator;
         // The clips' events call the handler on the animator's object.
         model.AddComponent(new FireAnimationHandler { visualRope = pose.rope });
         player.AddComponent(new AnimationController { animator = animator });
-        player.AddComponent(new PlayerShootHandler { animator = animator, firePoint = pose.firePoint });
+        player.AddComponent(new PlayerShootHandler { animator = animator, firePoint = pose.firePoint, numbers = numbers });
         return player;
     }
 
