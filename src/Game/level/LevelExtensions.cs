@@ -6,14 +6,11 @@ namespace RunwayRush.Game.Levels;
 /// <summary>Level scenes by number: the additive load and the lookup of the level's root.</summary>
 public static class LevelExtensions
 {
-    /// <summary>The name of level scene n.</summary>
-    public static string SceneName(int index) => SceneNames.Level(index);
-
     /// <summary>Starts an additive load of level scene <paramref name="index"/> and calls back with the scene when it is in.</summary>
     public static void LoadLevelAsync(SceneManager scenes, int index, Action<Scene> onLoaded)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        var operation = scenes.LoadSceneAsync(SceneName(index), SceneLoadMode.Additive);
+        var operation = scenes.LoadSceneAsync(SceneNames.Level(index), SceneLoadMode.Additive);
         operation.Completed += done => onLoaded(done.Scene!);
     }
 

@@ -21,7 +21,7 @@ public static class LevelFiles
 
         for (var n = 1; ; n++)
         {
-            var path = Path.Combine(contentDirectory, Folder, SceneName(n) + ".json");
+            var path = Path.Combine(contentDirectory, Folder, SceneNames.Level(n) + ".json");
             if (!File.Exists(path))
             {
                 return files;
@@ -30,9 +30,6 @@ public static class LevelFiles
             files.Add(path);
         }
     }
-
-    /// <summary>The scene name of level n.</summary>
-    public static string SceneName(int n) => SceneNames.Level(n);
 
     /// <summary>
     /// Adds one build entry per level file not yet in the build; each load builds the scene afresh from its
@@ -52,7 +49,7 @@ public static class LevelFiles
         for (var i = 0; i < files.Count; i++)
         {
             var path = files[i];
-            var name = SceneName(i + 1);
+            var name = SceneNames.Level(i + 1);
             if (world.Scenes.IndexOf(name) >= 0)
             {
                 continue;
@@ -75,7 +72,7 @@ public static class LevelFiles
     // The first level file is missing, or is not a file.
     private static ContentError Missing(string? contentDirectory)
     {
-        var first = $"{Folder}/{SceneName(1)}.json";
+        var first = $"{Folder}/{SceneNames.Level(1)}.json";
         if (contentDirectory is not null && Directory.Exists(Path.Combine(contentDirectory, first)))
         {
             return new ContentError(first, "$", "is a folder, not a level file; the levels are files levels/Level1.json, Level2.json, ...");

@@ -34,7 +34,7 @@ public sealed class LevelLoader : DataAsset
     public void LoadFirstLevel()
     {
         // Both are content problems already on screen; the main scene stays up without a level.
-        if (levelSystem.TotalLevelCount == 0 || Scenes.IndexOf(LevelExtensions.SceneName(1)) < 0)
+        if (levelSystem.TotalLevelCount == 0 || Scenes.IndexOf(SceneNames.Level(1)) < 0)
         {
             World!.Log.Error(levelSystem.TotalLevelCount == 0
                 ? "No level to play: the chapter list names none."
@@ -43,7 +43,7 @@ public sealed class LevelLoader : DataAsset
         }
 
         var index = levelSystem.CurrentLevelIndex;
-        var loaded = Scenes.GetSceneByName(LevelExtensions.SceneName(index + 1));
+        var loaded = Scenes.GetSceneByName(SceneNames.Level(index + 1));
         if (loaded is not null)
         {
             currentLevelElements = LevelExtensions.GetNextLevelElements(loaded, index);
@@ -84,12 +84,12 @@ public sealed class LevelLoader : DataAsset
     {
         var scenes = Scenes;
         // A position past the level scenes plays the first one.
-        if (scenes.IndexOf(LevelExtensions.SceneName(number)) < 0)
+        if (scenes.IndexOf(SceneNames.Level(number)) < 0)
         {
             number = 1;
         }
 
-        var stale = scenes.GetSceneByName(LevelExtensions.SceneName(number));
+        var stale = scenes.GetSceneByName(SceneNames.Level(number));
         if (stale is not null)
         {
             scenes.UnloadSceneAsync(stale);

@@ -10,7 +10,7 @@ public static class LevelScenes
     {
         ArgumentNullException.ThrowIfNull(assets);
         var problems = new List<ContentError>();
-        var known = Enumerable.Range(1, sceneCount).Select(LevelExtensions.SceneName).ToList();
+        var known = Enumerable.Range(1, sceneCount).Select(SceneNames.Level).ToList();
         foreach (var level in assets.LoadAll<GameLevel>())
         {
             if (level.ContentFile is not { } file || known.Contains(level.sceneNameToLoad, StringComparer.Ordinal))

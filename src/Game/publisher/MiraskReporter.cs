@@ -1,4 +1,3 @@
-using System.Globalization;
 using RunwayRush.Game.Levels;
 using RunwayRush.Game.Platform;
 
@@ -13,9 +12,6 @@ public sealed class MiraskReporter : Reporter
     /// <summary>Where the desktop also posts each analytics line; empty posts nothing. It may carry a key, so it is never printed whole.</summary>
     [RunwayRush.Engine.Assets.ContentSecret]
     public string collectorUrl = "";
-
-    /// <summary>The progression name of a level as the service groups it: "Level7" for level 7.</summary>
-    public static string ProgressionName(int level) => string.Format(CultureInfo.InvariantCulture, "Level{0}", level);
 
     /// <inheritdoc/>
     public override void OnReporterLoaded()
@@ -60,6 +56,7 @@ public sealed class MiraskReporter : Reporter
                 break;
         }
 
-        platform.Analytics.Progression(status, ProgressionName(level));
+        // The service groups a level's progressions under the name a level scene has: "Level7" for level 7.
+        platform.Analytics.Progression(status, SceneNames.Level(level));
     }
 }

@@ -119,7 +119,7 @@ public static partial class ContentCheck
             var path = authored.Where(entry => entry.Name == level.Name).Skip(turn - 1).Select(entry => entry.Path).FirstOrDefault() ?? $"{system.ContentPath ?? "$"}.levels";
             var files = numbered == 1 ? $"{LevelFiles.Folder}/Level1.json" : $"{LevelFiles.Folder}/Level1.json to Level{numbered}.json";
             yield return new ContentError(file, path,
-                $"level '{level.Name}' is level {place} of the chapters and plays {LevelFiles.Folder}/{LevelFiles.SceneName(place)}.json, which does not exist (there are {files}); without it the game plays Level1.json in its place");
+                $"level '{level.Name}' is level {place} of the chapters and plays {LevelFiles.Folder}/{SceneNames.Level(place)}.json, which does not exist (there are {files}); without it the game plays Level1.json in its place");
         }
     }
 
@@ -214,7 +214,7 @@ public static partial class ContentCheck
                 continue;
             }
 
-            var scene = number >= 1 && number <= numbered ? LevelFiles.SceneName(number) : LevelFiles.SceneName(next++);
+            var scene = number >= 1 && number <= numbered ? SceneNames.Level(number) : SceneNames.Level(next++);
             var rename = scene + ".json" == file ? "" : $"rename it {scene}.json, ";
             yield return new ContentError($"{LevelFiles.Folder}/{file}", "$",
                 $"warning: no chapter plays this file; to play it, {rename}add {{ \"type\": \"GameLevel\", \"name\": \"...\", \"sceneNameToLoad\": \"{scene}\" }} to assets/Levels.json and that name to a chapter's \"levels\" in assets/GameLevelSystem.json");
