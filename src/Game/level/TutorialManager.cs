@@ -19,9 +19,6 @@ public sealed class TutorialManager : DataAsset
 
     private readonly List<TutorialData> triggered = [];
 
-    /// <summary>Hints triggered on the current level and not yet put on screen.</summary>
-    public IReadOnlyList<TutorialData> Triggered => triggered;
-
     /// <summary>Triggers every unseen hint of the current level, in order; none without a progression store.</summary>
     public void Show()
     {

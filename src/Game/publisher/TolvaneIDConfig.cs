@@ -56,12 +56,4 @@ public sealed class TolvaneIDConfig : SingletonAsset<TolvaneIDConfig>
     /// <summary>Client token of the social kit.</summary>
     [ContentSecret]
     public string socialClientToken = "";
-
-    /// <summary>Every identifier held, for checks that none of them leaks.</summary>
-    public IEnumerable<string> Identifiers =>
-        new[]
-        {
-            IOSBannerID, IOSInterstitialID, IOSRewardedID, AndroidBannerID, AndroidInterstitialID, AndroidRewardedID,
-            analyticsIosGameKey, analyticsIosSecretKey, analyticsAndroidGameKey, analyticsAndroidSecretKey, socialAppId, socialClientToken,
-        }.Where(id => id.Length > 0);
 }

@@ -47,9 +47,6 @@ public sealed class CameraFollow : Component
     /// <summary>True while the camera should close in to its close-up offsets; it eases there and back.</summary>
     public bool CloseUp { get; set; }
 
-    /// <summary>How far into its close-up the camera is, from 0 to 1.</summary>
-    public float CloseShare => close;
-
     /// <summary>Glides from the given pose to the follow pose over the seconds, easing out; the follow goes on meanwhile.</summary>
     public void BlendFrom(Transform pose, float seconds)
     {

@@ -5,10 +5,12 @@ namespace RunwayRush.Game.Run;
 
 /// <summary>
 /// The character's shooting stats: per-run base values, which gates change during the run, plus the permanent
-/// upgrades bought between runs.
+/// upgrades bought between runs. Both start from the authored <see cref="PlayerStatsDefaults"/>.
 /// </summary>
 public sealed class PlayerStats : MonoSingleton<PlayerStats>
 {
+    private PlayerStatsDefaults start = new();
+
     /// <summary>Base fire rate, a speed factor of the shooting animation.</summary>
     public float BaseRate;
 
@@ -22,22 +24,22 @@ public sealed class PlayerStats : MonoSingleton<PlayerStats>
     public int BaseYear;
 
     /// <summary>The fire-rate upgrade.</summary>
-    public UpgradePart? FireRate;
+    public UpgradePart? FireRate => start.FireRate;
 
     /// <summary>The fire-range upgrade.</summary>
-    public UpgradePart? FireRange;
+    public UpgradePart? FireRange => start.FireRange;
 
     /// <summary>The damage upgrade.</summary>
-    public UpgradePart? Damage;
+    public UpgradePart? Damage => start.Damage;
 
     /// <summary>The income upgrade, the money bonus.</summary>
-    public UpgradePart? Income;
+    public UpgradePart? Income => start.Income;
 
     /// <summary>The year upgrade.</summary>
-    public UpgradePart? Year;
+    public UpgradePart? Year => start.Year;
 
     /// <summary>The hair-length upgrade.</summary>
-    public UpgradePart? Hair;
+    public UpgradePart? Hair => start.Hair;
 
     /// <summary>Lowest fire rate the total can reach.</summary>
     public const float MinRate = 0.1f;
@@ -50,6 +52,17 @@ public sealed class PlayerStats : MonoSingleton<PlayerStats>
 
     /// <summary>Longest base fire range.</summary>
     public const float MaxFireRange = 10000f;
+
+    /// <summary>Starts the run's base values from the authored ones and takes the upgrades they name.</summary>
+    public void StartFrom(PlayerStatsDefaults defaults)
+    {
+        ArgumentNullException.ThrowIfNull(defaults);
+        start = defaults;
+        BaseRate = defaults.BaseRate;
+        BaseFireRange = defaults.BaseFireRange;
+        BaseDamage = defaults.BaseDamage;
+        BaseYear = defaults.BaseYear;
+    }
 
     /// <summary>Base rate plus the upgrade, kept within [0.1, 10].</summary>
     public float GetTotalRate() => Math.Clamp(BaseRate + ValueOf(FireRate), MinRate, MaxRate);

@@ -47,20 +47,4 @@ public sealed class PlayerStatsDefaults : DataAsset
             }
         }
     }
-
-    /// <summary>Gives a run's stats their starting values and upgrades.</summary>
-    public void Apply(PlayerStats stats)
-    {
-        ArgumentNullException.ThrowIfNull(stats);
-        stats.BaseRate = BaseRate;
-        stats.BaseFireRange = BaseFireRange;
-        stats.BaseDamage = BaseDamage;
-        stats.BaseYear = BaseYear;
-        stats.FireRate = FireRate;
-        stats.FireRange = FireRange;
-        stats.Damage = Damage;
-        stats.Income = Income;
-        stats.Year = Year;
-        stats.Hair = Hair;
-    }
 }

@@ -52,7 +52,7 @@ public static class RunSceneParts
         var stats = player.AddComponent<PlayerStats>();
         if (scene.World.Assets.LoadAll<PlayerStatsDefaults>() is [var defaults, ..])
         {
-            defaults.Apply(stats);
+            stats.StartFrom(defaults);
         }
 
         var numbers = player.AddComponent<ShotNumbers>();

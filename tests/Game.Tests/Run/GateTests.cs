@@ -46,7 +46,8 @@ public sealed class GateTests
         using var game = GateGame.Open();
         var income = new UpgradePart { Name = "Income", saveKey = "income", defaultValue = 2.5f, increaseValue = 0f };
         game.World.Assets.Register(income);
-        PlayerStats.Instance!.Income = income;
+        // The run's stats read their upgrades from the authored defaults.
+        game.World.Assets.LoadAll<PlayerStatsDefaults>()[0].Income = income;
         var money = Currency.Instance!;
         var before = money.CurrentCurrency;
 

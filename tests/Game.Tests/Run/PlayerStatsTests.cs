@@ -12,13 +12,17 @@ public sealed class PlayerStatsTests : IDisposable
     {
         var scene = game.Host.World.Scenes.CreateEmptyScene("Stats");
         stats = scene.CreateObject("Player").AddComponent<PlayerStats>();
-        stats.BaseRate = 1f;
-        stats.BaseFireRange = 30f;
-        stats.BaseYear = 18;
-        stats.FireRate = game.Part("rate", increase: 0.1f);
-        stats.FireRange = game.Part("range", increase: 2f);
-        stats.Year = game.Part("year", defaultValue: 0f, increase: 1.5f);
-        stats.Hair = game.Part("hair", defaultValue: 0.5f, increase: 0.25f);
+        stats.StartFrom(new PlayerStatsDefaults
+        {
+            BaseRate = 1f,
+            BaseFireRange = 30f,
+            BaseDamage = 0f,
+            BaseYear = 18,
+            FireRate = game.Part("rate", increase: 0.1f),
+            FireRange = game.Part("range", increase: 2f),
+            Year = game.Part("year", defaultValue: 0f, increase: 1.5f),
+            Hair = game.Part("hair", defaultValue: 0.5f, increase: 0.25f),
+        });
     }
 
     public void Dispose() => game.Dispose();

@@ -26,13 +26,6 @@ public abstract class CallbackListBase<TDelegate> : CallbackListBase where TDele
         }
     }
 
-    /// <summary>Removes every run-time callback; authored entries stay.</summary>
-    public void ClearCallbacks()
-    {
-        callbacks?.Clear();
-        snapshot = null;
-    }
-
     /// <summary>Runs the authored entries, then the run-time callbacks as they were when the invocation began.</summary>
     private protected void InvokeAll<TArgs>(TArgs args, Action<TDelegate, TArgs> call)
     {
