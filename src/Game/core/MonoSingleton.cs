@@ -8,17 +8,15 @@ namespace RunwayRush.Game.Core;
 /// </summary>
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
 {
-    private bool isInitialized;
-
     /// <summary>The component of type T in the loaded scenes, or null when there is none.</summary>
     public static T? Instance
     {
         get
         {
             var found = SceneSingleton<T>.Instance;
-            if (found is not null && !found.isInitialized)
+            if (found is not null)
             {
-                found.Initialize();
+                found.IsInitialized = true;
             }
 
             return found;
@@ -26,7 +24,5 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
     }
 
     /// <summary>True once the component has been found by a lookup.</summary>
-    public bool IsInitialized => isInitialized;
-
-    private void Initialize() => isInitialized = true;
+    public bool IsInitialized { get; private set; }
 }

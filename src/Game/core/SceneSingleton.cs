@@ -10,30 +10,8 @@ namespace RunwayRush.Game.Core;
 public static class SceneSingleton<T> where T : class
 {
     /// <summary>The component, or null when no active one implements the interface.</summary>
-    public static T? Instance
-    {
-        get
-        {
-            var world = RunwayRush.Engine.World.CurrentOrNull;
-            if (world is null)
-            {
-                return null;
-            }
+    public static T? Instance =>
+        KeptPerWorld<Lookup, T>.Get(static world => world.Scenes.FindActiveComponent<T>(), static found => found is Component { IsAlive: true });
 
-            // Each world keeps its own found component, so worlds run side by side (tests, the warm-up) never see each other's.
-            var slot = world.Local<Slot>();
-            if (slot.Found is Component { IsAlive: true })
-            {
-                return slot.Found;
-            }
-
-            slot.Found = world.Scenes.FindActiveComponent<T>();
-            return slot.Found;
-        }
-    }
-
-    private sealed class Slot
-    {
-        public T? Found { get; set; }
-    }
+    private sealed class Lookup;
 }
