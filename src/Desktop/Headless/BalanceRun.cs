@@ -90,7 +90,7 @@ public static class BalanceRun
             rows.Add(BalanceRow.Of(rows.Count + 1, onLevel) with { Won = false });
         }
 
-        return new BalanceReport(options.Seed, levelCount, rows, world.Assets.Errors.Select(e => e.ToString()).ToList());
+        return new BalanceReport(options.Seed, levelCount, rows, HeadlessProgram.ContentErrorsOf(world));
     }
 }
 
@@ -170,40 +170,29 @@ public sealed record BalanceReport(int Seed, int LevelCount, IReadOnlyList<Balan
     }
 
     /// <summary>Writes the report as indented JSON.</summary>
-    public void WriteJson(Stream output)
+    public void WriteJson(Stream output) => ReportJson.WriteObject(output, WriteFields);
+
+    private void WriteFields(Utf8JsonWriter json)
     {
-        using (var json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true }))
+        json.WriteNumber("seed", Seed);
+        json.WriteNumber("levelCount", LevelCount);
+        json.WriteStartArray("levels");
+        foreach (var row in Rows)
         {
             json.WriteStartObject();
-            json.WriteNumber("seed", Seed);
-            json.WriteNumber("levelCount", LevelCount);
-            json.WriteStartArray("levels");
-            foreach (var row in Rows)
-            {
-                json.WriteStartObject();
-                json.WriteNumber("level", row.Level);
-                json.WriteBoolean("won", row.Won);
-                json.WriteNumber("attempts", row.Attempts);
-                json.WriteNumber("seconds", Math.Round(row.Seconds, 2));
-                json.WriteNumber("moneyEarned", Math.Round(row.MoneyEarned, 2));
-                json.WriteNumber("upgradesBought", row.UpgradesBought);
-                json.WriteNumber("furthestFinishRow", row.FurthestFinishRow);
-                json.WriteNumber("bulletDamage", row.BulletDamage);
-                json.WriteEndObject();
-            }
-
-            json.WriteEndArray();
-            json.WriteStartArray("contentErrors");
-            foreach (var error in ContentErrors)
-            {
-                json.WriteStringValue(error);
-            }
-
-            json.WriteEndArray();
+            json.WriteNumber("level", row.Level);
+            json.WriteBoolean("won", row.Won);
+            json.WriteNumber("attempts", row.Attempts);
+            json.WriteNumber("seconds", Math.Round(row.Seconds, 2));
+            json.WriteNumber("moneyEarned", Math.Round(row.MoneyEarned, 2));
+            json.WriteNumber("upgradesBought", row.UpgradesBought);
+            json.WriteNumber("furthestFinishRow", row.FurthestFinishRow);
+            json.WriteNumber("bulletDamage", row.BulletDamage);
             json.WriteEndObject();
         }
 
-        output.Write("\n"u8);
+        json.WriteEndArray();
+        ReportJson.WriteStrings(json, "contentErrors", ContentErrors);
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -144,7 +144,7 @@ public static class HeadlessProgram
             MedianDrawCalls = drawCalls?.Median ?? 0,
             MaxDrawCalls = drawCalls?.Max ?? 0,
             Money = Currency.Instance?.CurrentCurrency,
-            ContentErrors = world.Assets.Errors.Select(e => e.ToString()).ToList(),
+            ContentErrors = ContentErrorsOf(world),
             Level = LevelManager.Instance?.GetCurrentLevelIndex(),
             Attempts = player?.Attempts ?? [],
             PanelsShown = player?.PanelsShown ?? [],
@@ -157,6 +157,9 @@ public static class HeadlessProgram
                 world.Scenes.FindActiveComponent<SettingsMenu>()?.toggleSettingsPanel ?? false),
         };
     }
+
+    /// <summary>The content's problems as the reports tell them.</summary>
+    internal static List<string> ContentErrorsOf(World world) => world.Assets.Errors.Select(e => e.ToString()).ToList();
 
     /// <summary>Writes a report into the file; false, and a line on standard error, when it cannot be written.</summary>
     internal static bool TryWriteReportFile(string path, Action<Stream> write)

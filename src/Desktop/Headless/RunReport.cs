@@ -93,152 +93,135 @@ public sealed class RunReport
     }
 
     /// <summary>Writes the report as indented JSON, straight to the stream: a long run's report is never held whole in memory.</summary>
-    public void WriteJson(Stream output)
+    public void WriteJson(Stream output) => ReportJson.WriteObject(output, WriteFields);
+
+    private void WriteFields(Utf8JsonWriter json)
     {
-        using (var json = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true }))
+        json.WriteNumber("frames", Frames);
+        json.WriteNumber("gameSeconds", Math.Round(GameSeconds, 4));
+        json.WriteNumber("seed", Seed);
+        json.WriteBoolean("autoplay", Autoplay);
+        json.WriteStartObject("events");
+        foreach (var (type, count) in Events)
         {
+            json.WriteNumber(type.ToString(), count);
+        }
+
+        json.WriteEndObject();
+        json.WriteStartObject("player");
+        if (PlayerPosition is { } p)
+        {
+            json.WriteStartArray("position");
+            json.WriteNumberValue(Math.Round(p.X, 4));
+            json.WriteNumberValue(Math.Round(p.Y, 4));
+            json.WriteNumberValue(Math.Round(p.Z, 4));
+            json.WriteEndArray();
+        }
+        else
+        {
+            json.WriteNull("position");
+        }
+
+        if (PlayerSteer is { } steer)
+        {
+            json.WriteNumber("steer", Math.Round(steer, 4));
+        }
+
+        json.WriteEndObject();
+        if (Money is double money)
+        {
+            json.WriteNumber("money", Math.Round(money, 2));
+        }
+        else
+        {
+            json.WriteNull("money");
+        }
+
+        json.WriteBoolean("isGameEnded", IsGameEnded);
+        if (StackPieces is int pieces)
+        {
+            json.WriteNumber("stackPieces", pieces);
+        }
+
+        json.WriteStartObject("frameCost");
+        json.WriteNumber("medianMicroseconds", Math.Round(MedianFrameMicroseconds, 2));
+        json.WriteNumber("p99Microseconds", Math.Round(P99FrameMicroseconds, 2));
+        json.WriteNumber("bytesAllocatedPerFrame", double.IsFinite(BytesAllocatedPerFrame) ? Math.Round(BytesAllocatedPerFrame, 1) : 0);
+        json.WriteEndObject();
+        json.WriteStartObject("drawCalls");
+        json.WriteNumber("median", MedianDrawCalls);
+        json.WriteNumber("max", MaxDrawCalls);
+        json.WriteEndObject();
+        if (Level is int level)
+        {
+            json.WriteNumber("level", level);
+        }
+        else
+        {
+            json.WriteNull("level");
+        }
+
+        json.WriteStartObject("hapticPulses");
+        foreach (var (kind, count) in HapticPulses)
+        {
+            json.WriteNumber(kind.ToString(), count);
+        }
+
+        json.WriteEndObject();
+        json.WriteStartObject("analyticsCalls");
+        foreach (var (call, count) in AnalyticsCalls)
+        {
+            json.WriteNumber(call, count);
+        }
+
+        json.WriteEndObject();
+        json.WriteStartArray("analytics");
+        foreach (var line in Analytics)
+        {
+            FlushNow(json);
+            json.WriteRawValue(line);
+        }
+
+        json.WriteEndArray();
+        json.WriteStartArray("attempts");
+        foreach (var attempt in Attempts)
+        {
+            FlushNow(json);
             json.WriteStartObject();
-            json.WriteNumber("frames", Frames);
-            json.WriteNumber("gameSeconds", Math.Round(GameSeconds, 4));
-            json.WriteNumber("seed", Seed);
-            json.WriteBoolean("autoplay", Autoplay);
-            json.WriteStartObject("events");
-            foreach (var (type, count) in Events)
+            json.WriteNumber("level", attempt.Level);
+            json.WriteString("outcome", attempt.Outcome);
+            json.WriteNumber("bulletsFired", attempt.BulletsFired);
+            json.WriteNumber("fireRate", Math.Round(attempt.FireRate, 4));
+            json.WriteNumber("moneyEarned", Math.Round(attempt.MoneyEarned, 2));
+            json.WriteNumber("enemiesKilled", attempt.EnemiesKilled);
+            json.WriteNumber("finishRowsBroken", attempt.FinishRowsBroken);
+            json.WriteNumber("upgradesBought", attempt.UpgradesBought);
+            json.WriteNumber("seconds", Math.Round(attempt.Seconds, 2));
+            ReportJson.WriteStrings(json, "gatesPassed", attempt.GatesPassed ?? []);
+            json.WriteStartArray("outfitLevels");
+            foreach (var outfitLevel in attempt.OutfitLevels)
             {
-                json.WriteNumber(type.ToString(), count);
-            }
-
-            json.WriteEndObject();
-            json.WriteStartObject("player");
-            if (PlayerPosition is { } p)
-            {
-                json.WriteStartArray("position");
-                json.WriteNumberValue(Math.Round(p.X, 4));
-                json.WriteNumberValue(Math.Round(p.Y, 4));
-                json.WriteNumberValue(Math.Round(p.Z, 4));
-                json.WriteEndArray();
-            }
-            else
-            {
-                json.WriteNull("position");
-            }
-
-            if (PlayerSteer is { } steer)
-            {
-                json.WriteNumber("steer", Math.Round(steer, 4));
-            }
-
-            json.WriteEndObject();
-            if (Money is double money)
-            {
-                json.WriteNumber("money", Math.Round(money, 2));
-            }
-            else
-            {
-                json.WriteNull("money");
-            }
-
-            json.WriteBoolean("isGameEnded", IsGameEnded);
-            if (StackPieces is int pieces)
-            {
-                json.WriteNumber("stackPieces", pieces);
-            }
-
-            json.WriteStartObject("frameCost");
-            json.WriteNumber("medianMicroseconds", Math.Round(MedianFrameMicroseconds, 2));
-            json.WriteNumber("p99Microseconds", Math.Round(P99FrameMicroseconds, 2));
-            json.WriteNumber("bytesAllocatedPerFrame", double.IsFinite(BytesAllocatedPerFrame) ? Math.Round(BytesAllocatedPerFrame, 1) : 0);
-            json.WriteEndObject();
-            json.WriteStartObject("drawCalls");
-            json.WriteNumber("median", MedianDrawCalls);
-            json.WriteNumber("max", MaxDrawCalls);
-            json.WriteEndObject();
-            if (Level is int level)
-            {
-                json.WriteNumber("level", level);
-            }
-            else
-            {
-                json.WriteNull("level");
-            }
-
-            json.WriteStartObject("hapticPulses");
-            foreach (var (kind, count) in HapticPulses)
-            {
-                json.WriteNumber(kind.ToString(), count);
-            }
-
-            json.WriteEndObject();
-            json.WriteStartObject("analyticsCalls");
-            foreach (var (call, count) in AnalyticsCalls)
-            {
-                json.WriteNumber(call, count);
-            }
-
-            json.WriteEndObject();
-            json.WriteStartArray("analytics");
-            foreach (var line in Analytics)
-            {
-                FlushNow(json);
-                json.WriteRawValue(line);
+                json.WriteNumberValue(outfitLevel);
             }
 
             json.WriteEndArray();
-            json.WriteStartArray("attempts");
-            foreach (var attempt in Attempts)
-            {
-                FlushNow(json);
-                json.WriteStartObject();
-                json.WriteNumber("level", attempt.Level);
-                json.WriteString("outcome", attempt.Outcome);
-                json.WriteNumber("bulletsFired", attempt.BulletsFired);
-                json.WriteNumber("fireRate", Math.Round(attempt.FireRate, 4));
-                json.WriteNumber("moneyEarned", Math.Round(attempt.MoneyEarned, 2));
-                json.WriteNumber("enemiesKilled", attempt.EnemiesKilled);
-                json.WriteNumber("finishRowsBroken", attempt.FinishRowsBroken);
-                json.WriteNumber("upgradesBought", attempt.UpgradesBought);
-                json.WriteNumber("seconds", Math.Round(attempt.Seconds, 2));
-                json.WriteStartArray("gatesPassed");
-                foreach (var gate in attempt.GatesPassed ?? [])
-                {
-                    json.WriteStringValue(gate);
-                }
-
-                json.WriteEndArray();
-                json.WriteStartArray("outfitLevels");
-                foreach (var outfitLevel in attempt.OutfitLevels)
-                {
-                    json.WriteNumberValue(outfitLevel);
-                }
-
-                json.WriteEndArray();
-                json.WriteNumber("hairLength", attempt.HairLength);
-                json.WriteNumber("bulletDamage", attempt.BulletDamage);
-                json.WriteNumber("piecesDelivered", attempt.PiecesDelivered);
-                json.WriteNumber("ropeTotal", attempt.RopeTotal);
-                json.WriteEndObject();
-            }
-
-            json.WriteEndArray();
-            json.WriteStartArray("panels");
-            foreach (var panel in PanelsShown)
-            {
-                FlushNow(json);
-                json.WriteStringValue(panel.ToString());
-            }
-
-            json.WriteEndArray();
-            json.WriteStartArray("contentErrors");
-            foreach (var error in ContentErrors)
-            {
-                json.WriteStringValue(error);
-            }
-
-            json.WriteEndArray();
+            json.WriteNumber("hairLength", attempt.HairLength);
+            json.WriteNumber("bulletDamage", attempt.BulletDamage);
+            json.WriteNumber("piecesDelivered", attempt.PiecesDelivered);
+            json.WriteNumber("ropeTotal", attempt.RopeTotal);
             json.WriteEndObject();
         }
 
-        output.Write("\n"u8);
+        json.WriteEndArray();
+        json.WriteStartArray("panels");
+        foreach (var panel in PanelsShown)
+        {
+            FlushNow(json);
+            json.WriteStringValue(panel.ToString());
+        }
+
+        json.WriteEndArray();
+        ReportJson.WriteStrings(json, "contentErrors", ContentErrors);
     }
 
     // The writer keeps what it writes until flushed: hand it on every few kilobytes.
