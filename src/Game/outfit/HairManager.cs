@@ -77,7 +77,7 @@ public sealed class HairManager : MonoSingleton<HairManager>, IHairLength
         }
         VFXManager.Instance?.Play(FXTypes.HairGenerateParticle, point.Position, Quaternion.Identity, point.SceneObject);
         GenerateHair(feedback: true);
-        ShotNumbers.Instance?.TellHairGrown();
+        ShotNumbers.Instance?.TellHairChanged();
     }
 
     private void GenerateHair(bool feedback)

@@ -82,11 +82,11 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         // Until a minigame hands the outfits over, a completed outfit counts from the next volley.
         Subscribe(bus, GameEventType.OnOutfitChange, UpdateDamage);
         Subscribe(bus, GameEventType.LevelLoaded, MeasureLevelEnd);
-        numbers.HairGrown += UpdateDamage;
+        numbers.HairChanged += UpdateDamage;
     }
 
     /// <inheritdoc/>
-    protected override void OnDisabled() => numbers.HairGrown -= UpdateDamage;
+    protected override void OnDisabled() => numbers.HairChanged -= UpdateDamage;
 
     /// <inheritdoc/>
     protected override void OnFirstFrame() => UpdateAnimationSpeed();

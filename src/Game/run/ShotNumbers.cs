@@ -5,15 +5,15 @@ namespace RunwayRush.Game.Run;
 /// <summary>
 /// The numbers a shot is made of: its damage (the worn outfits' share, the hair's share and one), the fire rate and
 /// the range. The outfits and the hair are read through the interfaces they give; the hair says here when it has
-/// grown, so the shooter can take the new damage.
+/// changed, so the shooter can take the new damage.
 /// </summary>
 public sealed class ShotNumbers : MonoSingleton<ShotNumbers>
 {
     /// <summary>Longest hair that counts toward the damage.</summary>
     public const int MaxHairDamage = 1000;
 
-    /// <summary>Raised when the hair has grown a step or been set afresh with its growth effects.</summary>
-    public event Action? HairGrown;
+    /// <summary>Raised when the hair has grown a step, or shown its growth again after a purchase.</summary>
+    public event Action? HairChanged;
 
     /// <summary>The outfits' share of the damage; none without an outfit manager.</summary>
     public int OutfitDamage => SceneSingleton<IOutfitDamage>.Instance?.GetTotalDamage() ?? 0;
@@ -33,6 +33,6 @@ public sealed class ShotNumbers : MonoSingleton<ShotNumbers>
     /// <summary>The hair's share of the damage at a length: the length, from 0 to <see cref="MaxHairDamage"/>.</summary>
     public static int HairDamageOf(int hairLength) => Math.Clamp(hairLength, 0, MaxHairDamage);
 
-    /// <summary>Tells the shooter the hair has grown.</summary>
-    public void TellHairGrown() => HairGrown?.Invoke();
+    /// <summary>Tells the shooter the hair's share may have changed.</summary>
+    public void TellHairChanged() => HairChanged?.Invoke();
 }
