@@ -87,6 +87,7 @@ public sealed class World
         Tweens = new TweenEngine(this);
         Routines = new RoutineRunner(this);
         Animation = new AnimationSystem();
+        TemplateCopies = new TemplateCopies();
         Preferences = options.Preferences ?? PreferenceStore.InMemory();
         Assets = options.Assets ?? new AssetLibrary();
         Assets.World = this;
@@ -131,6 +132,9 @@ public sealed class World
 
     /// <summary>Animators stepped once per frame.</summary>
     public AnimationSystem Animation { get; }
+
+    /// <summary>The lists and subjects a copied template makes anew by typed code.</summary>
+    public TemplateCopies TemplateCopies { get; }
 
     /// <summary>The persistent key-value store.</summary>
     public PreferenceStore Preferences { get; }

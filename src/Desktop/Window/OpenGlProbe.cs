@@ -52,6 +52,9 @@ internal static partial class OpenGlProbe
         return NativeLibrary.TryLoad("libX11.so.6", out var x11) ? ProbeWith(x11) : Outcome.NoDisplay;
     }
 
+    // The X library calls its error handler with no context of ours, so the handler can only leave its word in a
+    // static; it runs on the thread whose request failed, so a flag per thread keeps two probes apart.
+    [ThreadStatic]
     private static bool sawXError;
 
     private static unsafe Outcome ProbeWith(nint x11)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 using RunwayRush.Engine.Diagnostics;
@@ -115,6 +116,7 @@ public sealed class AssetLibrary(string? contentDirectory = null)
     /// Loads every asset file of the content directory once: all assets are made first, then filled (so
     /// references resolve in any order), then their load hooks run. Problems are collected, never thrown.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Content reading: the asset files are listed from the content folder")]
     public void LoadContent()
     {
         if (IsContentLoaded)

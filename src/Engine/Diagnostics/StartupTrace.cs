@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace RunwayRush.Engine.Diagnostics;
 
@@ -22,6 +23,7 @@ public static class StartupTrace
     /// allocated so far, the collections of each generation, the managed heap, the memory it holds from the system,
     /// and the process's resident memory.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A diagnostic switched on by hand: the start-up's steps timed by the wall clock, on standard error")]
     public static void Mark(string step)
     {
         if (!On)
@@ -37,6 +39,7 @@ public static class StartupTrace
 
     // The process's start in the stopwatch's clock; on Linux the kernel's start time is in clock ticks since
     // boot, the same clock the stopwatch reads. Elsewhere the trace counts from its own first use.
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A diagnostic switched on by hand: the process's start, read from the system in the trace's clock")]
     private static long ProcessStartTimestamp()
     {
         var now = Stopwatch.GetTimestamp();

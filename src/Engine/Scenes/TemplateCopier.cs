@@ -42,9 +42,10 @@ internal static class TemplateCopier
         {
             var pairs = new List<(Component Template, Component Copy)>();
             Build(template, copy, map, pairs);
+            var registry = scene.World.TemplateCopies;
             foreach (var (_, made) in pairs)
             {
-                Remap(made, map);
+                Remap(made, map, registry);
             }
 
             foreach (var (original, made) in pairs)
@@ -101,7 +102,7 @@ internal static class TemplateCopier
         }
     }
 
-    private static void Remap(Component copy, CopyMap map)
+    private static void Remap(Component copy, CopyMap map, TemplateCopies registry)
     {
         foreach (var field in Fields.GetOrAdd(copy.GetType(), FindFields))
         {
@@ -111,7 +112,7 @@ internal static class TemplateCopier
                 continue;
             }
 
-            var replaced = Replace(value, map);
+            var replaced = Replace(value, map, registry);
             if (!ReferenceEquals(replaced, value))
             {
                 field.SetValue(copy, replaced);
@@ -119,7 +120,7 @@ internal static class TemplateCopier
         }
     }
 
-    private static object Replace(object value, CopyMap map)
+    private static object Replace(object value, CopyMap map, TemplateCopies registry)
     {
         if (map.TryFind(value, out var counterpart))
         {
@@ -132,7 +133,7 @@ internal static class TemplateCopier
             return Delegate.CreateDelegate(type, newTarget, call.Method);
         }
 
-        if (TemplateCopies.TryMakeSubject(type, out var subject))
+        if (registry.TryMakeSubject(type, out var subject))
         {
             return subject;
         }
@@ -151,7 +152,7 @@ internal static class TemplateCopier
 
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && value is IList list && Points(list, map))
         {
-            var remapped = TemplateCopies.TryCopyList(list, out var copied) ? copied : (IList)Activator.CreateInstance(type, list)!;
+            var remapped = registry.TryCopyList(list, out var copied) ? copied : (IList)Activator.CreateInstance(type, list)!;
             RemapItems(remapped, map);
             return remapped;
         }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using System.Reactive;
 using System.Reactive.Subjects;
 
@@ -7,15 +6,17 @@ namespace RunwayRush.Engine.Scenes;
 
 /// <summary>
 /// The lists and subjects a copied template makes anew, each by its own typed code rather than by reflection, so a
-/// build compiled ahead of time copies them too. Register the element type of every <see cref="List{T}"/> field of
-/// a component that can hold parts of its own template; the engine's own are registered here.
+/// build compiled ahead of time copies them too. Each world keeps its own (<see cref="World.TemplateCopies"/>):
+/// register the element type of every <see cref="List{T}"/> field of a component that can hold parts of its own
+/// template; the engine's own are registered from the start.
 /// </summary>
-public static class TemplateCopies
+public sealed class TemplateCopies
 {
-    private static readonly ConcurrentDictionary<Type, Func<IList, IList>> Lists = new();
-    private static readonly ConcurrentDictionary<Type, Func<object>> SubjectMakers = new();
+    private readonly Dictionary<Type, Func<IList, IList>> lists = [];
+    private readonly Dictionary<Type, Func<object>> subjectMakers = [];
 
-    static TemplateCopies()
+    /// <summary>Makes a registry that knows the engine's own lists and subjects.</summary>
+    public TemplateCopies()
     {
         RegisterList<SceneObject>();
         RegisterList<Transform>();
@@ -33,18 +34,18 @@ public static class TemplateCopies
     }
 
     /// <summary>Lets a copy make its own <see cref="List{T}"/> of T.</summary>
-    public static void RegisterList<T>()
-        where T : class => Lists.TryAdd(typeof(List<T>), static list => new List<T>((List<T>)list));
+    public void RegisterList<T>()
+        where T : class => lists.TryAdd(typeof(List<T>), static list => new List<T>((List<T>)list));
 
     /// <summary>Lets a copy make its own <see cref="Subject{T}"/> of T.</summary>
-    public static void RegisterSubject<T>() => SubjectMakers.TryAdd(typeof(Subject<T>), static () => new Subject<T>());
+    public void RegisterSubject<T>() => subjectMakers.TryAdd(typeof(Subject<T>), static () => new Subject<T>());
 
     /// <summary>True when lists of the type are registered.</summary>
-    public static bool IsListRegistered(Type listType) => Lists.ContainsKey(listType);
+    public bool IsListRegistered(Type listType) => lists.ContainsKey(listType);
 
-    internal static bool TryCopyList(IList list, out IList copy)
+    internal bool TryCopyList(IList list, out IList copy)
     {
-        if (Lists.TryGetValue(list.GetType(), out var make))
+        if (lists.TryGetValue(list.GetType(), out var make))
         {
             copy = make(list);
             return true;
@@ -54,9 +55,9 @@ public static class TemplateCopies
         return false;
     }
 
-    internal static bool TryMakeSubject(Type type, out object subject)
+    internal bool TryMakeSubject(Type type, out object subject)
     {
-        if (SubjectMakers.TryGetValue(type, out var make))
+        if (subjectMakers.TryGetValue(type, out var make))
         {
             subject = make();
             return true;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace RunwayRush.Engine.Storage;
 
 /// <summary>
@@ -26,6 +28,7 @@ public sealed class DataFolderLock : IDisposable
     /// with none when no lock can be made there (a folder that cannot be written in): the store, which cannot save
     /// there either, says so itself.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Storage: the lock file in the data folder")]
     public static bool TryTake(string folder, out DataFolderLock? held)
     {
         ArgumentNullException.ThrowIfNull(folder);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -55,6 +56,7 @@ internal static class FileKindProbe
         };
     }
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Storage and content reading: what a path names is told before anything opens it")]
     private static FileKind FromAttributes(string path)
     {
         var info = new FileInfo(path);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace RunwayRush.Engine.Storage;
@@ -39,6 +40,7 @@ public static class PlainFile
     /// The file's bytes, at most <paramref name="maxBytes"/>; anything but a plain file, or a larger one, throws
     /// <see cref="FileRefusedException"/> with the reason as a phrase to follow the file's name.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Storage and content reading open their files here")]
     public static byte[] ReadAllBytes(string path, long maxBytes)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
@@ -88,6 +90,7 @@ public static class PlainFile
             : string.Create(CultureInfo.InvariantCulture, $"{bytes:N0} bytes");
 
     // The kind of what the path finally names, and whether a link led there.
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Storage and content reading: a link is followed to what it names before anything opens it")]
     private static (FileKind Kind, bool Linked) Resolve(string path)
     {
         var kind = FileKindProbe.Of(path);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace RunwayRush.Engine.Storage;
 
 /// <summary>
@@ -129,6 +131,7 @@ internal sealed class PreferenceFileWriter(string path)
     }
 
     // Null when the file holds the snapshot, or what went wrong; the file then still holds the one before.
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Storage: the progress is written whole to a new file renamed over the old one")]
     private string? Replace(byte[] snapshot)
     {
         var temporary = path + PreferenceStore.TemporarySuffix;
@@ -157,6 +160,7 @@ internal sealed class PreferenceFileWriter(string path)
         }
     }
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Storage: a new file left unfinished is taken away")]
     private static void TryDelete(string file)
     {
         try

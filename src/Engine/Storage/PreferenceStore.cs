@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -416,6 +417,7 @@ public sealed class PreferenceStore
         }
     }
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Storage: the data folder is made when missing")]
     private void Start()
     {
         try
@@ -453,6 +455,7 @@ public sealed class PreferenceStore
     }
 
     // The regular file to read and replace, following a link to it; null (with the reason said) when there is none.
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Storage: the progress file, or the new one a kill left behind it")]
     private string? FindFile()
     {
         var path = shownPath!;
@@ -480,6 +483,7 @@ public sealed class PreferenceStore
     }
 
     // What a write killed before its rename leaves behind; the file it was to replace is still whole.
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Storage: a new file a kill left unfinished is taken away")]
     private void RemoveStrayNewFile(string path)
     {
         var temporary = path + TemporarySuffix;
@@ -497,6 +501,7 @@ public sealed class PreferenceStore
     }
 
     // Reads the file all or nothing; true when it was damaged and has been kept aside.
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Storage: the progress file is read")]
     private bool Read(string path)
     {
         var info = new FileInfo(path);
@@ -541,6 +546,7 @@ public sealed class PreferenceStore
         return false;
     }
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Storage: the progress file is read up to its limit")]
     private byte[] ReadBounded(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.SequentialScan);
@@ -560,6 +566,7 @@ public sealed class PreferenceStore
         return buffer[..read];
     }
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Storage: a damaged progress file is kept aside")]
     private bool KeepAsideAtStart(string path, string reason)
     {
         string aside;
@@ -580,6 +587,7 @@ public sealed class PreferenceStore
 
     // A value read from the file turned out to be of the wrong kind: the file as read is kept aside, and no value
     // that came from it stays.
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Storage: a progress file damaged while the game runs is kept aside")]
     private void FoundDamageLate(string reason)
     {
         var path = filePath ?? shownPath!;
@@ -627,6 +635,7 @@ public sealed class PreferenceStore
     }
 
     // Makes sure at start that saving will work, so the player hears of it now and not at the first win.
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Storage: whether the data folder takes writes is tried once at the start")]
     private void ProbeWriting(string path)
     {
         if (File.Exists(path))
@@ -778,6 +787,7 @@ public sealed class PreferenceStore
         throw new FormatException($"\"{key}\" holds {value.GetRawText()}, which is not a 32-bit float");
     }
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A damaged file kept aside is named by the wall-clock time for the player to find; play never reads it")]
     private static string AsideName(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);

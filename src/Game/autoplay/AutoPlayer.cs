@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using RunwayRush.Engine.UI;
 using RunwayRush.Game.Core;
@@ -48,7 +49,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
     // Frames after an upgrade's click before the tap that starts, so the purchase shows.
     private const int ShopFrames = 12;
 
-    private static readonly PanelType[] EndPanels = [PanelType.Success, PanelType.Fail];
+    private static readonly ImmutableArray<PanelType> EndPanels = [PanelType.Success, PanelType.Fail];
 
     private readonly List<AttemptRecord> attempts = [];
     private readonly RoadAhead road = new(fingers.World);

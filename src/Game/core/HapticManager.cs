@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using RunwayRush.Game.Platform;
 
 namespace RunwayRush.Game.Core;
@@ -13,7 +14,7 @@ public sealed class HapticManager : MonoSingleton<HapticManager>
     public const string HAPTIC_KEY = "Haptic";
 
     // The vibration kit's kinds for Medium, Heavy, Success and Failure; every other type is a light impact.
-    private static readonly HapticKind[] KindsFromMedium = [HapticKind.Medium, HapticKind.Heavy, HapticKind.Success, HapticKind.Failure];
+    private static readonly ImmutableArray<HapticKind> KindsFromMedium = [HapticKind.Medium, HapticKind.Heavy, HapticKind.Success, HapticKind.Failure];
 
     /// <summary>The switch as last read or set.</summary>
     public bool isHapticOn;

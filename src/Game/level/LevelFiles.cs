@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine;
 using RunwayRush.Game.Authoring;
@@ -11,6 +12,7 @@ public static class LevelFiles
     public const string Folder = "levels";
 
     /// <summary>The level files in order, stopping at the first missing number.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Content reading: the level files are found by their numbers")]
     public static IReadOnlyList<string> Find(string? contentDirectory)
     {
         var files = new List<string>();
@@ -70,6 +72,7 @@ public static class LevelFiles
     }
 
     // The first level file is missing, or is not a file.
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Content reading: tells whether the levels folder or its first file is what is missing")]
     private static ContentError Missing(string? contentDirectory)
     {
         var first = $"{Folder}/{SceneNames.Level(1)}.json";

@@ -23,7 +23,7 @@ public sealed class MinigameModule : GameModule, IPrefabModule
     }
 
     /// <inheritdoc/>
-    public override void RegisterTemplateCopies() => TemplateCopies.RegisterList<Minigame>();
+    public override void RegisterTemplateCopies(TemplateCopies copies) => copies.RegisterList<Minigame>();
 
     /// <inheritdoc/>
     public override void BuildMainScene(Scene scene, SceneObject managers) => MinigameSceneParts.Build(scene, RunSceneParts.PlayerOf(scene));

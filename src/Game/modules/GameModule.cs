@@ -28,7 +28,7 @@ public abstract class GameModule
     }
 
     /// <summary>Registers the lists of the room's components that a copied template makes anew.</summary>
-    public virtual void RegisterTemplateCopies()
+    public virtual void RegisterTemplateCopies(TemplateCopies copies)
     {
     }
 

@@ -35,7 +35,7 @@ public sealed class OutfitModule : GameModule, IPrefabModule
     }
 
     /// <inheritdoc/>
-    public override void RegisterTemplateCopies() => TemplateCopies.RegisterList<WearableObject>();
+    public override void RegisterTemplateCopies(TemplateCopies copies) => copies.RegisterList<WearableObject>();
 
     /// <inheritdoc/>
     public override IEnumerable<string> PoolsTakenFrom => [HairManager.DamageTextPool];

@@ -40,9 +40,6 @@ public sealed class Gate : Component
     private static readonly Vector4 NegativeIncrease = new(1f, 0f, 0f, 1f);
     private static readonly Vector4 PositiveIncrease = new(1f, 1f, 1f, 1f);
 
-    // A switched-off neighbour turns to this see-through grey, so the player sees it is out of play.
-    private static readonly Material SwitchedOff = new("GateSwitchedOff", new Vector4(0.62f, 0.63f, 0.68f, 0.55f)) { Emission = 0.1f };
-
     private readonly List<CollisionVolume> nearby = [];
     private Tween? punchTween;
     private int currentPlankHealth;
@@ -312,9 +309,10 @@ public sealed class Gate : Component
 
     private void Grey()
     {
+        var switchedOff = World.Local<SwitchedOffLook>().Material;
         foreach (var renderer in gateRenderers)
         {
-            renderer.Material = SwitchedOff;
+            renderer.Material = switchedOff;
         }
     }
 
@@ -423,5 +421,12 @@ public sealed class Gate : Component
     {
         obstacleHealthText.SceneObject.SetActive(true);
         obstacleHealthText.Text = health.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // A switched-off neighbour turns to this see-through grey, so the player sees it is out of play: one look for
+    // every gate of a world, and a world's own, since a material can be changed.
+    private sealed class SwitchedOffLook
+    {
+        public Material Material { get; } = new("GateSwitchedOff", new Vector4(0.62f, 0.63f, 0.68f, 0.55f)) { Emission = 0.1f };
     }
 }

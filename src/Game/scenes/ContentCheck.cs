@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using RunwayRush.Engine.Assets;
@@ -25,6 +26,7 @@ public static partial class ContentCheck
     public const string MinigameStationPrefab = "MinigameStation";
 
     /// <summary>Every problem of the content folder, and of <paramref name="levelFile"/> when given, in the order found.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Content reading: a content folder must hold its assets folder")]
     public static ContentReport Run(string contentDirectory, string? levelFile = null)
     {
         ArgumentNullException.ThrowIfNull(contentDirectory);
@@ -221,6 +223,7 @@ public static partial class ContentCheck
         }
     }
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Content reading: every level file is listed, numbered or not")]
     private static IEnumerable<string> LevelFilesIn(string contentDirectory)
     {
         var folder = Path.Combine(contentDirectory, LevelFiles.Folder);

@@ -63,7 +63,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(world);
         var assets = world.Assets;
         GameModules.Install(world);
-        RegisterTemplateCopies();
+        RegisterTemplateCopies(world);
         foreach (var module in GameModules.All)
         {
             module.RegisterContentTypes(assets);
@@ -81,12 +81,13 @@ public static class GameSetup
         }
     }
 
-    /// <summary>Registers the lists of the game's own components that a copied template makes anew, every module's.</summary>
-    public static void RegisterTemplateCopies()
+    /// <summary>Registers with the world the lists of the game's own components that a copied template makes anew, every module's.</summary>
+    public static void RegisterTemplateCopies(World world)
     {
+        ArgumentNullException.ThrowIfNull(world);
         foreach (var module in GameModules.All)
         {
-            module.RegisterTemplateCopies();
+            module.RegisterTemplateCopies(world.TemplateCopies);
         }
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Text;
 using RunwayRush.Engine.Scenes;
-using RunwayRush.Engine.Storage;
 using RunwayRush.Engine.UI;
 
 namespace RunwayRush.Game.Ui;
@@ -26,8 +24,6 @@ public sealed class NoticeBanner : Component
     private const int LineLength = 62;
     private const float BackgroundAlpha = 0.85f;
 
-    // When each notice of a store was first put on screen; the store outlives the scenes that show it.
-    private static readonly ConditionalWeakTable<PreferenceStore, List<double>> FirstShown = [];
 
     private SceneObject panel = null!;
     private UiImage background = null!;
@@ -76,7 +72,7 @@ public sealed class NoticeBanner : Component
     {
         var notices = World.Preferences.Notices;
         var now = World.Time.UnscaledTime;
-        var shown = FirstShown.GetOrCreateValue(World.Preferences);
+        var shown = World.Local<FirstShown>().Times;
         while (shown.Count < notices.Count)
         {
             shown.Add(now);
@@ -148,5 +144,11 @@ public sealed class NoticeBanner : Component
             lines.Append(notice.AsSpan(start, end - start).TrimEnd());
             start = end;
         }
+    }
+
+    // When each notice of the world's store was first put on screen; the world outlives the scenes that show it.
+    private sealed class FirstShown
+    {
+        public List<double> Times { get; } = [];
     }
 }

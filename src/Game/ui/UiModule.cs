@@ -10,7 +10,7 @@ public sealed class UiModule : GameModule
     public override string Room => "ui";
 
     /// <inheritdoc/>
-    public override void RegisterTemplateCopies() => TemplateCopies.RegisterList<PanelBase>();
+    public override void RegisterTemplateCopies(TemplateCopies copies) => copies.RegisterList<PanelBase>();
 
     /// <inheritdoc/>
     public override void BuildMainScene(Scene scene, SceneObject managers) => InterfaceBuilder.Build(scene);

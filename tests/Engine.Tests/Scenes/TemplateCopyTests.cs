@@ -135,6 +135,23 @@ public sealed class TemplateCopyTests : IDisposable
         Assert.Equal(2, scene.RootObjects.Count(o => o.Name is "Gun" or "Live"));
     }
 
+    [Fact]
+    public void A_list_registered_for_copies_belongs_to_its_world_alone()
+    {
+        host.World.TemplateCopies.RegisterList<Magazine>();
+        using var other = new HeadlessHost();
+
+        Assert.True(host.World.TemplateCopies.IsListRegistered(typeof(List<Magazine>)));
+        Assert.False(other.World.TemplateCopies.IsListRegistered(typeof(List<Magazine>)));
+        Assert.True(other.World.TemplateCopies.IsListRegistered(typeof(List<SceneObject>)));
+
+        // The registered maker gives the copy a list of its own, pointing into the copy.
+        var copy = template.CopyInto(host.World.Scenes.CreationScene);
+        var spares = copy.GetComponent<Shooter>()!.Spares;
+        Assert.NotSame(template.GetComponent<Shooter>()!.Spares, spares);
+        Assert.Same(copy.GetComponent<Magazine>(), Assert.Single(spares));
+    }
+
     public void Dispose() => host.Dispose();
 
     private sealed class Magazine : Component

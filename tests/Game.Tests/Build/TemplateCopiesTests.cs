@@ -1,4 +1,5 @@
 using System.Reflection;
+using RunwayRush.Engine;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Game.Scenes;
 
@@ -13,7 +14,8 @@ public sealed class TemplateCopiesTests
     [Fact]
     public void Every_component_list_of_scene_parts_has_its_copy_registered()
     {
-        GameSetup.RegisterTemplateCopies();
+        var world = new World();
+        GameSetup.RegisterTemplateCopies(world);
         var missing = new List<string>();
         foreach (var assembly in new[] { typeof(Component).Assembly, typeof(GameSetup).Assembly })
         {
@@ -21,7 +23,7 @@ public sealed class TemplateCopiesTests
             {
                 foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (IsListOfSceneParts(field.FieldType) && !TemplateCopies.IsListRegistered(field.FieldType))
+                    if (IsListOfSceneParts(field.FieldType) && !world.TemplateCopies.IsListRegistered(field.FieldType))
                     {
                         missing.Add($"{type.Name}.{field.Name}: {field.FieldType.GetGenericArguments()[0].Name}");
                     }

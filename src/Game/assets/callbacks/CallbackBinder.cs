@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using RunwayRush.Engine.Assets;
 using RunwayRush.Engine.Scenes;
@@ -22,11 +21,6 @@ internal static class CallbackBinder
     // The method an entry without an argument binds to depends only on the target's type, the operation and the
     // list's signature (its argument-type array, one per list type), so it is looked up once for all such entries.
     private static readonly ConcurrentDictionary<(Type Target, string Operation, Type[] Arguments), Func<object, object?, Delegate>> PlainCalls = new();
-
-    // A data asset outlives every scene and a level's many entries name the same few of its operations: an entry
-    // without an argument shares the delegate bound before to the same asset, operation and list signature. The
-    // table holds its assets weakly, so it keeps no world alive.
-    private static readonly ConditionalWeakTable<DataAsset, ConcurrentDictionary<(string Operation, Type[] Arguments), Delegate>> AssetCalls = new();
 
     /// <summary>Finds the entry's target and operation and compiles the call; null and a problem when it cannot.</summary>
     public static Delegate? Bind(CallbackEntry entry, int index, Type[] argumentTypes, ICallbackTargets targets, out object? target, out CallbackProblem? problem)
@@ -99,8 +93,12 @@ internal static class CallbackBinder
             return BindPlainOrConstant(target, entry, index, argumentTypes, targets, out problem);
         }
 
-        var calls = AssetCalls.GetOrCreateValue(asset);
-        if (calls.TryGetValue((entry.operation, argumentTypes), out var shared))
+        // A data asset outlives every scene and a level's many entries name the same few of its operations: an entry
+        // without an argument shares the delegate bound before to the same asset, operation and list signature.
+        // The table is the asset's world's, so it lives and goes with the assets it holds.
+        var calls = asset.World?.Local<BoundAssetCalls>().Calls;
+        var key = (asset, entry.operation, argumentTypes);
+        if (calls is not null && calls.TryGetValue(key, out var shared))
         {
             problem = null;
             return shared;
@@ -109,7 +107,7 @@ internal static class CallbackBinder
         var bound = BindPlainOrConstant(target, entry, index, argumentTypes, targets, out problem);
         if (bound is not null)
         {
-            calls.TryAdd((entry.operation, argumentTypes), bound);
+            calls?.TryAdd(key, bound);
         }
 
         return bound;
@@ -309,5 +307,10 @@ internal static class CallbackBinder
         }
 
         return false;
+    }
+
+    private sealed class BoundAssetCalls
+    {
+        public Dictionary<(DataAsset Asset, string Operation, Type[] Arguments), Delegate> Calls { get; } = [];
     }
 }

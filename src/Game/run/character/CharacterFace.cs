@@ -14,7 +14,7 @@ public sealed class CharacterFace : Component
     public const float BlinkSeconds = 0.14f;
 
     /// <summary>Seconds between blinks, taken in turn: an uneven rhythm reads as alive, a steady one as a machine.</summary>
-    public static readonly float[] BlinkGaps = [2.6f, 3.4f, 0.35f, 4.1f, 2.9f, 3.7f];
+    public static readonly IReadOnlyList<float> BlinkGaps = [2.6f, 3.4f, 0.35f, 4.1f, 2.9f, 3.7f];
 
     /// <summary>How far the eyes narrow in the pose's beam: their height as a share of open.</summary>
     public const float BeamSquint = 0.55f;
@@ -85,7 +85,7 @@ public sealed class CharacterFace : Component
             untilBlink -= delta;
             if (untilBlink <= 0f)
             {
-                gap = (gap + 1) % BlinkGaps.Length;
+                gap = (gap + 1) % BlinkGaps.Count;
                 untilBlink = BlinkGaps[gap];
                 blinking = 0f;
             }
