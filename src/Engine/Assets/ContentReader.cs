@@ -139,6 +139,9 @@ public sealed class ContentReader
     /// <summary>Reads a value of the type; false (with a recorded problem) when the JSON does not fit.</summary>
     public bool TryRead(Type type, JsonElement json, string path, out object? value) => TryRead(type, json, new ContentPath(path), null, out value);
 
+    /// <summary>Reads a value of the type at a path written out only if a problem needs it; false (with a recorded problem) when the JSON does not fit.</summary>
+    public bool TryRead(Type type, JsonElement json, ContentPath path, out object? value) => TryRead(type, json, path, null, out value);
+
     private bool TryRead(Type type, JsonElement json, ContentPath path, object? existing, out object? value)
     {
         value = null;

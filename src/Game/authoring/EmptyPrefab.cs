@@ -3,11 +3,11 @@ using RunwayRush.Engine.Scenes;
 namespace RunwayRush.Game.Authoring;
 
 /// <summary>A bare object, dressed by the components and children its entry lists.</summary>
-public sealed class EmptyPrefab : PrefabBuilder<PrefabAuthoring>
+public sealed class EmptyPrefab : PrefabBuilder
 {
     /// <inheritdoc/>
     public override string Name => "Empty";
 
     /// <inheritdoc/>
-    protected override SceneObject Build(Scene scene, Transform? parent, PrefabAuthoring authoring) => MakeObject(scene, parent, "Object");
+    protected override SceneObject BuildObject(Scene scene, Transform? parent, Component? authored) => MakeObject(scene, parent, "Object");
 }

@@ -8,22 +8,24 @@ using RunwayRush.Game.Core;
 namespace RunwayRush.Game.Authoring;
 
 /// <summary>
-/// Builds a level scene from its file: a list of placed prefabs, each with the fields of the prefab's authoring
-/// class, extra components from the world's list and children. Once every object is made, object references
-/// are found by their path and the callback lists of the authored components are bound, so both may name
-/// objects placed later in the file (callbacks also the main scene's). Every problem is reported with the file
+/// Builds a level scene from its file: a list of placed prefabs, each with its placement and the authored fields
+/// of the prefab's component, extra components from the world's list and children. Once every object is made,
+/// and before any of them wakes, links to other objects are found by their path and the callback lists of the
+/// authored components are bound, so both may name objects placed later in the file (callbacks also the main
+/// scene's). Every problem is reported with the file
 /// and JSON path, and the rest of the level is still built.
 /// </summary>
 public sealed class LevelFileReader(World world)
 {
     private static readonly string[] EntryKeys = ["prefab", "components", "children"];
 
+    private static readonly AuthoredFields PlacementFields = AuthoredFields.Of(typeof(PrefabPlacement));
+
     private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private readonly LevelAuthoring authoring = LevelAuthoring.Of(world);
 
-    // The names each entry's or component's reading leaves alone; an entry's are done with before its children are read.
-    private readonly List<string> entrySkip = [];
+    // The names a component's reading leaves alone.
     private readonly List<string> componentSkip = [];
 
     // Objects the level being read builds so far, and whether it passed one of the play limits.
@@ -103,7 +105,7 @@ public sealed class LevelFileReader(World world)
         authoring.MarkAsLevelRoot(root);
         if (nothingBuilt && authoring.Prefabs.Find("Track") is { } track)
         {
-            track.Build(scene, root.Transform, track.CreateAuthoring());
+            track.Build(scene, root.Transform, new PrefabPlacement(), track.CreateAuthored());
         }
     }
 
@@ -175,34 +177,45 @@ public sealed class LevelFileReader(World world)
             return;
         }
 
-        var authored = prefab.CreateAuthoring();
-        var skip = entrySkip;
-        skip.Clear();
-        skip.AddRange(EntryKeys);
-        var type = authored.GetType();
+        var authored = prefab.CreateAuthored();
+        var fields = authored is null ? AuthoredFields.None : AuthoredFields.Of(authored.GetType());
+        var placement = new PrefabPlacement();
         Span<char> buffer = stackalloc char[ContentNames.MaxLength];
+
+        // Unknown names first, then the links, then the values, each in the file's order.
         foreach (var property in entry.EnumerateObject())
         {
             var name = ContentNames.Of(property, buffer);
-            if (!AuthoringFields.Has(type, name) && !ContentNames.IsOneOf(name, skip))
+            if (PlacementFields.Find(name) is null && fields.Find(name) is null && !ContentNames.IsOneOf(name, EntryKeys))
             {
-                reader.Error(path.Member(property.Name), ContentReader.UnknownField(property.Name, $"prefab '{prefabName}'", AuthoringFields.Of(type).Concat(EntryKeys)));
-                skip.Add(property.Name);
+                reader.Error(path.Member(property.Name), ContentReader.UnknownField(property.Name, $"prefab '{prefabName}'", PlacementFields.Keys.Concat(fields.Keys).Concat(EntryKeys)));
             }
         }
 
-        // One number scales evenly.
-        if (entry.TryGetProperty("scale", out var scale) && scale.ValueKind == JsonValueKind.Number)
+        if (fields.Links.Length > 0)
         {
-            skip.Add("scale");
-            if (reader.TryRead(typeof(float), scale, path.Member("scale").ToString(), out var even))
+            foreach (var property in entry.EnumerateObject())
             {
-                authored.scale = new Vector3((float)even!);
+                if (fields.Find(ContentNames.Of(property, buffer)) is { IsLink: true } link)
+                {
+                    pending.Read(authored!, link, property.Value, path.Member(link.Key), reader);
+                }
             }
         }
 
-        pending.ReadReferences(authored, entry, path, reader, skip);
-        reader.Populate(authored, entry, path, skip);
+        foreach (var property in entry.EnumerateObject())
+        {
+            var name = ContentNames.Of(property, buffer);
+            if (PlacementFields.Find(name) is { } place)
+            {
+                ReadPlacement(placement, place, property.Value, path.Member(place.Key), reader);
+            }
+            else if (fields.Find(name) is { IsLink: false } field)
+            {
+                ReadValue(authored!, field, property.Value, path.Member(field.Key), reader);
+            }
+        }
+
         foreach (var (field, message) in prefab.Problems(authored, world))
         {
             reader.Error(path.Member(field), message);
@@ -210,13 +223,13 @@ public sealed class LevelFileReader(World world)
 
         // Past a limit nothing more is built: the level will not be played, and its size is what must stay bounded.
         var refused = false;
-        foreach (var (field, message) in authored.LimitProblems())
+        foreach (var (field, message) in prefab.LimitProblems(authored))
         {
             reader.Error(path.Member(field), message);
             refused = pastLimit = true;
         }
 
-        objects += 1 + authored.PiecesBuilt;
+        objects += 1 + prefab.PiecesBuilt(authored);
         if (!refused)
         {
             CountPastLimit(path, reader);
@@ -227,8 +240,11 @@ public sealed class LevelFileReader(World world)
             return;
         }
 
-        var built = prefab.Build(scene, parent, authored);
-        pending.AddCallbacks(authored, path);
+        var built = prefab.Build(scene, parent, placement, authored);
+        if (fields.Links.Length > 0)
+        {
+            pending.AfterLinks(prefab, authored!);
+        }
 
         if (entry.TryGetProperty("components", out var components))
         {
@@ -238,6 +254,30 @@ public sealed class LevelFileReader(World world)
         if (entry.TryGetProperty("children", out var children) && !pastLimit)
         {
             BuildEntries(scene, built.Transform, children, path.Member("children"), reader, pending);
+        }
+    }
+
+    private static void ReadPlacement(PrefabPlacement placement, AuthoredField field, JsonElement value, ContentPath path, ContentReader reader)
+    {
+        // One number scales evenly.
+        if (field.Key == "scale" && value.ValueKind == JsonValueKind.Number)
+        {
+            if (reader.TryRead(typeof(float), value, path, out var even))
+            {
+                placement.scale = new Vector3((float)even!);
+            }
+
+            return;
+        }
+
+        ReadValue(placement, field, value, path, reader);
+    }
+
+    private static void ReadValue(object target, AuthoredField field, JsonElement value, ContentPath path, ContentReader reader)
+    {
+        if (reader.TryRead(field.Field.FieldType, value, path, out var read))
+        {
+            field.Field.SetValue(target, read);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
@@ -10,7 +11,7 @@ namespace RunwayRush.Game.Band;
 /// The conveyor band: a raised belt on legs along +z beside the track, its surface at the height pieces land on,
 /// with striped belt and rails that scroll. It carries the <see cref="BandManager"/>; its x is the belt's line.
 /// </summary>
-public sealed class BandPrefab : PrefabBuilder<BandAuthoring>
+public sealed class BandPrefab : PrefabBuilder<BandManager>
 {
     /// <summary>Metres between the band's legs.</summary>
     public const float LegSpacing = 6f;
@@ -22,13 +23,27 @@ public sealed class BandPrefab : PrefabBuilder<BandAuthoring>
     public override string Name => "Band";
 
     /// <inheritdoc/>
-    protected override SceneObject Build(Scene scene, Transform? parent, BandAuthoring authoring)
+    protected override IEnumerable<(string Field, string Message)> Check(BandManager band, RunwayRush.Engine.World world)
     {
-        var length = authoring.length > 0f ? authoring.length : 100f;
-        var width = authoring.width > 0f ? authoring.width : 1.6f;
+        if (!(band.length > 0f) || !float.IsFinite(band.length))
+        {
+            yield return (nameof(band.length), $"{band.length.ToString(CultureInfo.InvariantCulture)}; length must be above 0");
+        }
+
+        if (!(band.width > 0f) || !float.IsFinite(band.width))
+        {
+            yield return (nameof(band.width), $"{band.width.ToString(CultureInfo.InvariantCulture)}; width must be above 0");
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override SceneObject Build(Scene scene, Transform? parent, BandManager authored)
+    {
+        var length = authored.length > 0f ? authored.length : 100f;
+        var width = authored.width > 0f ? authored.width : 1.6f;
         var band = MakeObject(scene, parent, "Band");
         band.SetActive(false);
-        band.AddComponent<BandManager>();
+        band.AddComponent(authored);
         var top = BandObject.BandHeight;
         // The band's own materials: it scrolls them, and every band scrolls its own.
         var belt = new Material("BandBelt", Palette.Rgb(0x3A2F5B)) { Pattern = TexturePattern.Stripes, PatternColor = Palette.Rgb(0x8C7BD1), TextureScale = new Vector2(1f, length / 1.2f), StripeWidth = 0.3f, Emission = 0.2f };

@@ -6,6 +6,7 @@ using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Authoring;
 using RunwayRush.Game.Band;
 using RunwayRush.Game.Core;
 using RunwayRush.Game.Outfits;
@@ -47,6 +48,18 @@ public sealed class Minigame : Component
 
     /// <summary>The rope's scale as it lands in the hand.</summary>
     public const float RopeLandedScale = 0.1f;
+
+    /// <summary>Metres of stage behind the door, the volume the runner is in the minigame.</summary>
+    [Authored]
+    public float length = 24f;
+
+    /// <summary>Metres across the stage.</summary>
+    [Authored]
+    public float width = 12f;
+
+    /// <summary>The side the slots stand on, the band's: 1 right (+x), -1 left.</summary>
+    [Authored]
+    public int slotSide = 1;
 
     /// <summary>Shows "+ " and the LBS total; authored.</summary>
     public WorldText? lbsText;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
 using RunwayRush.Game.Band;
 using RunwayRush.Game.Core;
 
@@ -14,15 +15,19 @@ namespace RunwayRush.Game.Minigames;
 public sealed class MinigameManager : MonoSingleton<MinigameManager>, IBandStations
 {
     /// <summary>The points the band carries pieces to, one a station; only their z counts; authored.</summary>
+    [Authored]
     public List<Transform> minigamePositions = [];
 
     /// <summary>The stations in track order, parallel to <see cref="minigamePositions"/>; authored.</summary>
+    [Authored]
     public List<Minigame> minigames = [];
 
     /// <summary>The band the pieces ride; when not authored, the level's band.</summary>
+    [Authored]
     public BandManager? band;
 
     /// <summary>The LBS total: each piece that reaches a station adds its health.</summary>
+    [Authored]
     public float currentLBS;
 
     /// <summary>The current station.</summary>

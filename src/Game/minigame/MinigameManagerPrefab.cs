@@ -1,54 +1,55 @@
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Game.Authoring;
-using RunwayRush.Game.Band;
 
 namespace RunwayRush.Game.Minigames;
 
-/// <summary>The level's minigame manager, listing its stations by path; the paths are followed once the level is built.</summary>
-public sealed class MinigameManagerPrefab : PrefabBuilder<MinigameManagerAuthoring>
+/// <summary>The level's minigame manager, listing its stations by path; the paths are followed once the level is built, before it wakes.</summary>
+public sealed class MinigameManagerPrefab : PrefabBuilder<MinigameManager>
 {
     /// <inheritdoc/>
     public override string Name => "MinigameManager";
 
     /// <inheritdoc/>
-    protected override SceneObject Build(Scene scene, Transform? parent, MinigameManagerAuthoring authoring)
+    protected override IEnumerable<(string Field, string Message)> Check(MinigameManager manager, RunwayRush.Engine.World world)
+    {
+        var (positions, stations) = (manager.minigamePositions.Count, manager.minigames.Count);
+        if (positions > 0 && positions != stations)
+        {
+            yield return (nameof(manager.minigamePositions), $"{positions} position(s) for {stations} station(s); give one a station, in the same order, or none");
+        }
+
+        if (!float.IsFinite(manager.currentLBS))
+        {
+            yield return (nameof(manager.currentLBS), "must be a number");
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override SceneObject Build(Scene scene, Transform? parent, MinigameManager authored)
     {
         var holder = MakeObject(scene, parent, "MinigameManager");
-        holder.SetActive(false);
-        holder.AddComponent(new MinigameLinks { stations = authoring.minigames, positions = authoring.minigamePositions, band = authoring.band });
-        holder.AddComponent(new MinigameManager { currentLBS = authoring.currentLBS });
-        holder.SetActive(true);
+        holder.AddComponent(authored);
         return holder;
     }
 
-    /// <summary>Fills the manager's lists from the paths on its first frame, once the whole level is built and its paths followed.</summary>
-    private sealed class MinigameLinks : Component
+    // A station whose path found none is left out with its point; a station with no point of its own takes the one
+    // its band stop stands at.
+    /// <inheritdoc/>
+    protected override void Linked(MinigameManager manager)
     {
-        public List<SceneObjectRef> stations = [];
-        public List<SceneObjectRef> positions = [];
-        public SceneObjectRef? band;
-
-        protected override void OnFirstFrame()
+        var stations = new List<Minigame>(manager.minigames.Count);
+        var points = new List<Transform>(manager.minigames.Count);
+        for (var i = 0; i < manager.minigames.Count; i++)
         {
-            if (SceneObject.GetComponent<MinigameManager>() is not { } manager)
+            if (manager.minigames[i] is not { } minigame)
             {
-                return;
+                continue;
             }
 
-            for (var i = 0; i < stations.Count; i++)
-            {
-                if (stations[i].Target is not { } station || MinigameStationPrefab.MinigameOf(station) is not { } minigame)
-                {
-                    World.Log.Warning($"MinigameManager: '{stations[i].Path}' is not a minigame station; it is left out");
-                    continue;
-                }
-
-                var point = i < positions.Count && positions[i].Target is { } target ? target.Transform : MinigameStationPrefab.ReachPointOf(station);
-                manager.minigames.Add(minigame);
-                manager.minigamePositions.Add(point ?? minigame.Transform);
-            }
-
-            manager.band = band?.Target?.GetComponent<BandManager>();
+            stations.Add(minigame);
+            points.Add(i < manager.minigamePositions.Count && manager.minigamePositions[i] is { } given ? given : MinigameStationPrefab.ReachPointOf(minigame));
         }
+
+        (manager.minigames, manager.minigamePositions) = (stations, points);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
@@ -14,7 +15,7 @@ namespace RunwayRush.Game.Minigames;
 /// then a stage (tagged "Minigame", with the <see cref="Minigame"/>) with a row of five slots on the band's side,
 /// a gold spot where she stops and the rope with its number hanging ahead of it. Placed at the door's line.
 /// </summary>
-public sealed class MinigameStationPrefab : PrefabBuilder<MinigameStationAuthoring>
+public sealed class MinigameStationPrefab : PrefabBuilder<Minigame>
 {
     /// <summary>The shortest stage that holds the slots and the stop of the pose.</summary>
     public const float MinLength = 12f;
@@ -46,11 +47,30 @@ public sealed class MinigameStationPrefab : PrefabBuilder<MinigameStationAuthori
     public override string Name => "MinigameStation";
 
     /// <inheritdoc/>
-    protected override SceneObject Build(Scene scene, Transform? parent, MinigameStationAuthoring authoring)
+    protected override IEnumerable<(string Field, string Message)> Check(Minigame station, RunwayRush.Engine.World world)
     {
-        var length = Math.Max(MinLength, authoring.length);
-        var width = authoring.width > 0f ? authoring.width : 12f;
-        var side = authoring.slotSide < 0 ? -1f : 1f;
+        if (!(station.length >= MinLength) || !float.IsFinite(station.length))
+        {
+            yield return (nameof(station.length), $"{station.length.ToString(CultureInfo.InvariantCulture)} is too short for the slots and the pose; length must be at least {MinLength.ToString(CultureInfo.InvariantCulture)}");
+        }
+
+        if (!(station.width > 0f) || !float.IsFinite(station.width))
+        {
+            yield return (nameof(station.width), $"{station.width.ToString(CultureInfo.InvariantCulture)}; width must be above 0");
+        }
+
+        if (station.slotSide is not (1 or -1))
+        {
+            yield return (nameof(station.slotSide), $"{station.slotSide}; slotSide is 1 (right) or -1 (left)");
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override SceneObject Build(Scene scene, Transform? parent, Minigame authored)
+    {
+        var length = Math.Max(MinLength, authored.length);
+        var width = authored.width > 0f ? authored.width : 12f;
+        var side = authored.slotSide < 0 ? -1f : 1f;
         var half = width / 2f;
         var station = MakeObject(scene, parent, "MinigameStation");
         // The stage wakes once its slots and rope are in place.
@@ -89,7 +109,7 @@ public sealed class MinigameStationPrefab : PrefabBuilder<MinigameStationAuthori
             Part(area.Transform, "Rim", PrimitiveMesh.Cube, Rim, new Vector3(x, 0.12f, length / 2f), new Vector3(0.3f, 0.24f, length));
         }
 
-        var minigame = area.AddComponent<Minigame>();
+        var minigame = area.AddComponent(authored);
         minigame.lbsText = lbs;
         var spot = new SceneObject(area.Transform, "Center");
         spot.Transform.LocalPosition = new Vector3(0f, 0.1f, SpotAt);
@@ -137,6 +157,13 @@ public sealed class MinigameStationPrefab : PrefabBuilder<MinigameStationAuthori
 
     /// <summary>The point the band brings a built station's pieces to.</summary>
     public static Transform? ReachPointOf(SceneObject station) => station.Transform.Find("Stage")?.Find("ReachPoint") ?? MinigameOf(station)?.Transform;
+
+    /// <summary>The point the band brings the pieces of a station's <see cref="Minigame"/> to.</summary>
+    public static Transform ReachPointOf(Minigame minigame)
+    {
+        ArgumentNullException.ThrowIfNull(minigame);
+        return minigame.Transform.Find("ReachPoint") ?? minigame.Transform;
+    }
 
     private static MeshRenderer Part(Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Vector3 scale) =>
         MeshRenderer.Place(parent, name, mesh, material, position, scale);

@@ -2,6 +2,7 @@ using System.Numerics;
 using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Authoring;
 using RunwayRush.Game.Core;
 using RunwayRush.Game.Run;
 
@@ -33,6 +34,10 @@ public sealed class HairHandler : Component
 
     /// <summary>The stand's visual part, punched on every hit; authored.</summary>
     public Transform? root;
+
+    /// <summary>Tufts the stand can grow, two a bullet; a level file's "pieces".</summary>
+    [Authored("pieces")]
+    public int pieceCount = 24;
 
     /// <summary>The tufts the stand grows, in growing order, hidden until grown; authored.</summary>
     public List<SceneObject> hairPieces = [];

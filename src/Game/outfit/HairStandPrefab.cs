@@ -11,7 +11,7 @@ namespace RunwayRush.Game.Outfits;
 /// A hair stand, "HairStand": a head on a pole, in a trigger volume, that sprouts tufts all over its crown when
 /// shot. The tufts are hidden until grown.
 /// </summary>
-public sealed class HairStandPrefab : PrefabBuilder<HairStandAuthoring>
+public sealed class HairStandPrefab : PrefabBuilder<HairHandler>
 {
     /// <summary>The stand's size: width, height, depth.</summary>
     public static readonly Vector3 Size = new(2f, 2.6f, 1.2f);
@@ -24,7 +24,22 @@ public sealed class HairStandPrefab : PrefabBuilder<HairStandAuthoring>
     public override string Name => "HairStand";
 
     /// <inheritdoc/>
-    protected override SceneObject Build(Scene scene, Transform? parent, HairStandAuthoring authoring)
+    protected override string PiecesField => "pieces";
+
+    /// <inheritdoc/>
+    protected override IEnumerable<(string Field, string Message)> Check(HairHandler stand, RunwayRush.Engine.World world)
+    {
+        if (stand.pieceCount < 0)
+        {
+            yield return ("pieces", $"{stand.pieceCount} tufts; pieces must be 0 or more");
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override int Pieces(HairHandler stand) => Math.Max(0, stand.pieceCount);
+
+    /// <inheritdoc/>
+    protected override SceneObject Build(Scene scene, Transform? parent, HairHandler authored)
     {
         var stand = MakeObject(scene, parent, Name);
         stand.SetActive(false);
@@ -36,9 +51,9 @@ public sealed class HairStandPrefab : PrefabBuilder<HairStandAuthoring>
         Part(root.Transform, "Pole", PrimitiveMesh.Cylinder, pole, new Vector3(0f, 0.7f, 0f), new Vector3(0.18f, 1.2f, 0.18f));
         Part(root.Transform, "Head", PrimitiveMesh.Sphere, head, new Vector3(0f, 1.65f, 0f), new Vector3(0.9f, 1f, 0.9f));
 
-        var handler = stand.AddComponent<HairHandler>();
+        var handler = stand.AddComponent(authored);
         handler.root = root.Transform;
-        var count = Math.Max(0, authoring.pieces);
+        var count = Math.Max(0, handler.pieceCount);
         for (var i = 0; i < count; i++)
         {
             // Spread over the crown by the golden angle, so any number of tufts covers it evenly.

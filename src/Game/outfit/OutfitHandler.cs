@@ -6,6 +6,7 @@ using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Authoring;
 using RunwayRush.Game.Core;
 using RunwayRush.Game.Run;
 
@@ -37,7 +38,12 @@ public sealed class OutfitHandler : Component
     public OutfitType outfitType;
 
     /// <summary>The base threshold; at level L it is health × OutfitIncreaseAmount × (L + 1); authored.</summary>
+    [Authored]
     public float health = 10f;
+
+    /// <summary>How many links ring the stand, shown one by one as it fills; a level file's "links".</summary>
+    [Authored("links")]
+    public int linkCount = 20;
 
     /// <summary>Shows the fill; authored.</summary>
     public StandSlider? slider;

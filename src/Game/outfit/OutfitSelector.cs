@@ -11,11 +11,15 @@ namespace RunwayRush.Game.Outfits;
 /// </summary>
 public sealed class OutfitSelector : Component
 {
-    /// <summary>The pair it flips; authored.</summary>
-    public SceneObject? skirtObject, pantObject;
+    /// <summary>The pair it flips; a level file names them by path ("Environment/Display/Skirt").</summary>
+    [Authored]
+    public SceneObject? skirt, pant;
 
-    /// <summary>The pair by path in a level file ("Environment/Display/Skirt"); the objects above win when set.</summary>
-    public SceneObjectRef? skirt, pant;
+    /// <summary>The skirt it flips, set by code.</summary>
+    public SceneObject? skirtObject { get => skirt; set => skirt = value; }
+
+    /// <summary>The pant it flips, set by code.</summary>
+    public SceneObject? pantObject { get => pant; set => pant = value; }
 
     /// <summary>How many times it has switched.</summary>
     public int outfitIndex;
@@ -36,13 +40,10 @@ public sealed class OutfitSelector : Component
         Show();
     }
 
-    // The pair named by path is found once the level is built, which may be after the first switch.
     private void Show()
     {
-        skirtObject ??= skirt?.Target;
-        pantObject ??= pant?.Target;
         var even = outfitIndex % 2 == 0;
-        skirtObject?.SetActive(even);
-        pantObject?.SetActive(!even);
+        skirt?.SetActive(even);
+        pant?.SetActive(!even);
     }
 }

@@ -11,7 +11,7 @@ namespace RunwayRush.Game.Outfits;
 /// An outfit stand of one kind: a low display with the piece turning on a roller, a ring of links, a slider and
 /// the year and level labels, in a trigger volume bullets fill. Named after its kind ("TshirtStand", ...).
 /// </summary>
-public sealed class OutfitStandPrefab(OutfitType kind) : PrefabBuilder<OutfitStandAuthoring>
+public sealed class OutfitStandPrefab(OutfitType kind) : PrefabBuilder<OutfitHandler>
 {
     /// <summary>The stand's size: width, height, depth.</summary>
     public static readonly Vector3 Size = new(2.4f, 2.6f, 1.2f);
@@ -37,7 +37,27 @@ public sealed class OutfitStandPrefab(OutfitType kind) : PrefabBuilder<OutfitSta
     };
 
     /// <inheritdoc/>
-    protected override SceneObject Build(Scene scene, Transform? parent, OutfitStandAuthoring authoring)
+    protected override string PiecesField => "links";
+
+    /// <inheritdoc/>
+    protected override IEnumerable<(string Field, string Message)> Check(OutfitHandler stand, RunwayRush.Engine.World world)
+    {
+        if (!(stand.health > 0f) || !float.IsFinite(stand.health))
+        {
+            yield return (nameof(stand.health), $"{stand.health.ToString(System.Globalization.CultureInfo.InvariantCulture)} never fills; health must be above 0");
+        }
+
+        if (stand.linkCount < 0)
+        {
+            yield return ("links", $"{stand.linkCount} links; links must be 0 or more");
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override int Pieces(OutfitHandler stand) => Math.Max(0, stand.linkCount);
+
+    /// <inheritdoc/>
+    protected override SceneObject Build(Scene scene, Transform? parent, OutfitHandler authored)
     {
         var stand = MakeObject(scene, parent, Name);
         // The handler wakes once its parts are in place.
@@ -52,14 +72,13 @@ public sealed class OutfitStandPrefab(OutfitType kind) : PrefabBuilder<OutfitSta
         model.Transform.LocalPosition = new Vector3(0f, 0.56f, 0f);
         OutfitPieceLook.BuildModel(model.Transform, kind, OutfitColors.Of(null, kind, 0), 1.1f);
 
-        var handler = stand.AddComponent<OutfitHandler>();
+        var handler = stand.AddComponent(authored);
         handler.outfitType = kind;
-        handler.health = authoring.health;
         handler.roller = roller.Transform;
         handler.model = model.Transform;
         var ring = new SceneObject(stand.Transform, "Links");
         ring.Transform.LocalPosition = new Vector3(0f, 0.42f, 0f);
-        var count = Math.Max(0, authoring.links);
+        var count = Math.Max(0, handler.linkCount);
         for (var i = 0; i < count; i++)
         {
             var angle = i * MathF.Tau / count;

@@ -4,6 +4,7 @@ using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Authoring;
 using RunwayRush.Game.Core;
 
 namespace RunwayRush.Game.Run;
@@ -30,6 +31,7 @@ public sealed class Enemy : Component
     public const float MoneyThrow = 10f;
 
     /// <summary>Hits left; authored.</summary>
+    [Authored("health")]
     public int enemyHealth = 3;
 
     /// <summary>The health number; its parent is the health display; authored.</summary>

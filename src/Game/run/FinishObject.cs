@@ -4,6 +4,7 @@ using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Authoring;
 using RunwayRush.Game.Core;
 
 namespace RunwayRush.Game.Run;
@@ -20,6 +21,7 @@ public sealed class FinishObject : Component
     public const string BlowUpPool = "ObjectBlowUpFX";
 
     /// <summary>Health left; authored.</summary>
+    [Authored("health")]
     public float objHealth = 5f;
 
     /// <summary>The visual that punches; authored.</summary>
@@ -32,7 +34,12 @@ public sealed class FinishObject : Component
     public WorldText healthText = null!;
 
     /// <summary>False for the wall at the end of the finish, which nothing breaks and the runner wins at; authored.</summary>
+    [Authored("breakable")]
     public bool canBreakable = true;
+
+    /// <summary>Full size in metres; the block stands on its position; authored.</summary>
+    [Authored]
+    public Vector3 size = new(2.2f, 2.2f, 1.2f);
 
     /// <summary>How much of a full punch a bullet knocks an unbreakable block by: it rings, it does not give.</summary>
     public const float LockedKnock = 0.3f;

@@ -4,6 +4,7 @@ using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
+using RunwayRush.Game.Authoring;
 using RunwayRush.Game.Core;
 
 namespace RunwayRush.Game.Run;
@@ -47,22 +48,36 @@ public sealed class Gate : Component
     private bool isUsed;
 
     /// <summary>What the gate applies.</summary>
+    [Authored]
     public GateType gateType = GateType.FireRange;
 
     /// <summary>The value applied on passing; bullets change it.</summary>
+    [Authored]
     public float currentValue = 1f;
 
     /// <summary>True: each bullet adds <see cref="increaseRate"/>; false: each bullet adds its damage.</summary>
+    [Authored]
     public bool increaseByRate = true;
 
     /// <summary>The fixed increase per bullet; may be negative.</summary>
+    [Authored]
     public int increaseRate = 1;
 
     /// <summary>Bullet hits the plank wall takes; 0: no planks.</summary>
+    [Authored]
     public int plankHealth;
 
     /// <summary>Bullet hits the brick wall takes; 0: no bricks.</summary>
+    [Authored]
     public int brickHealth;
+
+    /// <summary>Planks across the front when there is a plank wall.</summary>
+    [Authored]
+    public int plankCount = GatePrefab.DefaultPlankCount;
+
+    /// <summary>Width of the gate across the track, in metres.</summary>
+    [Authored]
+    public float width = GatePrefab.DefaultWidth;
 
     /// <summary>Shows the kind's label.</summary>
     public WorldText gateNameText = null!;

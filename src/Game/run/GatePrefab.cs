@@ -3,6 +3,7 @@ using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Game.Authoring;
+using RunwayRush.Game.Core;
 
 namespace RunwayRush.Game.Run;
 
@@ -11,7 +12,7 @@ namespace RunwayRush.Game.Run;
 /// the value in big numbers, the kind's label and the increase per bullet; in front of it, as authored, a wall of
 /// planks with its hit counter and a wall of 31 bricks.
 /// </summary>
-public sealed class GatePrefab : PrefabBuilder<GateAuthoring>
+public sealed class GatePrefab : PrefabBuilder<Gate>
 {
     /// <summary>Planks a plank wall has unless the level says otherwise.</summary>
     public const int DefaultPlankCount = 6;
@@ -41,26 +42,31 @@ public sealed class GatePrefab : PrefabBuilder<GateAuthoring>
     public override string Name => "Gate";
 
     /// <inheritdoc/>
-    protected override SceneObject Build(Scene scene, Transform? parent, GateAuthoring authoring)
+    protected override int Pieces(Gate gate) => (gate.plankHealth > 0 ? Math.Max(1, gate.plankCount) : 0) + (gate.brickHealth > 0 ? Gate.BricksPerWall : 0);
+
+    /// <inheritdoc/>
+    protected override IEnumerable<(string Field, string Message)> Limits(Gate gate)
     {
-        var width = authoring.width > 0f ? authoring.width : DefaultWidth;
+        if (gate.plankHealth > 0 && gate.plankCount > PlayLimits.PlanksPerGate)
+        {
+            return [(nameof(gate.plankCount), $"{PlayLimits.Number(gate.plankCount)} planks; a gate has at most {PlayLimits.Number(PlayLimits.PlanksPerGate)}")];
+        }
+
+        return base.Limits(gate);
+    }
+
+    /// <inheritdoc/>
+    protected override SceneObject Build(Scene scene, Transform? parent, Gate gate)
+    {
+        var width = gate.width > 0f ? gate.width : DefaultWidth;
         var root = MakeObject(scene, parent, "Gate");
         root.Layer = GateLayers.Gate;
         var volume = root.AddComponent<BoxVolume>();
         // Deep enough in front to catch bullets at the walls before they reach the panel.
         volume.Size = new Vector3(width, Height, 1.6f);
         volume.Center = new Vector3(0f, Height / 2f, -0.5f);
-
-        var gate = root.AddComponent(new Gate
-        {
-            gateType = authoring.gateType,
-            currentValue = authoring.currentValue,
-            increaseByRate = authoring.increaseByRate,
-            increaseRate = authoring.increaseRate,
-            plankHealth = authoring.plankHealth,
-            brickHealth = authoring.brickHealth,
-            gateCollider = volume,
-        });
+        gate.gateCollider = volume;
+        root.AddComponent(gate);
 
         var body = new SceneObject(root.Transform, "Body");
         var panel = Box(body, "Panel", new Vector3(0f, (Height - HeaderHeight) / 2f, 0f), new Vector3(width - PostSize, Height - HeaderHeight, 0.08f), null);
@@ -75,12 +81,12 @@ public sealed class GatePrefab : PrefabBuilder<GateAuthoring>
         gate.obstacleHealthText = Text(body, "WallHealth", new Vector3(0f, 1.2f, BrickDepth - 0.3f), 0.9f);
         gate.obstacleHealthText.SceneObject.SetActive(false);
 
-        if (authoring.plankHealth > 0)
+        if (gate.plankHealth > 0)
         {
-            gate.planks = BuildPlanks(body, width, Math.Max(1, authoring.plankCount));
+            gate.planks = BuildPlanks(body, width, Math.Max(1, gate.plankCount));
         }
 
-        if (authoring.brickHealth > 0)
+        if (gate.brickHealth > 0)
         {
             gate.bricks = BuildBricks(body, width);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
+using RunwayRush.Game.Authoring;
 
 namespace RunwayRush.Game.Run;
 
@@ -14,7 +15,12 @@ public sealed class SpeedObstacle : Component
     public const float ScrollStep = 0.01f;
 
     /// <summary>Added to the runner's speed on entry; negative slows; authored.</summary>
-    public float speed;
+    [Authored]
+    public float speed = 5f;
+
+    /// <summary>Width across and length along the run of the strip, metres; authored.</summary>
+    [Authored]
+    public Vector2 size = new(4f, 8f);
 
     /// <summary>The band's look; authored.</summary>
     public MeshRenderer meshRenderer = null!;

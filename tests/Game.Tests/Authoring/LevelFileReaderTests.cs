@@ -123,7 +123,7 @@ public sealed class LevelFileReaderTests
     [Fact]
     public void An_object_reference_finds_an_object_placed_later_and_a_missing_one_is_reported()
     {
-        var pointers = new List<PointerAuthoring>();
+        var pointers = new List<Pointer>();
         var (host, errors) = BuildLevel("""
             { "objects": [ { "prefab": "Empty", "name": "Environment", "components": [ { "type": "EnvironmentRoot" } ], "children": [
                 { "prefab": "Pointer", "name": "Stand", "band": "Environment/Band" },
@@ -134,8 +134,8 @@ public sealed class LevelFileReaderTests
         using (host)
         {
             var band = host.World.Scenes.GetSceneByName("Level1")!.RootObjects[0].Transform.Find("Band")!.SceneObject;
-            Assert.Same(band, pointers[0].band!.Target);
-            Assert.Null(pointers[1].band!.Target);
+            Assert.Same(band, pointers[0].band);
+            Assert.Null(pointers[1].band);
             Assert.Equal(
                 [
                     "levels/Level1.json: $.objects[0].children[2].band: expected the path of an object of this level (\"Environment/Band\"), found the number 3",
@@ -173,20 +173,146 @@ public sealed class LevelFileReaderTests
         }
     }
 
-    private sealed class PointerAuthoring : PrefabAuthoring
+    [Fact]
+    public void A_component_finds_the_objects_it_links_to_when_it_wakes()
     {
-        // Written by the level file reader.
-        public SceneObjectRef? band = null;
+        using var folder = new TempFolder();
+        folder.Write("levels/Links.json", """
+            { "objects": [ { "prefab": "Empty", "name": "Environment", "components": [ { "type": "EnvironmentRoot" } ], "children": [
+                { "prefab": "Watcher", "name": "Early", "target": "Environment/Late", "spot": "Environment/Late/Spot", "volumes": ["Environment/Late", "Environment/Wall"] },
+                { "prefab": "Empty", "name": "Late", "children": [ { "prefab": "Empty", "name": "Spot", "position": [0, 0, 3] }, { "prefab": "Wall", "name": "Inner" } ] },
+                { "prefab": "Wall", "name": "Wall", "position": [0, 0, 10] } ] } ] }
+            """);
+        using var host = new HeadlessHost();
+        GameModules.Install(host.World);
+        LevelAuthoring.Of(host.World).Prefabs.Add(new WatcherPrefab());
+        IReadOnlyList<ContentError> errors = [];
+        host.World.Scenes.AddToBuild("Links", scene => errors = new LevelFileReader(host.World).Build(scene, folder.File("levels/Links.json"), "levels/Links.json"));
+        host.World.Scenes.LoadScene("Links", SceneLoadMode.Additive);
+        host.RunFrame();
+
+        Assert.Empty(errors);
+        var environment = host.World.Scenes.GetSceneByName("Links")!.RootObjects[0].Transform;
+        var watcher = environment.Find("Early")!.SceneObject.GetComponent<Watcher>()!;
+        var late = environment.Find("Late")!;
+        // What it saw on waking, and a volume found under the named object when the object has none of its own.
+        Assert.Equal((late.SceneObject, late.Find("Spot")), (watcher.targetAtWake, watcher.spotAtWake));
+        Assert.Equal(
+            [late.Find("Inner")!.SceneObject.GetComponent<BoxVolume>()!, environment.Find("Wall")!.SceneObject.GetComponent<BoxVolume>()!],
+            watcher.volumesAtWake);
     }
 
-    private sealed class PointerPrefab(List<PointerAuthoring> built) : PrefabBuilder<PointerAuthoring>
+    [Fact]
+    public void A_link_to_an_object_without_what_the_field_holds_is_reported_and_left_empty()
+    {
+        var (host, errors) = BuildLevel("""
+            { "objects": [ { "prefab": "Empty", "name": "Environment", "components": [ { "type": "EnvironmentRoot" } ], "children": [
+                { "prefab": "MinigameManager", "minigames": ["Environment/Station", "Environment/Plain"], "band": "Environment/Plain" },
+                { "prefab": "MinigameStation", "name": "Station", "position": [0, 0, 40] },
+                { "prefab": "Empty", "name": "Plain" } ] } ] }
+            """);
+        using (host)
+        {
+            Assert.Equal(
+                [
+                    "levels/Level1.json: $.objects[0].children[0].minigames[1]: the object at 'Environment/Plain' has no Minigame, on it or under it",
+                    "levels/Level1.json: $.objects[0].children[0].band: the object at 'Environment/Plain' has no BandManager, on it or under it",
+                ],
+                errors.Select(e => e.ToString()));
+            var environment = host.World.Scenes.GetSceneByName("Level1")!.RootObjects[0].Transform;
+            var manager = environment.Find("MinigameManager")!.SceneObject.GetComponent<RunwayRush.Game.Minigames.MinigameManager>()!;
+            // The station that is one stays, with its own point; the other is left out with its point.
+            Assert.Equal([environment.Find("Station")!.Find("Stage")!.SceneObject], manager.minigames.Select(m => m.SceneObject));
+            Assert.Equal([environment.Find("Station")!.Find("Stage")!.Find("ReachPoint")!], manager.minigamePositions);
+            Assert.Null(manager.band);
+        }
+    }
+
+    [Theory]
+    [InlineData("""{ "prefab": "Enemy", "enemyHealth": 7 }""", "$.objects[0].children[0].enemyHealth", "unknown field 'enemyHealth' for prefab 'Enemy'; known fields: active, children, components, health, layer, name, position, prefab, rotation, scale, tag")]
+    [InlineData("""{ "prefab": "Enemy", "helth": 7 }""", "$.objects[0].children[0].helth", "unknown field 'helth'; did you mean 'health'?")]
+    [InlineData("""{ "prefab": "Enemy", "health": "many" }""", "$.objects[0].children[0].health", "expected a whole number")]
+    [InlineData("""{ "prefab": "HairStand", "tuftCount": 3 }""", "$.objects[0].children[0].tuftCount", "unknown field 'tuftCount' for prefab 'HairStand'; known fields: active, children, components, layer, name, pieces, position, prefab, rotation, scale, tag")]
+    public void A_field_filled_under_another_name_is_known_only_by_the_level_files_name(string entry, string path, string message)
+    {
+        var (host, errors) = BuildLevel($$"""{ "objects": [ { "prefab": "Empty", "components": [ { "type": "EnvironmentRoot" } ], "children": [ {{entry}} ] } ] }""");
+        using (host)
+        {
+            var error = Assert.Single(errors);
+            Assert.Equal(path, error.JsonPath);
+            Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void Values_under_the_level_files_names_fill_the_components_fields()
+    {
+        var (host, errors) = BuildLevel("""
+            { "objects": [ { "prefab": "Empty", "components": [ { "type": "EnvironmentRoot" } ], "children": [
+                { "prefab": "Enemy", "name": "Enemy", "health": 7 },
+                { "prefab": "FinishBlock", "name": "Block", "health": 40, "breakable": false, "size": [3, 2, 1] },
+                { "prefab": "TshirtStand", "name": "Stand", "health": 4, "links": 6 } ] } ] }
+            """);
+        using (host)
+        {
+            Assert.Empty(errors);
+            var root = host.World.Scenes.GetSceneByName("Level1")!.RootObjects[0].Transform;
+            Assert.Equal(7, root.Find("Enemy")!.SceneObject.GetComponent<RunwayRush.Game.Run.Enemy>()!.enemyHealth);
+            var block = root.Find("Block")!.SceneObject.GetComponent<RunwayRush.Game.Run.FinishObject>()!;
+            Assert.Equal((40f, false, new Vector3(3, 2, 1)), (block.objHealth, block.canBreakable, block.size));
+            var stand = root.Find("Stand")!.SceneObject.GetComponent<RunwayRush.Game.Outfits.OutfitHandler>()!;
+            Assert.Equal((4f, 6), (stand.health, stand.links.Count));
+        }
+    }
+
+    private sealed class Pointer : Component
+    {
+        // Written by the level file reader.
+        [Authored]
+        public SceneObject? band = null;
+    }
+
+    private sealed class PointerPrefab(List<Pointer> built) : PrefabBuilder<Pointer>
     {
         public override string Name => "Pointer";
 
-        protected override SceneObject Build(Scene scene, Transform? parent, PointerAuthoring authoring)
+        protected override SceneObject Build(Scene scene, Transform? parent, Pointer authored)
         {
-            built.Add(authoring);
-            return MakeObject(scene, parent, "Pointer");
+            built.Add(authored);
+            var pointer = MakeObject(scene, parent, "Pointer");
+            pointer.AddComponent(authored);
+            return pointer;
+        }
+    }
+
+    private sealed class Watcher : Component
+    {
+        // Written by the level file reader.
+        [Authored]
+        public SceneObject? target = null;
+
+        [Authored]
+        public Transform? spot = null;
+
+        [Authored]
+        public List<BoxVolume> volumes = [];
+
+        public SceneObject? targetAtWake;
+        public Transform? spotAtWake;
+        public List<BoxVolume> volumesAtWake = [];
+
+        protected override void OnWake() => (targetAtWake, spotAtWake, volumesAtWake) = (target, spot, [.. volumes]);
+    }
+
+    private sealed class WatcherPrefab : PrefabBuilder<Watcher>
+    {
+        public override string Name => "Watcher";
+
+        protected override SceneObject Build(Scene scene, Transform? parent, Watcher authored)
+        {
+            var watcher = MakeObject(scene, parent, "Watcher");
+            watcher.AddComponent(authored);
+            return watcher;
         }
     }
 }

@@ -88,7 +88,7 @@ public sealed class CoinFeedbackTests
         game.Host.RunFrames(20);
         var body = game.Movement.root;
         Assert.True(body.Position.X > 1f, $"she steered right, to x {body.Position.X}");
-        var coin = Run.TrackWorld.Place<PrefabAuthoring>(game, "Money", a => a.position = new Vector3(body.Position.X, 0f, body.Position.Z + 6f));
+        var coin = Run.TrackWorld.Place(game, "Money", new Vector3(body.Position.X, 0f, body.Position.Z + 6f));
         Assert.True(game.Host.RunUntil(() => !coin.ActiveSelf, maxFrames: 120), "she runs into the coin");
         var takenAt = coin.Transform.Position;
         game.Host.RunFrames(3);

@@ -49,9 +49,9 @@ public static class StationWorld
     /// <summary>A station with its door at z, and a manager that lists it (and any given before it).</summary>
     public static global::RunwayRush.Game.Minigames.Minigame Station(GameFixture game, float z, params global::RunwayRush.Game.Minigames.Minigame[] earlier)
     {
-        var built = TrackWorld.Place<MinigameStationAuthoring>(game, "MinigameStation", a => a.position = new Vector3(0f, 0f, z));
+        var built = TrackWorld.Place(game, "MinigameStation", new Vector3(0f, 0f, z));
         var station = MinigameStationPrefab.MinigameOf(built)!;
-        var manager = MinigameManager.Instance ?? TrackWorld.Place<MinigameManagerAuthoring>(game, "MinigameManager").GetComponent<MinigameManager>()!;
+        var manager = MinigameManager.Instance ?? TrackWorld.Place(game, "MinigameManager").GetComponent<MinigameManager>()!;
         if (!manager.minigames.Contains(station))
         {
             manager.minigames.Add(station);
@@ -62,7 +62,7 @@ public static class StationWorld
     }
 
     public static BandManager Band(GameFixture game, float x = 6f) =>
-        TrackWorld.Place<BandAuthoring>(game, "Band", a => a.position = new Vector3(x, 0f, 0f)).GetComponent<BandManager>()!;
+        TrackWorld.Place(game, "Band", new Vector3(x, 0f, 0f)).GetComponent<BandManager>()!;
 
     /// <summary>A finished piece of the kind made at the level, a copy of the outfit manager's template, standing at the position.</summary>
     public static WearableObject Piece(GameFixture game, OutfitType kind, int level, Vector3 position)

@@ -28,7 +28,7 @@ public sealed class HairTests
 
     private static HairHandler Stand(GameFixture game, int pieces = 24)
     {
-        var built = new HairStandPrefab().Build(game.World.Scenes.ActiveScene!, null, new HairStandAuthoring { pieces = pieces, position = new Vector3(0f, 0f, 200f) });
+        var built = new HairStandPrefab().Build(game.World.Scenes.ActiveScene!, null, new PrefabPlacement { position = new Vector3(0f, 0f, 200f) }, new HairHandler { pieceCount = pieces });
         game.Host.RunFrame();
         return built.GetComponent<HairHandler>()!;
     }

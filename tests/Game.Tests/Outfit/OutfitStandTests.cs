@@ -17,7 +17,7 @@ public sealed class OutfitStandTests
     private static OutfitHandler Stand(GameFixture game, OutfitType kind = OutfitType.tshirt, float health = 10f, int links = 20, float x = 0f)
     {
         var scene = game.World.Scenes.ActiveScene!;
-        var built = new OutfitStandPrefab(kind).Build(scene, null, new OutfitStandAuthoring { health = health, links = links, position = new Vector3(x, 0f, 200f) });
+        var built = new OutfitStandPrefab(kind).Build(scene, null, new PrefabPlacement { position = new Vector3(x, 0f, 200f) }, new OutfitHandler { health = health, linkCount = links });
         game.Host.RunFrame();
         return built.GetComponent<OutfitHandler>()!;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RunwayRush.Engine.Rendering;
+using RunwayRush.Game.Authoring;
 using RunwayRush.Game.Levels;
 using RunwayRush.Game.Run;
 
@@ -21,26 +22,28 @@ public static class GateGame
         });
 
     /// <summary>Places a gate from the level file's prefab and runs its first frame.</summary>
-    public static Gate Place(GameFixture game, GateAuthoring authoring)
+    public static Gate Place(GameFixture game, Gate authored, Vector3 position)
     {
         var scene = game.World.Scenes.GetSceneByName(SceneNames.Level(1))!;
-        var built = new GatePrefab().Build(scene, null, authoring);
+        var built = new GatePrefab().Build(scene, null, new PrefabPlacement { position = position }, authored);
         game.Host.RunFrame();
         return built.GetComponent<Gate>()!;
     }
 
     public static Gate Place(GameFixture game, GateType type = GateType.FireRange, float value = 1f, int rate = 1, bool byRate = true, int planks = 0, int bricks = 0, int plankCount = 6, float x = 0f, float z = 15f) =>
-        Place(game, new GateAuthoring
-        {
-            gateType = type,
-            currentValue = value,
-            increaseRate = rate,
-            increaseByRate = byRate,
-            plankHealth = planks,
-            brickHealth = bricks,
-            plankCount = plankCount,
-            position = new Vector3(x, 0f, z),
-        });
+        Place(
+            game,
+            new Gate
+            {
+                gateType = type,
+                currentValue = value,
+                increaseRate = rate,
+                increaseByRate = byRate,
+                plankHealth = planks,
+                brickHealth = bricks,
+                plankCount = plankCount,
+            },
+            new Vector3(x, 0f, z));
 
     /// <summary>Fires one bullet at a time from where the player stands, each flown out before the next.</summary>
     public static void Shoot(GameFixture game, int bullets, int damage = 1)

@@ -15,8 +15,8 @@ public sealed class PlayerContactTests
     {
         using var game = TrackWorld.Open();
         game.TapToStart();
-        var first = TrackWorld.Place<ObstacleAuthoring>(game, "Obstacle", a => a.position = new Vector3(0f, 0f, 20f));
-        var second = TrackWorld.Place<ObstacleAuthoring>(game, "Obstacle", a => a.position = new Vector3(0f, 0f, 21f));
+        var first = TrackWorld.Place(game, "Obstacle", new Vector3(0f, 0f, 20f));
+        var second = TrackWorld.Place(game, "Obstacle", new Vector3(0f, 0f, 21f));
         var z = game.Movement.Transform.Position.Z;
 
         TrackWorld.Touch(first);
@@ -36,8 +36,8 @@ public sealed class PlayerContactTests
     {
         using var game = TrackWorld.Open();
         game.TapToStart();
-        var first = TrackWorld.Place<ObstacleAuthoring>(game, "Obstacle", a => a.position = new Vector3(0f, 0f, 20f));
-        var second = TrackWorld.Place<ObstacleAuthoring>(game, "Obstacle", a => a.position = new Vector3(0f, 0f, 30f));
+        var first = TrackWorld.Place(game, "Obstacle", new Vector3(0f, 0f, 20f));
+        var second = TrackWorld.Place(game, "Obstacle", new Vector3(0f, 0f, 30f));
 
         TrackWorld.Touch(first);
         game.Host.RunSeconds(0.55f);
@@ -58,7 +58,7 @@ public sealed class PlayerContactTests
         game.TapToStart();
         var image = ObstacleHitHandler.Instance!.image;
 
-        TrackWorld.Touch(TrackWorld.Place<ObstacleAuthoring>(game, "Obstacle", a => a.position = new Vector3(0f, 0f, 20f)));
+        TrackWorld.Touch(TrackWorld.Place(game, "Obstacle", new Vector3(0f, 0f, 20f)));
         game.Host.RunSeconds(0.06f);
         Assert.Equal(ObstacleHitHandler.FlashColor.W, image.Color.W, 0.05f);
         game.Host.RunSeconds(0.2f);
@@ -87,7 +87,7 @@ public sealed class PlayerContactTests
     public void A_speed_band_adds_its_speed_on_entry_never_below_the_floor_and_leaving_it_resets(float speed, float onIt)
     {
         using var game = TrackWorld.Open();
-        var band = TrackWorld.Place<SpeedBandAuthoring>(game, "SpeedBand", a => a.speed = speed);
+        var band = TrackWorld.Place<SpeedObstacle>(game, "SpeedBand", a => a.speed = speed);
 
         TrackWorld.Touch(band);
         Assert.Equal(onIt, game.Movement.CurrentSpeed, Tolerance);
@@ -125,9 +125,9 @@ public sealed class PlayerContactTests
         game.TapToStart();
         var won = game.Count(GameEventType.GameWon);
         var ended = game.Count(GameEventType.GameEnd);
-        var line = TrackWorld.Place<BlockAuthoring>(game, "FinishLine");
+        var line = TrackWorld.Place(game, "FinishLine");
         line.AddComponent<RunwayRush.Engine.Physics.BoxVolume>();
-        var block = TrackWorld.Place<FinishBlockAuthoring>(game, "FinishBlock", a => a.health = 999f);
+        var block = TrackWorld.Place<FinishObject>(game, "FinishBlock", a => a.objHealth = 999f);
 
         TrackWorld.Touch(line);
         Assert.True(TrackWorld.Player.finishCam!.ActiveSelf);
@@ -150,7 +150,7 @@ public sealed class PlayerContactTests
         Assert.Equal(1, started());
         Assert.True(card.ActiveSelf);
 
-        var line = TrackWorld.Place<BlockAuthoring>(game, "FinishLine");
+        var line = TrackWorld.Place(game, "FinishLine");
         line.AddComponent<RunwayRush.Engine.Physics.BoxVolume>();
         TrackWorld.Touch(line);
         Assert.False(card.ActiveSelf);

@@ -10,11 +10,11 @@ namespace RunwayRush.Game.Tests.Run;
 public sealed class TrackPieceTests
 {
     private static SceneObject Enemy(GameFixture game, int health) =>
-        TrackWorld.Place<EnemyAuthoring>(game, "Enemy", a => (a.position, a.health) = (new Vector3(0f, 0f, 20f), health));
+        TrackWorld.Place<Enemy>(game, "Enemy", a => a.enemyHealth = health, new Vector3(0f, 0f, 20f));
 
     private static FinishObject Block(GameFixture game, float health, bool breakable = true, float rowZ = 30f)
     {
-        var row = TrackWorld.Place<FinishRowAuthoring>(game, "FinishRow", a => (a.position, a.blocks, a.health, a.breakable) = (new Vector3(0f, 0f, rowZ), 1, health, breakable));
+        var row = TrackWorld.Place<FinishRow>(game, "FinishRow", a => (a.blocks, a.health, a.breakable) = (1, health, breakable), new Vector3(0f, 0f, rowZ));
         return row.GetComponentInChildren<FinishObject>()!;
     }
 
@@ -86,7 +86,7 @@ public sealed class TrackPieceTests
 
         // The next attempt's sign starts at the best row, keeping its own x and y.
         sign.SceneObject.Destroy();
-        var next = TrackWorld.Place<PrefabAuthoring>(game, "HighScoreSign", a => a.position = new Vector3(2f, 0.5f, 0f)).Transform;
+        var next = TrackWorld.Place(game, "HighScoreSign", new Vector3(2f, 0.5f, 0f)).Transform;
         game.Host.RunFrame();
         Assert.Equal(new Vector3(2f, 0.5f, 30f), next.LocalPosition);
     }
@@ -141,7 +141,7 @@ public sealed class TrackPieceTests
     public void A_finish_row_lines_up_its_blocks_across_the_track_with_their_health()
     {
         using var game = TrackWorld.Open();
-        var row = TrackWorld.Place<FinishRowAuthoring>(game, "FinishRow", a => (a.blocks, a.health, a.width) = (4, 20f, 12f));
+        var row = TrackWorld.Place<FinishRow>(game, "FinishRow", a => (a.blocks, a.health, a.width) = (4, 20f, 12f));
 
         var blocks = new List<FinishObject>();
         row.GetComponentsInChildren(blocks);
@@ -157,7 +157,7 @@ public sealed class TrackPieceTests
     public void A_speed_band_wears_the_material_of_its_sign_turns_and_scrolls(float speed, int material, float yaw)
     {
         using var game = TrackWorld.Open(config => config.SpeedBandMaterials = [new Material("Fast", Vector4.One), new Material("Slow", Vector4.One)]);
-        var band = TrackWorld.Place<SpeedBandAuthoring>(game, "SpeedBand", a => a.speed = speed).GetComponent<SpeedObstacle>()!;
+        var band = TrackWorld.Place<SpeedObstacle>(game, "SpeedBand", a => a.speed = speed).GetComponent<SpeedObstacle>()!;
 
         game.Host.RunFrames(3);
 

@@ -37,19 +37,24 @@ public static class TrackWorld
     /// Places a prefab with its authored fields set by <paramref name="author"/>, under a holder at the level's
     /// origin that wakes once the piece is placed, as a level scene's objects wake once it is built.
     /// </summary>
-    public static SceneObject Place<TAuthoring>(GameFixture game, string prefab, Action<TAuthoring>? author = null, Transform? parent = null) where TAuthoring : PrefabAuthoring
+    public static SceneObject Place<TComponent>(GameFixture game, string prefab, Action<TComponent>? author = null, System.Numerics.Vector3 position = default, Transform? parent = null) where TComponent : Component
     {
         var builder = LevelAuthoring.Of(game.World).Prefabs.Find(prefab)!;
-        var authoring = (TAuthoring)builder.CreateAuthoring();
-        author?.Invoke(authoring);
+        var authored = builder.CreateAuthored();
+        if (author is not null)
+        {
+            author((TComponent)authored!);
+        }
+
         var holder = parent is null ? Level(game).CreateObject(prefab + " holder", active: false) : new SceneObject(parent, prefab + " holder", active: false);
-        var built = builder.Build(Level(game), holder.Transform, authoring);
+        var built = builder.Build(Level(game), holder.Transform, new PrefabPlacement { position = position }, authored);
         holder.SetActive(true);
         return built;
     }
 
-    public static SceneObject Place(GameFixture game, string prefab, float z = 0f) =>
-        Place<PrefabAuthoring>(game, prefab, a => a.position = new System.Numerics.Vector3(0f, 0f, z));
+    public static SceneObject Place(GameFixture game, string prefab, System.Numerics.Vector3 position) => Place<Component>(game, prefab, null, position);
+
+    public static SceneObject Place(GameFixture game, string prefab, float z = 0f) => Place(game, prefab, new System.Numerics.Vector3(0f, 0f, z));
 
     public static Player Player => global::RunwayRush.Game.Run.Player.Instance!;
 

@@ -11,7 +11,7 @@ namespace RunwayRush.Game.Run;
 /// A tagged block with a look and, for the ones the player can touch, a trigger volume, both of the authored
 /// size ("size": [x, y, z]) and raised so the block's bottom is at its position.
 /// </summary>
-public sealed class BlockPrefab(string name, string tag, PrimitiveMesh mesh, Material material, Vector3 size, bool trigger) : PrefabBuilder<BlockAuthoring>
+public sealed class BlockPrefab(string name, string tag, PrimitiveMesh mesh, Material material, Vector3 size, bool trigger) : PrefabBuilder<Block>
 {
     /// <inheritdoc/>
     public override string Name => name;
@@ -25,27 +25,28 @@ public sealed class BlockPrefab(string name, string tag, PrimitiveMesh mesh, Mat
         new("FinishLine", Tags.Finish, PrimitiveMesh.Plane, new Material("FinishLine", Vector4.One) { Pattern = TexturePattern.Checker, TextureScale = new Vector2(12f, 1f) }, new Vector3(12f, 0.02f, 1f), trigger: true);
 
     /// <inheritdoc/>
-    protected override BlockAuthoring CreateDefaults() => new() { size = size };
+    protected override Block CreateDefaults() => new() { size = size };
 
     /// <inheritdoc/>
-    protected override SceneObject Build(Scene scene, Transform? parent, BlockAuthoring authoring)
+    protected override SceneObject Build(Scene scene, Transform? parent, Block authored)
     {
         var block = MakeObject(scene, parent, name);
         block.Tag = tag;
-        var middle = new Vector3(0, authoring.size.Y / 2, 0);
+        var middle = new Vector3(0, authored.size.Y / 2, 0);
         if (trigger)
         {
             var volume = block.AddComponent<BoxVolume>();
-            volume.Size = authoring.size;
+            volume.Size = authored.size;
             volume.Center = middle;
         }
 
         var look = new SceneObject(block.Transform, "Look");
         look.Transform.LocalPosition = middle;
-        look.Transform.LocalScale = authoring.size;
+        look.Transform.LocalScale = authored.size;
         var renderer = look.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
+        block.AddComponent(authored);
         return block;
     }
 }

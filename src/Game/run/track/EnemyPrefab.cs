@@ -7,7 +7,7 @@ using RunwayRush.Game.Core;
 namespace RunwayRush.Game.Run;
 
 /// <summary>A violet figure standing on the track with its health above it, carrying a coin it drops when it falls.</summary>
-public sealed class EnemyPrefab : PrefabBuilder<EnemyAuthoring>
+public sealed class EnemyPrefab : PrefabBuilder<Enemy>
 {
     private static readonly Material Suit = new("EnemySuit", new Vector4(0.55f, 0.25f, 0.85f, 1f)) { Emission = 0.2f };
     private static readonly Material Skin = new("EnemySkin", Palette.Skin) { Emission = 0.1f };
@@ -20,7 +20,7 @@ public sealed class EnemyPrefab : PrefabBuilder<EnemyAuthoring>
     public override string Name => "Enemy";
 
     /// <inheritdoc/>
-    protected override SceneObject Build(Scene scene, Transform? parent, EnemyAuthoring authoring)
+    protected override SceneObject Build(Scene scene, Transform? parent, Enemy authored)
     {
         var enemy = MakeObject(scene, parent, "Enemy");
         var volume = TrackPieceParts.Trigger(enemy, VolumeSize);
@@ -33,7 +33,8 @@ public sealed class EnemyPrefab : PrefabBuilder<EnemyAuthoring>
         var health = TrackPieceParts.Number(enemy.Transform, "Health", new Vector3(0f, 3f, 0f), 0.9f, Palette.White);
         var money = MoneyPrefab.BuildCoin(scene, enemy.Transform);
         money.SceneObject.SetActive(false);
-        enemy.AddComponent(new Enemy { enemyHealth = authoring.health, healthText = health, money = money.Transform, body = body, collider = volume });
+        (authored.healthText, authored.money, authored.body, authored.collider) = (health, money.Transform, body, volume);
+        enemy.AddComponent(authored);
         return enemy;
     }
 }

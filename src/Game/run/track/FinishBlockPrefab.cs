@@ -11,7 +11,7 @@ namespace RunwayRush.Game.Run;
 /// inside that falls out when bullets blow it up. One that cannot break is a steel vault with a gold padlock on its
 /// face and no number. The runner touching either wins.
 /// </summary>
-public sealed class FinishBlockPrefab : PrefabBuilder<FinishBlockAuthoring>
+public sealed class FinishBlockPrefab : PrefabBuilder<FinishObject>
 {
     // Rows cycle through these so neighbouring rows read apart.
     private static readonly Material[] Faces =
@@ -31,9 +31,11 @@ public sealed class FinishBlockPrefab : PrefabBuilder<FinishBlockAuthoring>
     /// <inheritdoc/>
     public override string Name => "FinishBlock";
 
-    /// <summary>Builds a block under the parent, its colour chosen by <paramref name="shade"/>.</summary>
-    public static FinishObject BuildBlock(Scene scene, Transform? parent, float health, bool breakable, Vector3 size, int shade)
+    /// <summary>Builds a block under the parent around its authored health, breakability and size, its colour chosen by <paramref name="shade"/>.</summary>
+    public static FinishObject BuildBlock(Scene scene, Transform? parent, FinishObject authored, int shade)
     {
+        ArgumentNullException.ThrowIfNull(authored);
+        var (breakable, size) = (authored.canBreakable, authored.size);
         var block = MakeObject(scene, parent, "FinishBlock");
         block.Tag = Tags.FinishObject;
         var volume = TrackPieceParts.Trigger(block, size);
@@ -51,15 +53,8 @@ public sealed class FinishBlockPrefab : PrefabBuilder<FinishBlockAuthoring>
         money.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
         money.moneyCollider.Enabled = false;
         money.SceneObject.SetActive(false);
-        return block.AddComponent(new FinishObject
-        {
-            objHealth = health,
-            canBreakable = breakable,
-            modelRoot = model.Transform,
-            healthText = text,
-            money = money,
-            collider = volume,
-        });
+        (authored.modelRoot, authored.healthText, authored.money, authored.collider) = (model.Transform, text, money, volume);
+        return block.AddComponent(authored);
     }
 
     // A padlock on the face the runner sees, as tall as the number would be, on a darker inset panel.
@@ -84,6 +79,5 @@ public sealed class FinishBlockPrefab : PrefabBuilder<FinishBlockAuthoring>
     }
 
     /// <inheritdoc/>
-    protected override SceneObject Build(Scene scene, Transform? parent, FinishBlockAuthoring authoring) =>
-        BuildBlock(scene, parent, authoring.health, authoring.breakable, authoring.size, 0).SceneObject;
+    protected override SceneObject Build(Scene scene, Transform? parent, FinishObject authored) => BuildBlock(scene, parent, authored, 0).SceneObject;
 }

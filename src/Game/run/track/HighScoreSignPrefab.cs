@@ -7,7 +7,7 @@ using RunwayRush.Game.Core;
 namespace RunwayRush.Game.Run;
 
 /// <summary>The sign beside the finish that stands at the furthest row ever blown up; it carries the <see cref="FinishManager"/>.</summary>
-public sealed class HighScoreSignPrefab : PrefabBuilder<PrefabAuthoring>
+public sealed class HighScoreSignPrefab : PrefabBuilder
 {
     /// <summary>The sign's own text.</summary>
     public const string Caption = "HIGHSCORE";
@@ -20,7 +20,7 @@ public sealed class HighScoreSignPrefab : PrefabBuilder<PrefabAuthoring>
     public override string Name => "HighScoreSign";
 
     /// <inheritdoc/>
-    protected override SceneObject Build(Scene scene, Transform? parent, PrefabAuthoring authoring)
+    protected override SceneObject BuildObject(Scene scene, Transform? parent, Component? authored)
     {
         var sign = MakeObject(scene, parent, "HighScoreSign");
         // A flag beside the track and a gold line across it, so the sign never hides the rows from the finish camera.

@@ -7,7 +7,7 @@ using RunwayRush.Game.Core;
 namespace RunwayRush.Game.Run;
 
 /// <summary>A spinning gold coin the runner collects, tagged "Money".</summary>
-public sealed class MoneyPrefab : PrefabBuilder<PrefabAuthoring>
+public sealed class MoneyPrefab : PrefabBuilder
 {
     private static readonly Material Gold = new("Money", Palette.Gold) { Emission = 0.45f };
     private static readonly Material Rim = new("MoneyRim", Palette.GoldDeep) { Emission = 0.3f };
@@ -32,5 +32,5 @@ public sealed class MoneyPrefab : PrefabBuilder<PrefabAuthoring>
     }
 
     /// <inheritdoc/>
-    protected override SceneObject Build(Scene scene, Transform? parent, PrefabAuthoring authoring) => BuildCoin(scene, parent).SceneObject;
+    protected override SceneObject BuildObject(Scene scene, Transform? parent, Component? authored) => BuildCoin(scene, parent).SceneObject;
 }

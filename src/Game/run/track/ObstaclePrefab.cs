@@ -7,7 +7,7 @@ using RunwayRush.Game.Core;
 namespace RunwayRush.Game.Run;
 
 /// <summary>A red-and-white striped barrier the runner bounces back from, tagged "Obstacle"; it is used up by the hit.</summary>
-public sealed class ObstaclePrefab : PrefabBuilder<ObstacleAuthoring>
+public sealed class ObstaclePrefab : PrefabBuilder<Obstacle>
 {
     private static readonly Material Stripes = new("ObstacleStripes", new Vector4(0.95f, 0.2f, 0.22f, 1f))
     {
@@ -23,12 +23,12 @@ public sealed class ObstaclePrefab : PrefabBuilder<ObstacleAuthoring>
     public override string Name => "Obstacle";
 
     /// <inheritdoc/>
-    protected override SceneObject Build(Scene scene, Transform? parent, ObstacleAuthoring authoring)
+    protected override SceneObject Build(Scene scene, Transform? parent, Obstacle authored)
     {
-        var size = authoring.size;
+        var size = authored.size;
         var obstacle = MakeObject(scene, parent, "Obstacle");
         obstacle.Tag = Tags.Obstacle;
-        obstacle.AddComponent<Obstacle>();
+        obstacle.AddComponent(authored);
         TrackPieceParts.Trigger(obstacle, size);
         var bar = size with { Y = size.Y * 0.55f };
         TrackPieceParts.Shape(obstacle.Transform, "Bar", PrimitiveMesh.Cube, Stripes, new Vector3(0f, size.Y - (bar.Y / 2f), 0f), bar);

@@ -7,16 +7,15 @@ using RunwayRush.Game.Core;
 namespace RunwayRush.Game.Run;
 
 /// <summary>A striped strip on the floor, tagged "SpeedObstacle", whose speed the runner adds while on it.</summary>
-public sealed class SpeedBandPrefab : PrefabBuilder<SpeedBandAuthoring>
+public sealed class SpeedBandPrefab : PrefabBuilder<SpeedObstacle>
 {
     /// <inheritdoc/>
     public override string Name => "SpeedBand";
 
     /// <inheritdoc/>
-    public override IEnumerable<(string Field, string Message)> Problems(PrefabAuthoring authoring, RunwayRush.Engine.World world)
+    protected override IEnumerable<(string Field, string Message)> Check(SpeedObstacle band, RunwayRush.Engine.World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var band = (SpeedBandAuthoring)authoring;
         if (world.Assets.LoadAll<GameConfig>() is not [var config, ..])
         {
             yield break;
@@ -34,15 +33,16 @@ public sealed class SpeedBandPrefab : PrefabBuilder<SpeedBandAuthoring>
     }
 
     /// <inheritdoc/>
-    protected override SceneObject Build(Scene scene, Transform? parent, SpeedBandAuthoring authoring)
+    protected override SceneObject Build(Scene scene, Transform? parent, SpeedObstacle authored)
     {
         var band = MakeObject(scene, parent, "SpeedBand");
         band.Tag = Tags.SpeedObstacle;
-        TrackPieceParts.Trigger(band, new Vector3(authoring.size.X, 2f, authoring.size.Y));
+        TrackPieceParts.Trigger(band, new Vector3(authored.size.X, 2f, authored.size.Y));
         // Worn until the run's tuning gives the band its material; the band scrolls it, so it is the band's own.
         var plain = new Material("SpeedBand", Palette.Green) { Pattern = TexturePattern.Stripes, PatternColor = Vector4.One };
-        var look = TrackPieceParts.Shape(band.Transform, "Look", PrimitiveMesh.Plane, plain, new Vector3(0f, 0.03f, 0f), new Vector3(authoring.size.X, 1f, authoring.size.Y));
-        band.AddComponent(new SpeedObstacle { speed = authoring.speed, meshRenderer = look });
+        var look = TrackPieceParts.Shape(band.Transform, "Look", PrimitiveMesh.Plane, plain, new Vector3(0f, 0.03f, 0f), new Vector3(authored.size.X, 1f, authored.size.Y));
+        authored.meshRenderer = look;
+        band.AddComponent(authored);
         return band;
     }
 }
