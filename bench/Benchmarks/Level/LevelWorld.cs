@@ -26,6 +26,8 @@ public sealed class LevelWorld : IDisposable
         var files = new[] { WriteLevel("Level1.json", levelJson(objectsPerLevel)), WriteLevel("Level2.json", levelJson(objectsPerLevel)) };
         Host = new HeadlessHost();
         var world = Host.World;
+        // The level files are read by the prefabs the game's modules give.
+        GameModules.Install(world);
         world.Assets.Register(new GameConfig());
         world.Assets.Register(new GameManager());
         world.Assets.Register(new MiraskAdProvider { Name = "AdProvider" });
