@@ -1,3 +1,4 @@
+using System.Numerics;
 using RunwayRush.Desktop.Gamepad;
 using RunwayRush.Desktop.Window;
 using RunwayRush.Engine.Tests;
@@ -22,6 +23,24 @@ public sealed class QuickInputTests
     public void A_press_and_release_between_two_frames_is_a_click_the_samples_missed(bool[] changes, bool downBefore, bool downNow, int lost)
     {
         Assert.Equal(lost, new LostClicks().Count(changes, downBefore, downNow));
+    }
+
+    [Theory]
+    // The system says where the pointer is: the click lands there, though the window library still has the
+    // pointer where it was before a quick move (the tap on QUIT that landed on the gear).
+    [InlineData(true, 700f, 650f, 20f, 30f, true, 300f, 618f)]
+    // Over the desktop beside the window: not the game's click, wherever the window library last saw the pointer.
+    [InlineData(true, 1200f, 650f, 20f, 30f, true, -1f, -1f)]
+    [InlineData(true, 399f, 650f, 20f, 30f, true, -1f, -1f)]
+    // The system says nothing: the window library's pointer, if it is over the window.
+    [InlineData(false, 0f, 0f, 20f, 30f, true, 20f, 30f)]
+    [InlineData(false, 0f, 0f, 20f, 30f, false, -1f, -1f)]
+    public void A_quick_click_lands_where_the_system_saw_the_pointer(bool told, float desktopX, float desktopY, float sampledX, float sampledY, bool sampledOnWindow, float x, float y)
+    {
+        var window = new Vector2(400f, 32f);
+        var size = new Vector2(540f, 960f);
+        var place = QuickClickPlace.InWindow(told ? new Vector2(desktopX, desktopY) : null, window, size, new Vector2(sampledX, sampledY), sampledOnWindow);
+        Assert.Equal(x < 0f ? null : new Vector2(x, y), place);
     }
 
     [Fact]

@@ -32,6 +32,7 @@ internal sealed class WindowInput : IDisposable
     private readonly LostClicks lostClicks = new();
     private readonly KeySteering steering = new();
     private IButtonPresses? buttonPresses;
+    private Vector2? quickClickAt;
     private PointerState mouse;
     private bool sampledDown;
     private int tapsOwed;
@@ -71,14 +72,17 @@ internal sealed class WindowInput : IDisposable
             buttonPresses.Read(buttonChanges);
             var lost = lostClicks.Count(buttonChanges, sampledDown, down);
             // The system reports clicks anywhere on the display: only those over the window are ours.
-            if (lost > 0 && Raylib.IsCursorOnScreen())
+            var windowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (lost > 0 && QuickClickPlace.InWindow(buttonPresses.PointerOnDesktop, Raylib.GetWindowPosition(), windowSize, Raylib.GetMousePosition(), Raylib.IsCursorOnScreen()) is { } at)
             {
                 tapsOwed = Math.Min(tapsOwed + lost, 2);
+                quickClickAt = at;
             }
         }
 
         sampledDown = down;
-        mouse = new PointerState(Raylib.GetMousePosition(), down, Tapped: tapsOwed > 0 && !down);
+        var tapped = tapsOwed > 0 && !down;
+        mouse = new PointerState(tapped && quickClickAt is { } place ? place : Raylib.GetMousePosition(), down, Tapped: tapped);
     }
 
     /// <summary>Uses up this frame's quick click without it reaching the game (the click that resumes a pause).</summary>

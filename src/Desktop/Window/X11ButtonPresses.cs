@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace RunwayRush.Desktop.Window;
@@ -73,6 +74,9 @@ internal sealed unsafe class X11ButtonPresses : IButtonPresses
     }
 
     /// <inheritdoc/>
+    public Vector2? PointerOnDesktop { get; private set; }
+
+    /// <inheritdoc/>
     public void Read(List<bool> changes)
     {
         changes.Clear();
@@ -98,6 +102,20 @@ internal sealed unsafe class X11ButtonPresses : IButtonPresses
             }
 
             XFreeEventData(display, cookie);
+        }
+
+        if (changes.Count > 0)
+        {
+            nuint root;
+            nuint child;
+            int rootX;
+            int rootY;
+            int windowX;
+            int windowY;
+            uint buttons;
+            PointerOnDesktop = XQueryPointer(display, XDefaultRootWindow(display), &root, &child, &rootX, &rootY, &windowX, &windowY, &buttons) != 0
+                ? new Vector2(rootX, rootY)
+                : null;
         }
     }
 
@@ -164,6 +182,9 @@ internal sealed unsafe class X11ButtonPresses : IButtonPresses
 
     [DllImport(X11)]
     private static extern int XPending(nint display);
+
+    [DllImport(X11)]
+    private static extern int XQueryPointer(nint display, nint window, nuint* root, nuint* child, int* rootX, int* rootY, int* windowX, int* windowY, uint* buttons);
 
     [DllImport(X11)]
     private static extern int XNextEvent(nint display, byte* eventBuffer);
