@@ -6,7 +6,9 @@ namespace RunwayRush.Engine.UI;
 /// <summary>
 /// The user interface's side of input and drawing: the live canvases, which element a screen point hits,
 /// which element each finger holds, what the pointer hovers, and the immediate labels of this frame.
-/// It answers the input system's over-interface test.
+/// It answers the input system's over-interface test, and keeps the keyboard and pad focus: on a screen marked by a
+/// <see cref="UiFocusScope"/>, one of its reachable buttons and sliders has the focus, which the focus keys move and
+/// the confirm key presses.
 /// </summary>
 public sealed class UiSystem
 {
@@ -17,6 +19,11 @@ public sealed class UiSystem
     private readonly List<UiElement> walk = [];
     private readonly List<UiElement> keyWalk = [];
     private readonly List<ScreenCanvas> sorted = [];
+    private readonly List<UiFocusScope> scopes = [];
+    private readonly List<UiElement> focusWalk = [];
+    private readonly List<UiElement> members = [];
+    private readonly List<(UiElement Element, UiRect Rect)> layoutScratch = [];
+    private UiElement? focused;
     private long labelFrame = -1;
 
     internal UiSystem(World world)
@@ -36,6 +43,71 @@ public sealed class UiSystem
 
     /// <summary>The labels asked for in the current frame.</summary>
     public IReadOnlyList<UiLabel> Labels => labelFrame == world.Time.FrameCount ? labels : [];
+
+    /// <summary>
+    /// The element with the keyboard and pad focus, or null on a screen without one. A focus that left the screen
+    /// (its element gone, covered, or its scope closed) passes to the screen's main button (<see cref="ButtonKey.Confirm"/>),
+    /// else to the first member in reading order.
+    /// </summary>
+    public UiElement? Focused
+    {
+        get
+        {
+            RefreshFocus();
+            return focused;
+        }
+    }
+
+    /// <summary>True once a focus key moved the focus; a finger on the interface hides the ring again.</summary>
+    public bool FocusRingShown { get; private set; }
+
+    /// <summary>The element the focus ring is drawn round this frame, or null.</summary>
+    public UiElement? FocusRing => FocusRingShown ? Focused : null;
+
+    /// <summary>True when the screen up now has a focus, so the arrow keys move it instead of playing.</summary>
+    public bool HasFocusScreen => CollectMembers().Count > 0;
+
+    /// <summary>The members of the screen up now, in reading order: the order the next-key walks them.</summary>
+    public IReadOnlyList<UiElement> FocusOrder() => [.. CollectMembers()];
+
+    /// <summary>Moves the focus one step, shows its ring, or steps a focused slider by its left and right.</summary>
+    public void MoveFocus(FocusMove move)
+    {
+        var order = CollectMembers();
+        RefreshFocus(order);
+        if (focused is null)
+        {
+            return;
+        }
+
+        FocusRingShown = true;
+        if (focused is UiSlider slider && move is FocusMove.Left or FocusMove.Right)
+        {
+            slider.StepByKey(move == FocusMove.Left ? -1 : 1);
+            return;
+        }
+
+        var at = IndexOf(order, focused);
+        focused = move switch
+        {
+            FocusMove.Next => order[(at + 1) % order.Count],
+            FocusMove.Previous => order[(at + order.Count - 1) % order.Count],
+            _ => FocusLayout.Nearest(focused, order, move) ?? focused,
+        };
+    }
+
+    /// <summary>Gives the focus to a member of the screen up now; false (and no change) when it is not one.</summary>
+    public bool SetFocus(UiElement element)
+    {
+        var order = CollectMembers();
+        if (IndexOf(order, element) < 0)
+        {
+            return false;
+        }
+
+        focused = element;
+        return true;
+    }
 
     /// <summary>Host side: where the pointer hovers (the mouse), or null when it is outside the window.</summary>
     public void SetHoverPoint(Vector2? screenPoint) => Hovered = screenPoint is Vector2 p ? HitTest(p) : null;
@@ -131,6 +203,10 @@ public sealed class UiSystem
 
     internal void Remove(ScreenCanvas canvas) => canvases.Remove(canvas);
 
+    internal void Add(UiFocusScope scope) => scopes.Add(scope);
+
+    internal void Remove(UiFocusScope scope) => scopes.Remove(scope);
+
     private static void Collect(Scenes.Transform transform, List<UiElement> results)
     {
         if (!transform.SceneObject.ActiveInHierarchy)
@@ -178,7 +254,7 @@ public sealed class UiSystem
     }
 
     // Reachable when what a finger would hit at its middle is the button, something of its own, or nothing.
-    private bool IsReachable(UiButton button)
+    private bool IsReachable(UiElement button)
     {
         var canvas = button.Canvas;
         if (canvas is null)
@@ -191,12 +267,135 @@ public sealed class UiSystem
         return hit is null || hit == button || hit.Transform.IsChildOf(button.Transform);
     }
 
+    // The members of the topmost screen with a focus: the reachable focusable elements of the live scope that holds
+    // the one drawn last, in reading order. Reused between calls.
+    private List<UiElement> CollectMembers()
+    {
+        members.Clear();
+        if (scopes.Count == 0)
+        {
+            return members;
+        }
+
+        // A list of its own: the reach test hit-tests, which walks the elements into the other lists.
+        CollectElements(focusWalk);
+        UiFocusScope? top = null;
+        for (var i = focusWalk.Count - 1; i >= 0 && top is null; i--)
+        {
+            var element = focusWalk[i];
+            if (element.CanTakeFocus && ScopeOf(element) is { } scope && IsReachable(element))
+            {
+                top = scope;
+            }
+        }
+
+        if (top is null)
+        {
+            return members;
+        }
+
+        foreach (var element in focusWalk)
+        {
+            if (element.CanTakeFocus && top.Holds(element.Transform) && IsReachable(element))
+            {
+                members.Add(element);
+            }
+        }
+
+        FocusLayout.SortReadingOrder(members, layoutScratch);
+        return members;
+    }
+
+    private UiFocusScope? ScopeOf(UiElement element)
+    {
+        // The innermost scope that holds it: the one it was built under, or one it was joined to.
+        UiFocusScope? found = null;
+        foreach (var scope in scopes)
+        {
+            if (scope.IsActiveAndEnabled && scope.Holds(element.Transform) && (found is null || scope.Transform.IsChildOf(found.Transform)))
+            {
+                found = scope;
+            }
+        }
+
+        return found;
+    }
+
+    private void RefreshFocus() => RefreshFocus(CollectMembers());
+
+    private void RefreshFocus(List<UiElement> order)
+    {
+        if (order.Count == 0)
+        {
+            focused = null;
+            return;
+        }
+
+        if (focused is not null && IndexOf(order, focused) >= 0)
+        {
+            return;
+        }
+
+        focused = order[0];
+        foreach (var member in order)
+        {
+            if (member is UiButton { Key: ButtonKey.Confirm })
+            {
+                focused = member;
+                break;
+            }
+        }
+    }
+
+    private static int IndexOf(List<UiElement> order, UiElement element)
+    {
+        for (var i = 0; i < order.Count; i++)
+        {
+            if (order[i] == element)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    // Enter presses the focused button; on a screen without a focus, or with a slider focused, the screen's main button.
+    private void Confirm()
+    {
+        if (Focused is UiButton { Interactable: true } button)
+        {
+            button.PressByKey();
+            return;
+        }
+
+        PressKeyButton(ButtonKey.Confirm);
+    }
+
     private void OnKeyDown(char key)
     {
         switch (key)
         {
             case InputKeys.Confirm:
-                PressKeyButton(ButtonKey.Confirm);
+                Confirm();
+                break;
+            case InputKeys.FocusNext:
+                MoveFocus(FocusMove.Next);
+                break;
+            case InputKeys.FocusPrevious:
+                MoveFocus(FocusMove.Previous);
+                break;
+            case InputKeys.FocusUp:
+                MoveFocus(FocusMove.Up);
+                break;
+            case InputKeys.FocusDown:
+                MoveFocus(FocusMove.Down);
+                break;
+            case InputKeys.FocusLeft:
+                MoveFocus(FocusMove.Left);
+                break;
+            case InputKeys.FocusRight:
+                MoveFocus(FocusMove.Right);
                 break;
             case InputKeys.Back:
                 PressKeyButton(ButtonKey.Back);
@@ -206,7 +405,14 @@ public sealed class UiSystem
 
     private void OnFingerDown(Finger finger)
     {
-        if (HitTest(finger.ScreenPosition) is { Interactive: true } element)
+        var hit = HitTest(finger.ScreenPosition);
+        if (hit is not null)
+        {
+            // A finger on the interface: the player is pointing, so the keys' ring goes until a focus key again.
+            FocusRingShown = false;
+        }
+
+        if (hit is { Interactive: true } element)
         {
             held[finger.Id] = element;
             element.PointerDown(finger);
