@@ -131,6 +131,12 @@ internal sealed class WindowHost : GameHost
 
         Input.ReadDevices();
         HandleHostKeys();
+        if (World.Screen.TakeRequest() is bool fullscreen && fullscreen != Window.IsFullscreen)
+        {
+            Window.ToggleFullscreen();
+        }
+
+        World.Screen.IsFullscreen = Window.IsFullscreen;
         var screen = Window.Size;
         var deltaTime = FixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
         Pad.Step(World, PauseControls, screen, deltaTime);

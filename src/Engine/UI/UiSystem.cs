@@ -7,7 +7,7 @@ namespace RunwayRush.Engine.UI;
 /// The user interface's side of input and drawing: the live canvases, which element a screen point hits,
 /// which element each finger holds, what the pointer hovers, and the immediate labels of this frame.
 /// It answers the input system's over-interface test, and keeps the keyboard and pad focus: on a screen marked by a
-/// <see cref="UiFocusScope"/>, one of its reachable buttons and sliders has the focus, which the focus keys move and
+/// <see cref="UiFocusScope"/> (the one opened last, when several are up), one of its reachable buttons and sliders has the focus, which the focus keys move and
 /// the confirm key presses.
 /// </summary>
 public sealed class UiSystem
@@ -267,8 +267,8 @@ public sealed class UiSystem
         return hit is null || hit == button || hit.Transform.IsChildOf(button.Transform);
     }
 
-    // The members of the topmost screen with a focus: the reachable focusable elements of the live scope that holds
-    // the one drawn last, in reading order. Reused between calls.
+    // The members of the screen with a focus opened last (scopes stack up as they are enabled: a menu opened over a
+    // panel is on top) that has any: its reachable focusable elements, in reading order. Reused between calls.
     private List<UiElement> CollectMembers()
     {
         members.Clear();
@@ -279,46 +279,20 @@ public sealed class UiSystem
 
         // A list of its own: the reach test hit-tests, which walks the elements into the other lists.
         CollectElements(focusWalk);
-        UiFocusScope? top = null;
-        for (var i = focusWalk.Count - 1; i >= 0 && top is null; i--)
+        for (var s = scopes.Count - 1; s >= 0 && members.Count == 0; s--)
         {
-            var element = focusWalk[i];
-            if (element.CanTakeFocus && ScopeOf(element) is { } scope && IsReachable(element))
+            var scope = scopes[s];
+            foreach (var element in focusWalk)
             {
-                top = scope;
-            }
-        }
-
-        if (top is null)
-        {
-            return members;
-        }
-
-        foreach (var element in focusWalk)
-        {
-            if (element.CanTakeFocus && top.Holds(element.Transform) && IsReachable(element))
-            {
-                members.Add(element);
+                if (element.CanTakeFocus && scope.Holds(element.Transform) && IsReachable(element))
+                {
+                    members.Add(element);
+                }
             }
         }
 
         FocusLayout.SortReadingOrder(members, layoutScratch);
         return members;
-    }
-
-    private UiFocusScope? ScopeOf(UiElement element)
-    {
-        // The innermost scope that holds it: the one it was built under, or one it was joined to.
-        UiFocusScope? found = null;
-        foreach (var scope in scopes)
-        {
-            if (scope.IsActiveAndEnabled && scope.Holds(element.Transform) && (found is null || scope.Transform.IsChildOf(found.Transform)))
-            {
-                found = scope;
-            }
-        }
-
-        return found;
     }
 
     private void RefreshFocus() => RefreshFocus(CollectMembers());
