@@ -61,6 +61,20 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
         Raylib.DrawTextEx(fonts.Bold, text, at, fontSize, fonts.Spacing(fontSize), RaylibFrame.Color(color));
     }
 
+    /// <summary>A rounded button with its caption, for the host's own overlays; with its focus ring when asked.</summary>
+    public void DrawPill(UiRect rect, Vector4 fill, string caption, float fontSize, bool ringed)
+    {
+        shapes.FillRounded(ToRectangle(rect), 0.5f, RaylibFrame.Color(fill));
+        if (ringed)
+        {
+            var unit = rect.Height / 140f;
+            DrawRing(rect, unit, round: false, roundness: 0.5f);
+        }
+
+        shapes.End();
+        DrawCentred(caption, rect.Center, fontSize, Vector4.One);
+    }
+
     public void Dispose()
     {
         shapes.Dispose();
@@ -283,13 +297,18 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
         }
 
         var unit = element.Canvas?.ScaleFor(element.World.Input.ScreenSize) ?? 1f;
+        var round = element is UiImage { Sprite.Shape: SpriteShape.Ellipse };
+        var roundness = element is UiImage { Sprite: { Shape: SpriteShape.RoundedRectangle } sprite } ? MathF.Max(sprite.Roundness, 0.3f) : 0.4f;
+        DrawRing(rect, unit, round, roundness);
+    }
+
+    private void DrawRing(UiRect rect, float unit, bool round, float roundness)
+    {
         var width = MathF.Max(2f, 7f * unit);
-        var pulse = 1f + (0.5f * (1f + MathF.Sin((float)element.World.Time.UnscaledTime * 6f)));
+        var pulse = 1f + (0.5f * (1f + MathF.Sin((float)Raylib.GetTime() * 6f)));
         var gap = (6f + (4f * pulse)) * unit;
         var inner = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + (2f * gap), rect.Height + (2f * gap));
         var outer = new Rectangle(inner.X - width, inner.Y - width, inner.Width + (2f * width), inner.Height + (2f * width));
-        var round = element is UiImage { Sprite.Shape: SpriteShape.Ellipse };
-        var roundness = element is UiImage { Sprite: { Shape: SpriteShape.RoundedRectangle } sprite } ? MathF.Max(sprite.Roundness, 0.3f) : 0.4f;
         var white = new Color(255, 255, 255, 255);
         var ink = new Color(24, 16, 48, 255);
         if (round)

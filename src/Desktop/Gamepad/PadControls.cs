@@ -55,8 +55,18 @@ internal sealed class PadControls(IGamepadSource pad)
         }
         else if (pause.IsPaused)
         {
-            // Any of the three resumes, and goes no further.
-            if (confirm || pad.WentDown(PadButton.RightFace) || pad.WentDown(PadButton.Start))
+            // The d-pad moves between the pause screen's buttons and the bottom face button presses the focused one;
+            // the right face button and Start resume. None goes further.
+            if (pad.WentDown(PadButton.DpadLeft) || pad.WentDown(PadButton.DpadRight) || pad.WentDown(PadButton.DpadUp) || pad.WentDown(PadButton.DpadDown))
+            {
+                pause.Menu.Move();
+            }
+
+            if (confirm)
+            {
+                pause.Press(pause.Menu.Focus);
+            }
+            else if (pad.WentDown(PadButton.RightFace) || pad.WentDown(PadButton.Start))
             {
                 pause.Resume();
             }

@@ -253,12 +253,21 @@ internal sealed class WindowInput : IDisposable
 
     private void FeedSteeringKeys(World world, Vector2 screen, float deltaTime, bool arrowsSteer)
     {
-        var left = arrowsSteer && Raylib.IsKeyDown(KeyboardKey.Left);
-        var right = arrowsSteer && Raylib.IsKeyDown(KeyboardKey.Right);
-        var held = Direction(left || Raylib.IsKeyDown(KeyboardKey.A), right || Raylib.IsKeyDown(KeyboardKey.D));
+        // The chosen keys (the arrows until the player picks others), and A and D while nothing else has them. On a
+        // screen with a focus the arrows are the focus's.
+        var preferences = world.Preferences;
+        var leftKey = KeyMap.KeyFor(preferences, KeyAction.SteerLeft);
+        var rightKey = KeyMap.KeyFor(preferences, KeyAction.SteerRight);
+        var leftSteers = arrowsSteer || !IsArrow(leftKey);
+        var rightSteers = arrowsSteer || !IsArrow(rightKey);
+        var alsoLeft = KeyMap.IsFree(preferences, KeyboardKey.A);
+        var alsoRight = KeyMap.IsFree(preferences, KeyboardKey.D);
+        var held = Direction(
+            (leftSteers && Raylib.IsKeyDown(leftKey)) || (alsoLeft && Raylib.IsKeyDown(KeyboardKey.A)),
+            (rightSteers && Raylib.IsKeyDown(rightKey)) || (alsoRight && Raylib.IsKeyDown(KeyboardKey.D)));
         var tapped = Direction(
-            (arrowsSteer && Keys.WentDown(KeyboardKey.Left)) || Keys.WentDown(KeyboardKey.A),
-            (arrowsSteer && Keys.WentDown(KeyboardKey.Right)) || Keys.WentDown(KeyboardKey.D));
+            (leftSteers && Keys.WentDown(leftKey)) || (alsoLeft && Keys.WentDown(KeyboardKey.A)),
+            (rightSteers && Keys.WentDown(rightKey)) || (alsoRight && Keys.WentDown(KeyboardKey.D)));
         var drag = steering.Step(held, tapped, deltaTime);
         if (!steering.IsDragging)
         {
@@ -281,6 +290,8 @@ internal sealed class WindowInput : IDisposable
         // The virtual finger is never over the interface: it exists only to steer.
         world.Input.SetPointer(KeyFinger, keyPosition, overUi: false);
     }
+
+    private static bool IsArrow(KeyboardKey key) => key is KeyboardKey.Left or KeyboardKey.Right or KeyboardKey.Up or KeyboardKey.Down;
 
     private static int Direction(bool left, bool right) => (right ? 1 : 0) - (left ? 1 : 0);
 }

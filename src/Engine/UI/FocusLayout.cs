@@ -2,82 +2,96 @@ namespace RunwayRush.Engine.UI;
 
 /// <summary>
 /// Where the focus goes among a screen's members, from their boxes on the screen: the reading order (rows from the
-/// top, each from the left; a member whose middle lies within the first of a row's height is on that row), and the
-/// nearest member towards a side.
+/// top, each from the left; a member whose middle lies within the height of a row's first is on that row), up and
+/// down to the nearest member across of the row above or below, left and right to the next member of the same row.
 /// </summary>
 internal static class FocusLayout
 {
-    // Off-axis distance counts this many times the distance along the way the focus moves, so a member straight
-    // ahead wins over a nearer one off to the side.
-    private const float SideWeight = 2f;
-
-    /// <summary>Sorts the members into reading order, in place; <paramref name="centres"/> is scratch space.</summary>
-    public static void SortReadingOrder(List<UiElement> members, List<(UiElement Element, UiRect Rect)> centres)
+    /// <summary>
+    /// Sorts the members into reading order, in place, and gives each its row's number in <paramref name="rows"/>;
+    /// <paramref name="boxes"/> is scratch space.
+    /// </summary>
+    public static void SortReadingOrder(List<UiElement> members, List<int> rows, List<(UiElement Element, UiRect Rect)> boxes)
     {
-        centres.Clear();
+        boxes.Clear();
         foreach (var member in members)
         {
-            centres.Add((member, member.GetScreenRect()));
+            boxes.Add((member, member.GetScreenRect()));
         }
 
-        centres.Sort(static (a, b) => a.Rect.Center.Y.CompareTo(b.Rect.Center.Y));
+        boxes.Sort(ByY.Instance);
         members.Clear();
+        rows.Clear();
         var rowStart = 0;
-        while (rowStart < centres.Count)
+        var row = 0;
+        while (rowStart < boxes.Count)
         {
-            var first = centres[rowStart].Rect;
+            var first = boxes[rowStart].Rect;
             var rowEnd = rowStart + 1;
-            while (rowEnd < centres.Count && centres[rowEnd].Rect.Center.Y <= first.Y + first.Height)
+            while (rowEnd < boxes.Count && boxes[rowEnd].Rect.Center.Y <= first.Y + first.Height)
             {
                 rowEnd++;
             }
 
-            centres.Sort(rowStart, rowEnd - rowStart, ByX.Instance);
+            boxes.Sort(rowStart, rowEnd - rowStart, ByX.Instance);
             for (var i = rowStart; i < rowEnd; i++)
             {
-                members.Add(centres[i].Element);
+                members.Add(boxes[i].Element);
+                rows.Add(row);
             }
 
             rowStart = rowEnd;
+            row++;
         }
     }
 
-    /// <summary>The member nearest the current one towards the side, or null when none lies that way.</summary>
-    public static UiElement? Nearest(UiElement from, IReadOnlyList<UiElement> members, FocusMove move)
+    /// <summary>
+    /// The member the focus moves to from the member at <paramref name="from"/> of the sorted members, or the same
+    /// one when none lies that way.
+    /// </summary>
+    public static int Step(IReadOnlyList<UiElement> members, IReadOnlyList<int> rows, int from, FocusMove move)
     {
-        var origin = from.GetScreenRect().Center;
-        UiElement? best = null;
-        var bestScore = float.PositiveInfinity;
-        foreach (var member in members)
+        var count = members.Count;
+        switch (move)
         {
-            if (member == from)
+            case FocusMove.Next:
+                return (from + 1) % count;
+            case FocusMove.Previous:
+                return (from + count - 1) % count;
+            case FocusMove.Left:
+                return from > 0 && rows[from - 1] == rows[from] ? from - 1 : from;
+            case FocusMove.Right:
+                return from + 1 < count && rows[from + 1] == rows[from] ? from + 1 : from;
+        }
+
+        var target = rows[from] + (move == FocusMove.Down ? 1 : -1);
+        var x = members[from].GetScreenRect().Center.X;
+        var best = from;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < count; i++)
+        {
+            if (rows[i] != target)
             {
                 continue;
             }
 
-            var offset = member.GetScreenRect().Center - origin;
-            // Screen y grows downwards.
-            var (along, side) = move switch
+            var distance = MathF.Abs(members[i].GetScreenRect().Center.X - x);
+            if (distance < bestDistance)
             {
-                FocusMove.Up => (-offset.Y, offset.X),
-                FocusMove.Down => (offset.Y, offset.X),
-                FocusMove.Left => (-offset.X, offset.Y),
-                _ => (offset.X, offset.Y),
-            };
-            if (along < 1f)
-            {
-                continue;
-            }
-
-            var score = along + (SideWeight * MathF.Abs(side));
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = member;
+                bestDistance = distance;
+                best = i;
             }
         }
 
         return best;
+    }
+
+    private sealed class ByY : IComparer<(UiElement Element, UiRect Rect)>
+    {
+        public static readonly ByY Instance = new();
+
+        public int Compare((UiElement Element, UiRect Rect) a, (UiElement Element, UiRect Rect) b) =>
+            a.Rect.Center.Y.CompareTo(b.Rect.Center.Y);
     }
 
     private sealed class ByX : IComparer<(UiElement Element, UiRect Rect)>

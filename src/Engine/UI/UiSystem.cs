@@ -22,6 +22,7 @@ public sealed class UiSystem
     private readonly List<UiFocusScope> scopes = [];
     private readonly List<UiElement> focusWalk = [];
     private readonly List<UiElement> members = [];
+    private readonly List<int> memberRows = [];
     private readonly List<(UiElement Element, UiRect Rect)> layoutScratch = [];
     private UiElement? focused;
     private long labelFrame = -1;
@@ -70,7 +71,11 @@ public sealed class UiSystem
     /// <summary>The members of the screen up now, in reading order: the order the next-key walks them.</summary>
     public IReadOnlyList<UiElement> FocusOrder() => [.. CollectMembers()];
 
-    /// <summary>Moves the focus one step, shows its ring, or steps a focused slider by its left and right.</summary>
+    /// <summary>
+    /// Moves the focus one step (up and down to the nearest member across in the row above or below, left and right
+    /// along its row, next and previous round the reading order) and shows its ring; a focused slider takes left and
+    /// right as steps of its value.
+    /// </summary>
     public void MoveFocus(FocusMove move)
     {
         var order = CollectMembers();
@@ -87,13 +92,7 @@ public sealed class UiSystem
             return;
         }
 
-        var at = IndexOf(order, focused);
-        focused = move switch
-        {
-            FocusMove.Next => order[(at + 1) % order.Count],
-            FocusMove.Previous => order[(at + order.Count - 1) % order.Count],
-            _ => FocusLayout.Nearest(focused, order, move) ?? focused,
-        };
+        focused = order[FocusLayout.Step(order, memberRows, IndexOf(order, focused), move)];
     }
 
     /// <summary>Gives the focus to a member of the screen up now; false (and no change) when it is not one.</summary>
@@ -272,6 +271,7 @@ public sealed class UiSystem
     private List<UiElement> CollectMembers()
     {
         members.Clear();
+        memberRows.Clear();
         if (scopes.Count == 0)
         {
             return members;
@@ -291,7 +291,7 @@ public sealed class UiSystem
             }
         }
 
-        FocusLayout.SortReadingOrder(members, layoutScratch);
+        FocusLayout.SortReadingOrder(members, memberRows, layoutScratch);
         return members;
     }
 

@@ -7,6 +7,7 @@ namespace RunwayRush.Game.Ui;
 /// The keys the player chose for steering, the pause and quitting, kept in the preferences by the key's name (as
 /// "Left" or "P"), and the one being chosen now. A stored name that is not a key the game lets be chosen reads as the
 /// default, as a damaged preference does. One key does one thing: choosing a key another action has swaps the two.
+/// Esc backs out of the menus, so it is only ever the pause's key.
 /// </summary>
 public sealed class KeyBindings
 {
@@ -18,6 +19,9 @@ public sealed class KeyBindings
     /// round them. Enter, Space, Tab, F11 and M stay the menus', the full screen's and the sound's.
     /// </summary>
     public static readonly IReadOnlySet<string> Choosable = BuildChoosable();
+
+    /// <summary>The name of the Esc key.</summary>
+    public const string Escape = "Escape";
 
     /// <summary>The action whose key the next key press chooses, or null.</summary>
     public KeyAction? Listening { get; private set; }
@@ -72,19 +76,25 @@ public sealed class KeyBindings
 
     /// <summary>
     /// Gives the action the key, stored at once; an action that had the key takes the action's old one. A key that
-    /// may not be chosen changes nothing. Either way the wait for a key ends; false when nothing was bound.
+    /// may not be chosen, Esc for anything but the pause, and a swap that would hand Esc to another action change
+    /// nothing. Either way the wait for a key ends; false when nothing was bound.
     /// </summary>
     public bool Bind(PreferenceStore preferences, KeyAction action, string key)
     {
         ArgumentNullException.ThrowIfNull(preferences);
         Listening = null;
-        if (!Choosable.Contains(key))
+        if (!Choosable.Contains(key) || (key == Escape && action != KeyAction.Pause))
         {
             return false;
         }
 
         var old = KeyOf(preferences, action);
         var other = ActionOf(preferences, key);
+        if (other is { } holder && holder != action && old == Escape)
+        {
+            return false;
+        }
+
         preferences.Batch(() =>
         {
             if (other is { } taken && taken != action)

@@ -184,16 +184,16 @@ public static class SettingsMenuBuilder
         {
             var action = KeyBindings.Actions[i];
             var y = Row(290f + (i * 100f));
-            var label = UiKit.Label(page, action + "Label", ActionCaption(action), 52f, Palette.Ink, new Vector2(0.08f, y));
-            label.Size = new Vector2(360f, 80f);
+            var label = UiKit.Label(page, action + "Label", ActionCaption(action), 50f, Palette.Ink, new Vector2(0.08f, y));
+            label.Size = new Vector2(380f, 80f);
             label.Pivot = new Vector2(0f, 0.5f);
             label.Alignment = TextAlignment.Left;
-            var button = UiKit.Button(page, action + "Key", "", Palette.Blush, new Vector2(0.72f, y), new Vector2(360f, 86f));
+            var button = UiKit.Button(page, action + "Key", "", Palette.Blush, new Vector2(0.74f, y), new Vector2(300f, 86f));
             button.Pivot = new Vector2(0.5f, 0.5f);
             button.Sprite!.OutlineColor = Palette.Pink;
             button.Sprite.OutlineWidth = 5f;
-            var text = UiKit.Label(button.SceneObject, "KeyText", "", 44f, Palette.Ink, new Vector2(0.5f, 0.5f));
-            text.Size = new Vector2(340f, 70f);
+            var text = UiKit.Label(button.SceneObject, "KeyText", "", 42f, Palette.Ink, new Vector2(0.5f, 0.5f));
+            text.Size = new Vector2(280f, 70f);
             button.Clicked.Subscribe(_ => menu.ChooseKey(action)).TieToDestroy(menu);
             buttons.Add(button);
             texts.Add(text);
