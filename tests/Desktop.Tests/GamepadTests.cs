@@ -224,6 +224,13 @@ public sealed class GamepadTests
             using var recorder = ReplaySetup.StartRecording(options, play.Host, "headless");
             play.Recorder = recorder;
             play.Started(options);
+            // Through the settings by the focus first: up to the gear, open, down to the music's slider, a step, close.
+            play.Tap(PadButton.DpadUp, frames: 2);
+            play.Tap(PadButton.BottomFace, frames: 20);
+            play.Tap(PadButton.DpadDown, frames: 2);
+            play.Tap(PadButton.DpadRight, frames: 2);
+            play.Tap(PadButton.RightFace, frames: 20);
+            Assert.True(play.Shows(PanelType.Main) && !play.SettingsOpen);
             play.Tap(PadButton.BottomFace, frames: 20);
             play.Pad.Stick = 0.7f;
             play.Frames(20);
