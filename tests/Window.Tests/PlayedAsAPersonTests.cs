@@ -121,6 +121,8 @@ public sealed class PlayedAsAPersonTests
         for (var i = 0; i < 8; i++)
         {
             game.Key("Down");
+            // A key pressed twice within one frame counts once: a person's presses are further apart.
+            Thread.Sleep(120);
         }
 
         game.Key("Return");
