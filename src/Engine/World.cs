@@ -151,6 +151,9 @@ public sealed class World
     /// <summary>Sound output and the synthesized sound bank.</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>Full screen or a window, as the game asks and the host answers.</summary>
+    public Hosting.ScreenMode Screen { get; } = new();
+
     /// <summary>The phase the current frame is in.</summary>
     public FramePhase Phase { get; private set; }
 

@@ -2,6 +2,7 @@ using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Gamepad;
 using RunwayRush.Desktop.Headless;
 using RunwayRush.Desktop.Replay;
+using RunwayRush.Desktop.Window;
 using RunwayRush.Engine.Tests;
 using RunwayRush.Game.Core;
 using RunwayRush.Game.Levels;
@@ -114,6 +115,39 @@ public sealed class GamepadTests
     }
 
     [Fact]
+    public void On_the_start_screen_the_d_pad_moves_the_focus_to_the_gear_and_the_bottom_button_opens_the_settings()
+    {
+        using var play = new PadPlay().Started();
+        var x = play.Movement.root.LocalPosition.X;
+
+        play.Tap(PadButton.DpadUp, frames: 2);
+        play.Tap(PadButton.DpadLeft, frames: 2);
+        Assert.Equal(SettingsMenuBuilder.GearName, play.World.Ui.FocusRing?.SceneObject.Name);
+        play.Tap(PadButton.BottomFace, frames: 30);
+
+        Assert.True(play.SettingsOpen);
+        Assert.True(play.Shows(PanelType.Main), "the d-pad moved the focus and did not start the run");
+        Assert.Equal(x, play.Movement.root.LocalPosition.X);
+        play.Tap(PadButton.DpadDown, frames: 2);
+        Assert.Equal("MusicVolume", play.World.Ui.Focused?.SceneObject.Name);
+    }
+
+    [Fact]
+    public void On_the_pause_screen_the_d_pad_moves_to_quit_and_the_bottom_button_ends_the_game()
+    {
+        using var play = new PadPlay().Started();
+        play.Tap(PadButton.Start, frames: 2);
+        Assert.Equal(PauseMenu.Resume, play.Pause.Menu.Focus);
+
+        play.Tap(PadButton.DpadRight, frames: 2);
+        Assert.Equal(PauseMenu.Quit, play.Pause.Menu.Focus);
+        Assert.True(play.Pause.Menu.RingShown);
+        play.Tap(PadButton.BottomFace, frames: 2);
+
+        Assert.True(play.World.QuitRequested);
+    }
+
+    [Fact]
     public void With_the_settings_open_the_right_button_closes_them_without_pausing_and_Start_pauses()
     {
         using var play = new PadPlay().Started();
@@ -190,6 +224,13 @@ public sealed class GamepadTests
             using var recorder = ReplaySetup.StartRecording(options, play.Host, "headless");
             play.Recorder = recorder;
             play.Started(options);
+            // Through the settings by the focus first: up to the gear, open, down to the music's slider, a step, close.
+            play.Tap(PadButton.DpadUp, frames: 2);
+            play.Tap(PadButton.BottomFace, frames: 20);
+            play.Tap(PadButton.DpadDown, frames: 2);
+            play.Tap(PadButton.DpadRight, frames: 2);
+            play.Tap(PadButton.RightFace, frames: 20);
+            Assert.True(play.Shows(PanelType.Main) && !play.SettingsOpen);
             play.Tap(PadButton.BottomFace, frames: 20);
             play.Pad.Stick = 0.7f;
             play.Frames(20);

@@ -105,6 +105,42 @@ public sealed class PlayedAsAPersonTests
     }
 
     [WindowSuiteFact]
+    public void The_arrow_keys_move_the_focus_through_the_settings_to_the_controls_page_and_enter_presses_it()
+    {
+        using var display = VirtualDisplay.StartWithScreen("1280x1024x24");
+        using var data = new TempFolder();
+        using var game = PlayedGame.Launch(display, data.Path);
+        game.WaitForText("Tap to play");
+
+        // From the play hint up to the gear, which Enter opens.
+        game.Key("Up");
+        game.Key("Return");
+        game.WaitForText("SETTINGS", seconds: 5);
+
+        // Down the general page's rows to Controls: the switches and sliders, then the button.
+        for (var i = 0; i < 8; i++)
+        {
+            game.Key("Down");
+            // A key pressed twice within one frame counts once: a person's presses are further apart.
+            Thread.Sleep(120);
+        }
+
+        game.Key("Return");
+        game.WaitForText("STEER LEFT", seconds: 5);
+        Assert.True(game.Shows("LEFT ARROW"), "the controls page shows the key that steers left");
+
+        game.Key("Escape");
+        game.WaitForText("SOUND", seconds: 5);
+        game.Key("Escape");
+        game.WaitForTextGone("SETTINGS", seconds: 5);
+
+        // The focus is back on the play hint: Enter starts the run, which the arrows did not.
+        Assert.True(game.Shows("Tap to play"), "moving the focus did not start the run");
+        game.Key("Return");
+        game.WaitForTextGone("Tap to play", seconds: 5);
+    }
+
+    [WindowSuiteFact]
     public void Esc_pauses_the_run_and_resumes_it()
     {
         using var display = VirtualDisplay.StartWithScreen("1280x1024x24");

@@ -78,12 +78,13 @@ internal sealed class LaunchCommand
     public static IReadOnlyList<(string Keys, string Action)> Controls { get; } =
     [
         ("click, drag", "tap to start and press buttons; drag to steer"),
-        ("arrows, A/D", "steer (a tap nudges, a hold sweeps)"),
-        ("Enter, Space", "start; press the screen's main button; resume"),
+        ("arrows, A/D", "steer (a tap nudges, a hold sweeps); on a screen of buttons the arrows move the focus"),
+        ("Tab, Shift+Tab", "move the focus; in the run, open the settings"),
+        ("Enter, Space", "start; press the focused button; resume"),
         ("Esc", "close the settings, else pause; resume"),
-        ("Tab, M", "open or close the settings; sound on or off"),
-        ("F11, Q", "full screen on or off; quit"),
-        ("pad left stick, d-pad", "steer"),
+        ("M", "sound on or off"),
+        ("F11, Q", "full screen on or off; quit (the steering, pause and quit keys can be chosen in the settings)"),
+        ("pad left stick, d-pad", "steer; on a screen of buttons the d-pad moves the focus"),
         ("pad bottom button", "as Enter"),
         ("pad right button", "as Esc"),
         ("pad Start", "pause and resume (a pad unplugged pauses)"),

@@ -38,6 +38,12 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
             }
         }
 
+        if (ui.FocusRing is { } focused)
+        {
+            outlinedText.End();
+            DrawFocusRing(focused);
+        }
+
         shapes.End();
         outlinedText.End();
         foreach (var label in ui.Labels)
@@ -53,6 +59,20 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
         var at = centre - (size / 2f);
         Raylib.DrawTextEx(fonts.Bold, text, at + new Vector2(0, fontSize * 0.06f), fontSize, fonts.Spacing(fontSize), new Color(0, 0, 0, 110));
         Raylib.DrawTextEx(fonts.Bold, text, at, fontSize, fonts.Spacing(fontSize), RaylibFrame.Color(color));
+    }
+
+    /// <summary>A rounded button with its caption, for the host's own overlays; with its focus ring when asked.</summary>
+    public void DrawPill(UiRect rect, Vector4 fill, string caption, float fontSize, bool ringed)
+    {
+        shapes.FillRounded(ToRectangle(rect), 0.5f, RaylibFrame.Color(fill));
+        if (ringed)
+        {
+            var unit = rect.Height / 140f;
+            DrawRing(rect, unit, round: false, roundness: 0.5f);
+        }
+
+        shapes.End();
+        DrawCentred(caption, rect.Center, fontSize, Vector4.One);
     }
 
     public void Dispose()
@@ -264,6 +284,43 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
             var centre = new Vector2(rect.X + filled.Width, rect.Y + (rect.Height / 2f));
             shapes.FillEllipse(new Rectangle(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f), RaylibFrame.Color(slider.HandleColor));
         }
+    }
+
+    // A two-tone ring a little outside the element, dark outside and white inside, so it reads on a light card and on
+    // the dark runway alike; round for a round button, rounded for the rest, and gently breathing so the eye finds it.
+    private void DrawFocusRing(UiElement element)
+    {
+        var rect = element.GetScreenRect();
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
+        var unit = element.Canvas?.ScaleFor(element.World.Input.ScreenSize) ?? 1f;
+        var round = element is UiImage { Sprite.Shape: SpriteShape.Ellipse };
+        var roundness = element is UiImage { Sprite: { Shape: SpriteShape.RoundedRectangle } sprite } ? MathF.Max(sprite.Roundness, 0.3f) : 0.4f;
+        DrawRing(rect, unit, round, roundness);
+    }
+
+    private void DrawRing(UiRect rect, float unit, bool round, float roundness)
+    {
+        var width = MathF.Max(2f, 7f * unit);
+        var pulse = 1f + (0.5f * (1f + MathF.Sin((float)Raylib.GetTime() * 6f)));
+        var gap = (6f + (4f * pulse)) * unit;
+        var inner = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + (2f * gap), rect.Height + (2f * gap));
+        var outer = new Rectangle(inner.X - width, inner.Y - width, inner.Width + (2f * width), inner.Height + (2f * width));
+        var white = new Color(255, 255, 255, 255);
+        var ink = new Color(24, 16, 48, 255);
+        if (round)
+        {
+            var centre = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
+            shapes.Draw(SpriteShape.Ellipse, centre, new Vector2(outer.Width, outer.Height), 0f, 0f, width, ink, ink);
+            shapes.Draw(SpriteShape.Ellipse, centre, new Vector2(inner.Width, inner.Height), 0f, 0f, width, white, white);
+            return;
+        }
+
+        shapes.OutlineRounded(outer, roundness, width, ink);
+        shapes.OutlineRounded(inner, roundness, width, white);
     }
 
     private static UiRect Shrink(UiRect rect, float scale)

@@ -7,7 +7,8 @@ namespace RunwayRush.Desktop.Gamepad;
 
 /// <summary>
 /// What the gamepad does in the game, once a frame: the left stick (through <see cref="StickResponse"/>) and the
-/// d-pad (as the arrow keys, with their ramp) drag a virtual finger sideways; the bottom face button does what Enter
+/// d-pad (as the arrow keys, with their ramp) drag a virtual finger sideways, except that on a screen with a focus the
+/// d-pad moves it; the bottom face button does what Enter
 /// does, the right face button what Esc does, Start pauses and resumes, and a pad unplugged pauses. Everything it
 /// does reaches the game as fingers, keys and the host's pause, so a recording keeps it.
 /// </summary>
@@ -18,6 +19,14 @@ internal sealed class PadControls(IGamepadSource pad)
 
     /// <summary>The stick's fastest drag, in window widths per second: the steering keys' top speed.</summary>
     public const float StickTopSpeed = KeySteering.TopSpeed;
+
+    private static readonly (PadButton Button, char Key)[] FocusMoves =
+    [
+        (PadButton.DpadUp, InputKeys.FocusUp),
+        (PadButton.DpadDown, InputKeys.FocusDown),
+        (PadButton.DpadLeft, InputKeys.FocusLeft),
+        (PadButton.DpadRight, InputKeys.FocusRight),
+    ];
 
     private readonly KeySteering dpad = new();
     private int connectedBefore;
@@ -46,8 +55,18 @@ internal sealed class PadControls(IGamepadSource pad)
         }
         else if (pause.IsPaused)
         {
-            // Any of the three resumes, and goes no further.
-            if (confirm || pad.WentDown(PadButton.RightFace) || pad.WentDown(PadButton.Start))
+            // The d-pad moves between the pause screen's buttons and the bottom face button presses the focused one;
+            // the right face button and Start resume. None goes further.
+            if (pad.WentDown(PadButton.DpadLeft) || pad.WentDown(PadButton.DpadRight) || pad.WentDown(PadButton.DpadUp) || pad.WentDown(PadButton.DpadDown))
+            {
+                pause.Menu.Move();
+            }
+
+            if (confirm)
+            {
+                pause.Press(pause.Menu.Focus);
+            }
+            else if (pad.WentDown(PadButton.RightFace) || pad.WentDown(PadButton.Start))
             {
                 pause.Resume();
             }
@@ -90,10 +109,30 @@ internal sealed class PadControls(IGamepadSource pad)
         }
     }
 
+    // On a screen with a focus the d-pad moves it; in the run it steers as the arrow keys do.
+    private bool MoveFocus(World world)
+    {
+        if (!world.Ui.HasFocusScreen)
+        {
+            return false;
+        }
+
+        foreach (var (button, key) in FocusMoves)
+        {
+            if (pad.WentDown(button))
+            {
+                world.Input.PressKey(key);
+            }
+        }
+
+        return true;
+    }
+
     private void Steer(World world, Vector2 screen, float deltaTime)
     {
-        var held = Direction(pad.IsDown(PadButton.DpadLeft), pad.IsDown(PadButton.DpadRight));
-        var tapped = Direction(pad.WentDown(PadButton.DpadLeft), pad.WentDown(PadButton.DpadRight));
+        var dpadFocus = MoveFocus(world);
+        var held = dpadFocus ? 0 : Direction(pad.IsDown(PadButton.DpadLeft), pad.IsDown(PadButton.DpadRight));
+        var tapped = dpadFocus ? 0 : Direction(pad.WentDown(PadButton.DpadLeft), pad.WentDown(PadButton.DpadRight));
         var drag = dpad.Step(held, tapped, deltaTime);
         var stick = StickResponse.Shape(pad.StickX);
         drag += stick * StickTopSpeed * deltaTime;

@@ -1,4 +1,5 @@
 using RunwayRush.Engine.Storage;
+using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Desktop.Window;
 
@@ -9,13 +10,13 @@ namespace RunwayRush.Desktop.Window;
 internal readonly record struct FramePacing(int FramesPerSecond, bool VerticalSync)
 {
     /// <summary>Preference key of the frame cap: 30, 60, 120, or 0 for none.</summary>
-    public const string FrameCapKey = "FrameCap";
+    public const string FrameCapKey = DisplaySettings.FrameCapKey;
 
     /// <summary>Preference key of vertical sync: 1 on, 0 off.</summary>
-    public const string VerticalSyncKey = "VerticalSync";
+    public const string VerticalSyncKey = DisplaySettings.VerticalSyncKey;
 
     /// <summary>The caps a player can choose, 0 for none.</summary>
-    public static readonly IReadOnlyList<int> Caps = [30, 60, 120, 0];
+    public static readonly IReadOnlyList<int> Caps = DisplaySettings.FrameCaps;
 
     /// <summary>
     /// What the window is asked for: the stored cap when it is one of <see cref="Caps"/>, else the game's own
@@ -30,8 +31,7 @@ internal readonly record struct FramePacing(int FramesPerSecond, bool VerticalSy
             return new FramePacing(0, false);
         }
 
-        var stored = preferences.GetInt(FrameCapKey, -1);
-        var cap = Caps.Contains(stored) ? stored : gameFrameRate > 0 ? gameFrameRate : GameWindow.DefaultFrameRate;
-        return new FramePacing(cap, preferences.GetInt(VerticalSyncKey, 0) == 1);
+        var cap = DisplaySettings.FrameCap(preferences, gameFrameRate > 0 ? gameFrameRate : GameWindow.DefaultFrameRate);
+        return new FramePacing(cap, DisplaySettings.VerticalSync(preferences));
     }
 }

@@ -17,11 +17,15 @@ internal sealed class HostPause(World world, TimePause pausing, Func<RecordingWr
     /// <summary>True while the game is paused.</summary>
     public bool IsPaused => pausing.IsPaused;
 
+    /// <summary>The pause screen's buttons and their focus.</summary>
+    public PauseMenu Menu { get; } = new();
+
     /// <summary>Stops game time, lowers the music and shows the pause overlay.</summary>
     public void Pause()
     {
         if (pausing.Pause())
         {
+            Menu.Reset();
             recorder()?.Command(HostCommand.Pause);
             // Held low until the game resumes: a pause of longer than this is a game left for the night.
             world.Audio.Music.Duck(PausedMusicLevel, seconds: 86_400f);
@@ -38,8 +42,8 @@ internal sealed class HostPause(World world, TimePause pausing, Func<RecordingWr
         }
     }
 
-    /// <summary>Resumes a pause, else backs out of what is open (the settings), else pauses.</summary>
-    public void Back()
+    /// <summary>Resumes a pause, else backs out of what is open (the settings), else pauses unless told not to.</summary>
+    public void Back(bool pauses = true)
     {
         if (IsPaused)
         {
@@ -49,9 +53,22 @@ internal sealed class HostPause(World world, TimePause pausing, Func<RecordingWr
         {
             world.Input.PressKey(InputKeys.Back);
         }
-        else
+        else if (pauses)
         {
             Pause();
+        }
+    }
+
+    /// <summary>Presses a pause screen's button: Resume resumes, Quit ends the game.</summary>
+    public void Press(int button)
+    {
+        if (button == PauseMenu.Quit)
+        {
+            world.RequestQuit();
+        }
+        else
+        {
+            Resume();
         }
     }
 

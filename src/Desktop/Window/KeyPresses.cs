@@ -20,6 +20,9 @@ internal sealed class KeyPresses
         }
     }
 
+    /// <summary>The keys that went down since the last frame.</summary>
+    public IReadOnlyCollection<KeyboardKey> Pressed => pressed;
+
     /// <summary>True when the key went down since the last frame.</summary>
     public bool WentDown(KeyboardKey key) => pressed.Contains(key);
 

@@ -131,6 +131,12 @@ internal sealed class WindowHost : GameHost
 
         Input.ReadDevices();
         HandleHostKeys();
+        if (World.Screen.TakeRequest() is bool fullscreen && fullscreen != Window.IsFullscreen)
+        {
+            Window.ToggleFullscreen();
+        }
+
+        World.Screen.IsFullscreen = Window.IsFullscreen;
         var screen = Window.Size;
         var deltaTime = FixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
         Pad.Step(World, PauseControls, screen, deltaTime);
@@ -177,7 +183,7 @@ internal sealed class WindowHost : GameHost
         }
         if (IsPaused && !frameLeftUndrawn)
         {
-            drawer!.DrawPaused(screen);
+            drawer!.DrawPaused(screen, PauseControls.Menu);
         }
 
         if (screenshotPath is not null && !frameLeftUndrawn)
@@ -243,17 +249,30 @@ internal sealed class WindowHost : GameHost
             window.ToggleFullscreen();
         }
 
-        if (keys.WentDown(KeyboardKey.Q))
+        // A key being chosen in the settings takes the presses before anything else hears them.
+        if (KeyMap.TakeChoice(World.Local<Game.Ui.KeyBindings>(), World.Preferences, keys.Pressed))
+        {
+            keys.Clear();
+        }
+
+        var preferences = World.Preferences;
+        if (keys.WentDown(KeyMap.KeyFor(preferences, Game.Ui.KeyAction.Quit)))
         {
             World.RequestQuit();
         }
 
+        var pauseKey = KeyMap.KeyFor(preferences, Game.Ui.KeyAction.Pause);
         if (keys.WentDown(KeyboardKey.Escape))
         {
-            // Esc backs out of what is open (the settings) before it pauses the run.
-            PauseControls.Back();
+            // Esc backs out of what is open (the settings) before it pauses the run, while it is the pause's key.
+            PauseControls.Back(pauses: pauseKey == KeyboardKey.Escape);
 
             // The key is the host's: the game must not see it again as a back press.
+            keys.Clear();
+        }
+        else if (keys.WentDown(pauseKey))
+        {
+            PauseControls.Toggle();
             keys.Clear();
         }
 
@@ -279,17 +298,23 @@ internal sealed class WindowHost : GameHost
 
         var mouse = Input.Mouse;
         var resumeKey = keys.WentDown(KeyboardKey.Enter, KeyboardKey.Space);
+        var menu = PauseControls.Menu;
+        if (IsPaused && (keys.WentDown(KeyboardKey.Left, KeyboardKey.Right) || keys.WentDown(KeyboardKey.Up, KeyboardKey.Down) || keys.WentDown(KeyboardKey.Tab)))
+        {
+            menu.Move();
+        }
+
         if (IsPaused && (mouse.Tapped || resumeKey) && !swallowMouse)
         {
-            // A quick click or Enter resumes and goes no further.
-            Resume();
+            // Enter presses the focused button; a quick click presses Quit when it is on it and resumes anywhere else.
+            PauseControls.Press(resumeKey ? menu.Focus : PauseMenu.ButtonAt(mouse.Position, Window.Size));
             Input.SwallowTap();
             keys.Clear();
         }
         else if (IsPaused && mouse.Down && !swallowMouse)
         {
             // The click that resumes is not a tap in the game: it is held back until the button comes up.
-            Resume();
+            PauseControls.Press(PauseMenu.ButtonAt(mouse.Position, Window.Size));
             swallowMouse = true;
         }
         else if (swallowMouse && !mouse.Down)

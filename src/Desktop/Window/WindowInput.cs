@@ -9,8 +9,8 @@ namespace RunwayRush.Desktop.Window;
 /// <summary>
 /// Turns the window's devices into fingers and keys: the left mouse button is finger 0 (a click that came and went
 /// between two frames goes down and up in one), reported touch points are fingers from 100 up, the arrow keys or
-/// A/D drag a virtual finger 1 sideways with a short ramp, Enter and Space press the screen's main button, and M and
-/// Tab reach the settings.
+/// A/D drag a virtual finger 1 sideways with a short ramp, Enter and Space press the focused button (else the screen's
+/// main button), and M and Tab reach the settings. On a screen with a focus the arrows and Tab move the focus instead.
 /// </summary>
 internal sealed class WindowInput : IDisposable
 {
@@ -134,8 +134,15 @@ internal sealed class WindowInput : IDisposable
             FeedTouches(world);
         }
 
-        FeedSteeringKeys(world, screen, deltaTime);
-        FeedShortcuts(world);
+        // On a screen of buttons the arrows and Tab move the focus; in the run the arrows steer and Tab opens the settings.
+        var menus = world.Ui.HasFocusScreen;
+        if (menus)
+        {
+            FeedFocusKeys(world);
+        }
+
+        FeedSteeringKeys(world, screen, deltaTime, arrowsSteer: !menus);
+        FeedShortcuts(world, tabOpensSettings: !menus);
     }
 
     /// <summary>Lifts every finger this reader put down.</summary>
@@ -192,7 +199,37 @@ internal sealed class WindowInput : IDisposable
 
     // Enter and Space press the screen's main button; M flips the sound and Tab opens or closes the settings, as
     // the gear menu's buttons do.
-    private void FeedShortcuts(World world)
+    private void FeedFocusKeys(World world)
+    {
+        var input = world.Input;
+        if (Keys.WentDown(KeyboardKey.Up))
+        {
+            input.PressKey(InputKeys.FocusUp);
+        }
+
+        if (Keys.WentDown(KeyboardKey.Down))
+        {
+            input.PressKey(InputKeys.FocusDown);
+        }
+
+        if (Keys.WentDown(KeyboardKey.Left))
+        {
+            input.PressKey(InputKeys.FocusLeft);
+        }
+
+        if (Keys.WentDown(KeyboardKey.Right))
+        {
+            input.PressKey(InputKeys.FocusRight);
+        }
+
+        if (Keys.WentDown(KeyboardKey.Tab))
+        {
+            var back = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+            input.PressKey(back ? InputKeys.FocusPrevious : InputKeys.FocusNext);
+        }
+    }
+
+    private void FeedShortcuts(World world, bool tabOpensSettings)
     {
         if (Keys.WentDown(KeyboardKey.Enter, KeyboardKey.Space) || Keys.WentDown(KeyboardKey.KpEnter))
         {
@@ -205,7 +242,7 @@ internal sealed class WindowInput : IDisposable
             SettingsShortcuts.ToggleSound(world);
         }
 
-        if (Keys.WentDown(KeyboardKey.Tab))
+        if (tabOpensSettings && Keys.WentDown(KeyboardKey.Tab))
         {
             Recorder?.Command(Replay.HostCommand.ToggleSettings);
             SettingsShortcuts.ToggleSettings(world);
@@ -218,10 +255,23 @@ internal sealed class WindowInput : IDisposable
         }
     }
 
-    private void FeedSteeringKeys(World world, Vector2 screen, float deltaTime)
+    private void FeedSteeringKeys(World world, Vector2 screen, float deltaTime, bool arrowsSteer)
     {
-        var held = Direction(Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A), Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D));
-        var tapped = Direction(Keys.WentDown(KeyboardKey.Left, KeyboardKey.A), Keys.WentDown(KeyboardKey.Right, KeyboardKey.D));
+        // The chosen keys (the arrows until the player picks others), and A and D while nothing else has them. On a
+        // screen with a focus the arrows are the focus's.
+        var preferences = world.Preferences;
+        var leftKey = KeyMap.KeyFor(preferences, KeyAction.SteerLeft);
+        var rightKey = KeyMap.KeyFor(preferences, KeyAction.SteerRight);
+        var leftSteers = arrowsSteer || !IsArrow(leftKey);
+        var rightSteers = arrowsSteer || !IsArrow(rightKey);
+        var alsoLeft = KeyMap.IsFree(preferences, KeyboardKey.A);
+        var alsoRight = KeyMap.IsFree(preferences, KeyboardKey.D);
+        var held = Direction(
+            (leftSteers && Raylib.IsKeyDown(leftKey)) || (alsoLeft && Raylib.IsKeyDown(KeyboardKey.A)),
+            (rightSteers && Raylib.IsKeyDown(rightKey)) || (alsoRight && Raylib.IsKeyDown(KeyboardKey.D)));
+        var tapped = Direction(
+            (leftSteers && Keys.WentDown(leftKey)) || (alsoLeft && Keys.WentDown(KeyboardKey.A)),
+            (rightSteers && Keys.WentDown(rightKey)) || (alsoRight && Keys.WentDown(KeyboardKey.D)));
         var drag = steering.Step(held, tapped, deltaTime);
         if (!steering.IsDragging)
         {
@@ -244,6 +294,8 @@ internal sealed class WindowInput : IDisposable
         // The virtual finger is never over the interface: it exists only to steer.
         world.Input.SetPointer(KeyFinger, keyPosition, overUi: false);
     }
+
+    private static bool IsArrow(KeyboardKey key) => key is KeyboardKey.Left or KeyboardKey.Right or KeyboardKey.Up or KeyboardKey.Down;
 
     private static int Direction(bool left, bool right) => (right ? 1 : 0) - (left ? 1 : 0);
 }

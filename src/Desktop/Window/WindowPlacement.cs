@@ -22,7 +22,7 @@ internal readonly record struct WindowPlacement(ScreenArea Area, bool Fullscreen
     public const string HeightKey = "WindowHeight";
 
     /// <summary>Preference key of full screen: 1 in full screen, 0 not.</summary>
-    public const string FullscreenKey = "WindowFullscreen";
+    public const string FullscreenKey = Game.Ui.DisplaySettings.FullscreenKey;
 
     /// <summary>
     /// The placement stored, or null when none is, or its area is damaged (a part missing or of another kind, or a

@@ -31,6 +31,9 @@ public abstract class UiElement : Component
     /// <summary>True when the element catches fingers, so the game does not see them as drags.</summary>
     public virtual bool BlocksInput { get; set; }
 
+    /// <summary>False keeps an interactive element out of the keyboard and pad focus (a hidden counter, a title).</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>The canvas the element is drawn on, or null when it is not under one.</summary>
     public ScreenCanvas? Canvas => SceneObject.GetComponentInParent<ScreenCanvas>();
 
@@ -76,6 +79,9 @@ public abstract class UiElement : Component
 
     /// <summary>True when a finger that went down on this element should be held by it.</summary>
     internal virtual bool Interactive => false;
+
+    /// <summary>True when the keys and the pad may move the focus onto this element.</summary>
+    internal bool CanTakeFocus => Interactive && Focusable;
 
     /// <summary>A finger went down on this element.</summary>
     internal virtual void PointerDown(Finger finger)

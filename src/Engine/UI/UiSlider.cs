@@ -59,6 +59,30 @@ public sealed class UiSlider : UiElement
     /// <summary>Emits the value when the finger that held the slider lifts: the end of a drag or a click.</summary>
     public IObservable<float> Released => released;
 
+    /// <summary>How far a key moves the value while the slider has the focus, as a share of the range.</summary>
+    public float KeyStep { get; set; } = 0.05f;
+
+    /// <summary>
+    /// Moves the value one <see cref="KeyStep"/> up (a positive direction) or down, as the arrow keys do while the
+    /// slider has the focus, and emits <see cref="Released"/> as a finger letting go would.
+    /// </summary>
+    public void StepByKey(int direction)
+    {
+        if (!Interactable || direction == 0)
+        {
+            return;
+        }
+
+        var step = (MaxValue - MinValue) * KeyStep;
+        if (WholeNumbers)
+        {
+            step = MathF.Max(1f, MathF.Round(MathF.Abs(step))) * MathF.Sign(step);
+        }
+
+        Value = value + (MathF.Sign(direction) * step);
+        released.OnNext(value);
+    }
+
     /// <summary>Share of the element's height the bar is drawn with, in (0, 1]; 1 fills it.</summary>
     public float TrackThickness { get; set; } = 1f;
 

@@ -274,7 +274,8 @@ public sealed class Gate : Component
             // A shorter list is a content mistake the content check reports; the parts past it keep their colour.
             for (var i = 0; i < gateRenderers.Count && i < materials.Count; i++)
             {
-                gateRenderers[i].Material = materials[i];
+                // The panel (the first part) of a red gate is barred too, so it is not told by its colour alone.
+                gateRenderers[i].Material = i == 0 && currentValue < 0f ? World.Local<BarredPanels>().Of(materials[i]) : materials[i];
             }
         }
 

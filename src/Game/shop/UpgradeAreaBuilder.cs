@@ -11,7 +11,7 @@ namespace RunwayRush.Game.Shop;
 /// <summary>
 /// Builds the main panel's upgrade area: a grid of cards, one per upgrade the content offers, each with its drawn
 /// icon, name, level and price; a card the money does not cover is greyed (icon, pill, name and rim) under a light
-/// veil. Over the cards lies the purchase feedback that rises from a bought card.
+/// veil with a padlock in its corner. Over the cards lies the purchase feedback that rises from a bought card.
 /// </summary>
 public static class UpgradeAreaBuilder
 {
@@ -29,6 +29,9 @@ public static class UpgradeAreaBuilder
 
     /// <summary>The icon's side; it reads at a glance on the smallest window.</summary>
     public const float IconSize = 118f;
+
+    /// <summary>The padlock's side on a card out of reach.</summary>
+    public const float PadlockSize = 72f;
 
     /// <summary>Showings of the purchase feedback that can play at once.</summary>
     public const int FeedbackShowings = 3;
@@ -105,6 +108,13 @@ public static class UpgradeAreaBuilder
         var veil = UiKit.Box(face.SceneObject, "Unaffordable", new Vector2(0.5f, 0.5f), ButtonSize, ShopColours.Veil, blocks: false);
         veil.GetComponent<UiImage>()!.Sprite!.Roundness = 0.6f;
         upgrade.disableImages.Add(veil);
+        // A padlock in the veil's top corner: out of reach reads by shape, not by the greys alone.
+        var padlock = new SceneObject(veil.Transform, "Padlock").AddComponent<UiImage>();
+        padlock.AnchorAt(new Vector2(1f, 1f));
+        padlock.Transform.LocalPosition = new Vector3(-12f, -12f, 0f);
+        padlock.Size = new Vector2(PadlockSize);
+        padlock.BlocksInput = false;
+        padlock.Sprite = ShopPictures.Padlock();
 
         upgrade.look = new UpgradeCardLook
         {

@@ -16,6 +16,7 @@ public static class FailPanelBuilder
         var panelObject = UiKit.Panel(root, "FailPanel", active: false);
         UiKit.Backdrop(panelObject);
         var panel = panelObject.AddComponent<FailPanel>();
+        panelObject.AddComponent<UiFocusScope>();
 
         var header = UiKit.Box(panelObject, "Header", new Vector2(0.5f, 0.68f), new Vector2(900f, 260f), Palette.Coral, blocks: false);
         UiKit.Caption(header, "Caption", "OOPS!", 120f, Palette.White, new Vector2(0.5f, 0.6f));

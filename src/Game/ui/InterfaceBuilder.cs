@@ -20,7 +20,17 @@ public static class InterfaceBuilder
         root.AddComponent<ScreenCanvas>().SortOrder = 10;
         var manager = root.AddComponent<UIManager>();
         var main = MainMenuPanelBuilder.Build(root);
-        InGamePanelBuilder.Build(root);
+        var run = InGamePanelBuilder.Build(root);
+        // Before the run the keys reach Retry and the gear too; once it starts, the run's panel has no focus and
+        // the arrows steer.
+        foreach (var corner in new[] { InGamePanelBuilder.RestartButtonName, SettingsMenuBuilder.GearName })
+        {
+            if (run.Transform.Find(corner) is { } button)
+            {
+                main.focusScope.Joined.Add(button.SceneObject);
+            }
+        }
+
         // The start screen's loading cover lies over the run's panel too, so the caption and Retry wait under it.
         main.fadeAnimation = UiKit.Fader(new SceneObject(root.Transform, "LoadingCover"), from: 1f, to: 0f, duration: 0.45f);
         SuccessPanelBuilder.Build(root);

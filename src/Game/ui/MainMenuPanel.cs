@@ -16,6 +16,9 @@ public sealed class MainMenuPanel : PanelBase
     /// <summary>The upgrade panel's root; authored.</summary>
     public Transform upgradePanel = null!;
 
+    /// <summary>The start screen's keyboard and pad focus; the run's corner buttons join it.</summary>
+    public UiFocusScope focusScope = null!;
+
     /// <summary>All fingers except those that started over the user interface.</summary>
     public readonly FingerFilter filter = new(ignoreStartedOverUi: true);
 

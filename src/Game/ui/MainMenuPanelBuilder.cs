@@ -21,6 +21,7 @@ public static class MainMenuPanelBuilder
         // The panel's own picture is its clear frame over the window; its sheen lies behind the title only, so the
         // runway below keeps its colours and the screen is not filled twice every frame.
         var panel = panelObject.AddComponent<MainMenuPanel>();
+        panel.focusScope = panelObject.AddComponent<UiFocusScope>();
         var sheen = new SceneObject(panelObject.Transform, "Sheen").AddComponent<UiImage>();
         sheen.AnchorMin = new Vector2(0f, 0.6f);
         sheen.AnchorMax = Vector2.One;

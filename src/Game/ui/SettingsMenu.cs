@@ -10,9 +10,11 @@ using RunwayRush.Game.Levels;
 namespace RunwayRush.Game.Ui;
 
 /// <summary>
-/// The settings menu that slides down from the top: the music, sound and vibration switches as on/off pictures that
-/// pop when flipped, a loudness slider under the music and under the sound, a restart of the level, and a run of
-/// clicks on its title that unlocks the admin panel.
+/// The settings menu that slides down from the top: the music, sound and vibration ("Screen shake") switches as on/off
+/// pictures that pop when flipped, a loudness slider under the music and under the sound, the window's full screen,
+/// frame cap and vertical sync, a restart of the level, a controls page that lists every key and pad button and lets
+/// the player choose the keys for steering, the pause and quitting, and a run of clicks on its title that unlocks the
+/// admin panel.
 /// </summary>
 public sealed class SettingsMenu : MonoSingleton<SettingsMenu>
 {
@@ -48,6 +50,30 @@ public sealed class SettingsMenu : MonoSingleton<SettingsMenu>
 
     /// <summary>The music pictures: 0 while on, 1 while off; authored.</summary>
     public SceneObject[] musicSprites = [];
+
+    /// <summary>The full screen pictures: 0 in full screen, 1 in a window; authored.</summary>
+    public SceneObject[] fullscreenSprites = [];
+
+    /// <summary>The vertical sync pictures: 0 while on, 1 while off; authored.</summary>
+    public SceneObject[] verticalSyncSprites = [];
+
+    /// <summary>The frame cap as it is now ("60 FPS"); authored.</summary>
+    public UiText frameCapText = null!;
+
+    /// <summary>The page of switches, sliders, Restart and Quit; authored.</summary>
+    public SceneObject generalPage = null!;
+
+    /// <summary>The controls page; authored.</summary>
+    public SceneObject controlsPage = null!;
+
+    /// <summary>The button the focus goes to when the general page is shown; authored.</summary>
+    public UiButton generalFirst = null!;
+
+    /// <summary>Each choosable action's button on the controls page, in <see cref="KeyBindings.Actions"/> order; authored.</summary>
+    public UiButton[] bindingButtons = [];
+
+    /// <summary>The key each of those buttons shows; authored.</summary>
+    public UiText[] bindingTexts = [];
 
     /// <summary>The music's loudness, 0 to 100; authored.</summary>
     public UiSlider musicSlider = null!;
@@ -92,6 +118,8 @@ public sealed class SettingsMenu : MonoSingleton<SettingsMenu>
     public Tween? musicTween;
 
     private Tween? slideTween;
+    private Tween? fullscreenTween;
+    private Tween? verticalSyncTween;
 
     // True while the sliders are set from the store, so showing a value does not write it back.
     private bool showingVolumes;
@@ -141,6 +169,68 @@ public sealed class SettingsMenu : MonoSingleton<SettingsMenu>
         ShowVolumes();
     }
 
+    /// <summary>Fills the screen, or goes back to a window, stored at once; bound to the full screen button.</summary>
+    public void ToggleFullscreen()
+    {
+        var fullscreen = !World.Screen.IsFullscreen;
+        World.Screen.Request(fullscreen);
+        World.Preferences.SetInt(DisplaySettings.FullscreenKey, fullscreen ? 1 : 0);
+        ShowPictures();
+        fullscreenTween?.Kill(complete: true);
+        fullscreenTween = Pop(fullscreenSprites[0].Transform.Parent!);
+    }
+
+    /// <summary>Switches vertical sync, stored at once (the window reads it every frame); bound to its button.</summary>
+    public void ToggleVerticalSync()
+    {
+        World.Preferences.SetInt(DisplaySettings.VerticalSyncKey, DisplaySettings.VerticalSync(World.Preferences) ? 0 : 1);
+        ShowPictures();
+        verticalSyncTween?.Kill(complete: true);
+        verticalSyncTween = Pop(verticalSyncSprites[0].Transform.Parent!);
+    }
+
+    /// <summary>Steps the frame cap through 30, 60, 120 and none, stored at once; bound to its button.</summary>
+    public void CycleFrameCap()
+    {
+        World.Preferences.SetInt(DisplaySettings.FrameCapKey, DisplaySettings.NextFrameCap(DisplaySettings.FrameCap(World.Preferences)));
+        ShowPictures();
+    }
+
+    /// <summary>Shows the controls page in the card; bound to the Controls button.</summary>
+    public void ShowControls()
+    {
+        generalPage.SetActive(false);
+        controlsPage.SetActive(true);
+        ShowBindings();
+        if (bindingButtons.Length > 0)
+        {
+            World.Ui.SetFocus(bindingButtons[0]);
+        }
+    }
+
+    /// <summary>Shows the general page again, giving up a key being chosen; bound to the controls page's Back.</summary>
+    public void ShowGeneral()
+    {
+        World.Local<KeyBindings>().Cancel();
+        controlsPage.SetActive(false);
+        generalPage.SetActive(true);
+        World.Ui.SetFocus(generalFirst);
+    }
+
+    /// <summary>Waits for the next key to become the action's (the window hears it); bound to the action's button.</summary>
+    public void ChooseKey(KeyAction action)
+    {
+        World.Local<KeyBindings>().Listen(action);
+        ShowBindings();
+    }
+
+    /// <summary>Puts every key back on its default; bound to the Defaults button.</summary>
+    public void ResetKeys()
+    {
+        World.Local<KeyBindings>().ResetToDefaults(World.Preferences);
+        ShowBindings();
+    }
+
     /// <summary>Replays the level; bound to the restart button.</summary>
     public void RestartLevel() => LevelManager.Instance!.RestartLevel();
 
@@ -160,6 +250,8 @@ public sealed class SettingsMenu : MonoSingleton<SettingsMenu>
         slideTween?.Kill();
         toggleSettingsPanel = true;
         settingsRoot.SetActive(true);
+        // The menu opens on its first page, with the focus on its first switch.
+        ShowGeneral();
         slideTween = Transform.LocalMoveYTo(OpenY, SlideDuration);
     }
 
@@ -168,6 +260,7 @@ public sealed class SettingsMenu : MonoSingleton<SettingsMenu>
     {
         slideTween?.Kill();
         toggleSettingsPanel = false;
+        World.Local<KeyBindings>().Cancel();
         slideTween = Transform.LocalMoveYTo(ClosedY, SlideDuration).WhenCompleted(() => settingsRoot.SetActive(false));
     }
 
@@ -208,6 +301,38 @@ public sealed class SettingsMenu : MonoSingleton<SettingsMenu>
         musicSprites[1].SetActive(!musicState);
         musicSlider.FillColor = musicState ? Palette.Pink : Palette.Grey;
         soundSlider.FillColor = soundState ? Palette.Pink : Palette.Grey;
+        var fullscreen = World.Screen.IsFullscreen;
+        fullscreenSprites[0].SetActive(fullscreen);
+        fullscreenSprites[1].SetActive(!fullscreen);
+        var verticalSync = DisplaySettings.VerticalSync(World.Preferences);
+        verticalSyncSprites[0].SetActive(verticalSync);
+        verticalSyncSprites[1].SetActive(!verticalSync);
+        frameCapText.Text = DisplaySettings.ShownFrameCap(DisplaySettings.FrameCap(World.Preferences));
+    }
+
+    // Each action's button shows its key, or asks for one while it is being chosen.
+    private void ShowBindings()
+    {
+        var bindings = World.Local<KeyBindings>();
+        for (var i = 0; i < bindingTexts.Length && i < KeyBindings.Actions.Count; i++)
+        {
+            var action = KeyBindings.Actions[i];
+            bindingTexts[i].Text = bindings.Listening == action ? "PRESS A KEY" : KeyBindings.Shown(KeyBindings.KeyOf(World.Preferences, action));
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnFrameStep()
+    {
+        // The window chooses the key and may switch the full screen (F11) outside the menu: shown as they are now.
+        if (toggleSettingsPanel)
+        {
+            ShowBindings();
+            if (fullscreenSprites[0].ActiveSelf != World.Screen.IsFullscreen)
+            {
+                ShowPictures();
+            }
+        }
     }
 
     // The sliders and their percentages show the stored loudness.

@@ -9,14 +9,19 @@ using RunwayRush.Game.Framework;
 namespace RunwayRush.Game.Ui;
 
 /// <summary>
-/// Builds the gear button at the top right of the run's panel and the settings menu it drops: the music and sound
-/// switches each with a loudness slider, the vibration switch, Restart, Quit, the keys the game answers, and the
-/// admin panel hidden behind seven clicks on the title. The card's rows are laid from its top down.
+/// Builds the gear button at the top right of the run's panel and the settings menu it drops. The card has two pages:
+/// the general one (the music and sound switches each with a loudness slider, Screen shake, Full screen, the frame cap,
+/// vertical sync, Controls, Restart and Quit) and the controls page (the keys the player may choose, every other key
+/// and pad button the game answers, Defaults and Back); the admin panel hides behind seven clicks on the title. The
+/// card's rows are laid from its top down.
 /// </summary>
 public static class SettingsMenuBuilder
 {
     /// <summary>The card's size in canvas units: inside the narrowest canvas (1080 wide) and the shortest (1920 high).</summary>
-    public static readonly Vector2 CardSize = new(820f, 1300f);
+    public static readonly Vector2 CardSize = new(820f, 1400f);
+
+    /// <summary>The name of the gear button's object.</summary>
+    public const string GearName = "SettingsButton";
 
     /// <summary>Builds the gear and the closed menu under the panel.</summary>
     public static SettingsMenu Build(SceneObject panel)
@@ -31,6 +36,7 @@ public static class SettingsMenuBuilder
         var content = new SceneObject(menuObject.Transform, "SettingsRoot", active: false);
         Frame(content);
         menu.settingsRoot = content;
+        content.AddComponent<UiFocusScope>();
         // The shade behind the card takes the taps that miss the card, so they neither start the run nor reach the buttons below.
         var shade = new SceneObject(content.Transform, "Shade").AddComponent<UiImage>();
         UiKit.CoverScreen(shade);
@@ -42,28 +48,15 @@ public static class SettingsMenuBuilder
         card.GetComponent<UiImage>()!.Sprite!.OutlineWidth = 8f;
         card.GetComponent<UiImage>()!.Sprite!.Roundness = 0.14f;
 
-        var title = UiKit.Button(card, "Title", "", Palette.White, new Vector2(0.5f, Row(100f)), new Vector2(520f, 130f));
+        var title = UiKit.Button(card, "Title", "", Palette.White, new Vector2(0.5f, Row(90f)), new Vector2(520f, 130f));
         title.Pivot = new Vector2(0.5f, 0.5f);
         title.Sprite = null;
         title.Color = Vector4.Zero;
         title.PressedScale = 1f;
+        // Its clicks unlock the admin panel: a secret, so the keys pass it by.
+        title.Focusable = false;
         UiKit.Caption(title.SceneObject, "Caption", "SETTINGS", 96f, Palette.White, new Vector2(0.5f, 0.5f));
         menu.adminPanelButton = title;
-
-        menu.musicSprites = Switch(card, "Music", "MUSIC", Row(250f), menu.ToggleMusic);
-        (menu.musicSlider, menu.musicVolumeText) = Volume(card, "Music", Row(350f));
-        menu.soundSprites = Switch(card, "Sound", "SOUND", Row(480f), menu.ToggleSound);
-        (menu.soundSlider, menu.soundVolumeText) = Volume(card, "Sound", Row(580f));
-        menu.hapticSprites = Switch(card, "Vibration", "VIBRATION", Row(710f), menu.ToggleHaptic);
-
-        var restart = UiKit.Button(card, "RestartButton", "RESTART", Palette.Pink, new Vector2(0.5f, Row(860f)), new Vector2(520f, 130f));
-        restart.Pivot = new Vector2(0.5f, 0.5f);
-        restart.Clicked.Subscribe(_ => menu.RestartLevel()).TieToDestroy(menu);
-
-        var quit = UiKit.Button(card, "QuitButton", "QUIT", Palette.Coral, new Vector2(0.5f, Row(1000f)), new Vector2(520f, 120f));
-        quit.Pivot = new Vector2(0.5f, 0.5f);
-        quit.Clicked.Subscribe(_ => menu.QuitGame()).TieToDestroy(menu);
-        KeysNote(card);
 
         var close = UiKit.Button(card, "CloseButton", "X", Palette.Coral, new Vector2(1f, 1f), new Vector2(110f, 110f));
         // In the card's corner, wholly on the card; Esc presses it too.
@@ -71,6 +64,8 @@ public static class SettingsMenuBuilder
         close.Key = ButtonKey.Back;
         close.Clicked.Subscribe(_ => menu.CloseSettingsPanel()).TieToDestroy(menu);
 
+        BuildGeneralPage(card, menu);
+        BuildControlsPage(card, menu);
         menu.adminPanel = BuildAdminPanel(card);
         BuildGear(panel, menu);
         return menu;
@@ -86,8 +81,8 @@ public static class SettingsMenuBuilder
         slider.AnchorAt(new Vector2(0.43f, y));
         slider.Pivot = new Vector2(0.5f, 0.5f);
         // A tall element with a thin bar: the whole height catches the finger, and the handle stays on the element.
-        slider.Size = new Vector2(560f, 90f);
-        slider.TrackThickness = 0.3f;
+        slider.Size = new Vector2(560f, 76f);
+        slider.TrackThickness = 0.36f;
         slider.HandleScale = 2.4f;
         slider.KeepHandleInside = true;
         slider.MinValue = 0f;
@@ -110,14 +105,14 @@ public static class SettingsMenuBuilder
     }
 
     // A row with its name on the left and an on/off pill on the right; element 0 of the pictures shows "on".
-    private static SceneObject[] Switch(SceneObject card, string name, string caption, float y, Action toggle)
+    private static (SceneObject[] Pictures, UiButton Button) Switch(SceneObject card, string name, string caption, float y, Action toggle)
     {
         var row = new SceneObject(card.Transform, name + "Row");
-        var label = UiKit.Label(row, name + "Label", caption, 60f, Palette.Ink, new Vector2(0.08f, y));
+        var label = UiKit.Label(row, name + "Label", caption, 56f, Palette.Ink, new Vector2(0.08f, y));
         label.Size = new Vector2(420f, 80f);
         label.Pivot = new Vector2(0f, 0.5f);
         label.Alignment = TextAlignment.Left;
-        var button = UiKit.Button(row, name + "Button", "", Palette.White, new Vector2(0.76f, y), new Vector2(230f, 100f));
+        var button = UiKit.Button(row, name + "Button", "", Palette.White, new Vector2(0.76f, y), new Vector2(230f, 86f));
         button.Pivot = new Vector2(0.5f, 0.5f);
         button.Sprite = null;
         button.Color = Vector4.Zero;
@@ -129,12 +124,12 @@ public static class SettingsMenuBuilder
         var on = Pill(pictures, "On", "ON", Palette.Green, knobRight: true);
         var off = Pill(pictures, "Off", "OFF", Palette.Grey, knobRight: false);
         button.Clicked.Subscribe(_ => toggle()).TieToDestroy(button);
-        return [on, off];
+        return ([on, off], button);
     }
 
     private static SceneObject Pill(SceneObject parent, string name, string text, Vector4 color, bool knobRight)
     {
-        var pill = UiKit.Box(parent, name, new Vector2(0.5f, 0.5f), new Vector2(230f, 100f), color, blocks: false);
+        var pill = UiKit.Box(parent, name, new Vector2(0.5f, 0.5f), new Vector2(230f, 86f), color, blocks: false);
         var sprite = pill.GetComponent<UiImage>()!.Sprite!;
         sprite.Roundness = 1f;
         sprite.BottomColor = color * new Vector4(0.8f, 0.8f, 0.8f, 1f);
@@ -144,35 +139,132 @@ public static class SettingsMenuBuilder
         knob.AnchorAt(new Vector2(knobRight ? 1f : 0f, 0.5f));
         knob.Pivot = new Vector2(0.5f, 0.5f);
         knob.Transform.LocalPosition = new Vector3(knobRight ? -55f : 55f, 0f, 0f);
-        knob.Size = new Vector2(78f);
+        knob.Size = new Vector2(68f);
         knob.BlocksInput = false;
         knob.Sprite = new Sprite("Knob", SpriteShape.Ellipse, Palette.White) { BottomColor = Palette.Blush };
         UiKit.Label(pill, "Text", text, 44f, Palette.White, new Vector2(knobRight ? 0.32f : 0.68f, 0.5f));
         return pill;
     }
 
-    // The keys the game answers, in quiet lines under Quit.
-    private static void KeysNote(SceneObject card)
+    private static void BuildGeneralPage(SceneObject card, SettingsMenu menu)
     {
-        for (var i = 0; i < KeysNoteLines.Length; i++)
-        {
-            var text = UiKit.Label(card, "Keys", KeysNoteLines[i], 34f, Palette.NoteInk, new Vector2(0.5f, Row(1095f + (i * 45f))));
-            text.Size = new Vector2(CardSize.X - 60f, 44f);
-        }
+        var page = Page(card, "GeneralPage", active: true);
+        menu.generalPage = page;
+        (menu.musicSprites, menu.generalFirst) = Switch(page, "Music", "MUSIC", Row(205f), menu.ToggleMusic);
+        (menu.musicSlider, menu.musicVolumeText) = Volume(page, "Music", Row(285f));
+        menu.soundSprites = Switch(page, "Sound", "SOUND", Row(375f), menu.ToggleSound).Pictures;
+        (menu.soundSlider, menu.soundVolumeText) = Volume(page, "Sound", Row(455f));
+        // The stored switch keeps its old name; on the desktop it shakes the screen.
+        menu.hapticSprites = Switch(page, "Vibration", "SCREEN SHAKE", Row(545f), menu.ToggleHaptic).Pictures;
+        menu.fullscreenSprites = Switch(page, "Fullscreen", "FULL SCREEN", Row(635f), menu.ToggleFullscreen).Pictures;
+        menu.frameCapText = Choice(page, "FrameCap", "FRAME CAP", Row(725f), menu.CycleFrameCap);
+        menu.verticalSyncSprites = Switch(page, "VerticalSync", "VERTICAL SYNC", Row(815f), menu.ToggleVerticalSync).Pictures;
+
+        var controls = UiKit.Button(page, "ControlsButton", "CONTROLS", Palette.Badge, new Vector2(0.5f, Row(935f)), new Vector2(520f, 110f));
+        controls.Pivot = new Vector2(0.5f, 0.5f);
+        controls.Clicked.Subscribe(_ => menu.ShowControls()).TieToDestroy(menu);
+
+        var restart = UiKit.Button(page, "RestartButton", "RESTART", Palette.Pink, new Vector2(0.28f, Row(1070f)), new Vector2(340f, 120f));
+        restart.Pivot = new Vector2(0.5f, 0.5f);
+        restart.Clicked.Subscribe(_ => menu.RestartLevel()).TieToDestroy(menu);
+
+        var quit = UiKit.Button(page, "QuitButton", "QUIT", Palette.Coral, new Vector2(0.72f, Row(1070f)), new Vector2(340f, 120f));
+        quit.Pivot = new Vector2(0.5f, 0.5f);
+        quit.Clicked.Subscribe(_ => menu.QuitGame()).TieToDestroy(menu);
     }
 
-    /// <summary>The keys note, a line each.</summary>
-    public static readonly string[] KeysNoteLines =
+    private static void BuildControlsPage(SceneObject card, SettingsMenu menu)
+    {
+        var page = Page(card, "ControlsPage", active: false);
+        menu.controlsPage = page;
+        UiKit.Label(page, "Heading", "CONTROLS", 64f, Palette.Pink, new Vector2(0.5f, Row(195f))).Size = new Vector2(600f, 80f);
+        var buttons = new List<UiButton>();
+        var texts = new List<UiText>();
+        for (var i = 0; i < KeyBindings.Actions.Count; i++)
+        {
+            var action = KeyBindings.Actions[i];
+            var y = Row(290f + (i * 100f));
+            var label = UiKit.Label(page, action + "Label", ActionCaption(action), 50f, Palette.Ink, new Vector2(0.08f, y));
+            label.Size = new Vector2(380f, 80f);
+            label.Pivot = new Vector2(0f, 0.5f);
+            label.Alignment = TextAlignment.Left;
+            var button = UiKit.Button(page, action + "Key", "", Palette.Blush, new Vector2(0.74f, y), new Vector2(300f, 86f));
+            button.Pivot = new Vector2(0.5f, 0.5f);
+            button.Sprite!.OutlineColor = Palette.Pink;
+            button.Sprite.OutlineWidth = 5f;
+            var text = UiKit.Label(button.SceneObject, "KeyText", "", 42f, Palette.Ink, new Vector2(0.5f, 0.5f));
+            text.Size = new Vector2(280f, 70f);
+            button.Clicked.Subscribe(_ => menu.ChooseKey(action)).TieToDestroy(menu);
+            buttons.Add(button);
+            texts.Add(text);
+        }
+
+        menu.bindingButtons = [.. buttons];
+        menu.bindingTexts = [.. texts];
+        for (var i = 0; i < ControlsLines.Length; i++)
+        {
+            var text = UiKit.Label(page, "Controls", ControlsLines[i], 34f, Palette.NoteInk, new Vector2(0.5f, Row(700f + (i * 46f))));
+            text.Size = new Vector2(CardSize.X - 60f, 44f);
+        }
+
+        var defaults = UiKit.Button(page, "DefaultsButton", "DEFAULTS", Palette.Gold, new Vector2(0.28f, Row(1110f)), new Vector2(340f, 110f));
+        defaults.Pivot = new Vector2(0.5f, 0.5f);
+        defaults.Clicked.Subscribe(_ => menu.ResetKeys()).TieToDestroy(menu);
+        var back = UiKit.Button(page, "BackButton", "BACK", Palette.Pink, new Vector2(0.72f, Row(1110f)), new Vector2(340f, 110f));
+        back.Pivot = new Vector2(0.5f, 0.5f);
+        // Built after the corner's X, so Esc takes this page back before it closes the menu.
+        back.Key = ButtonKey.Back;
+        back.Clicked.Subscribe(_ => menu.ShowGeneral()).TieToDestroy(menu);
+    }
+
+    private static string ActionCaption(KeyAction action) => action switch
+    {
+        KeyAction.SteerLeft => "STEER LEFT",
+        KeyAction.SteerRight => "STEER RIGHT",
+        KeyAction.Pause => "PAUSE",
+        _ => "QUIT",
+    };
+
+    /// <summary>The keys and pad buttons the player does not choose, a line each, under the chosen ones.</summary>
+    public static readonly string[] ControlsLines =
     [
-        "Arrows or A/D steer · Enter or Space play",
-        "Esc back or pause · M sound · Tab settings",
-        "F11 full screen · Q quit",
+        "A / D steer too · Drag or click steers and presses",
+        "Enter or Space, pad A: play, press the button",
+        "Arrows or Tab, d-pad: move between buttons",
+        "Esc, pad B: back · pad Start: pause",
+        "Pad stick or d-pad: steer in the run",
+        "M sound · Tab settings in the run",
+        "F11 full screen",
     ];
+
+    // A page of the card: spans it, so its rows take the card's anchors, and is switched on and off as a whole.
+    private static SceneObject Page(SceneObject card, string name, bool active)
+    {
+        var page = new SceneObject(card.Transform, name, active);
+        Frame(page);
+        return page;
+    }
+
+    // A row with its name on the left and a button on the right showing a value that steps at each press.
+    private static UiText Choice(SceneObject page, string name, string caption, float y, Action step)
+    {
+        var label = UiKit.Label(page, name + "Label", caption, 56f, Palette.Ink, new Vector2(0.08f, y));
+        label.Size = new Vector2(420f, 80f);
+        label.Pivot = new Vector2(0f, 0.5f);
+        label.Alignment = TextAlignment.Left;
+        var button = UiKit.Button(page, name + "Button", "", Palette.Badge, new Vector2(0.76f, y), new Vector2(230f, 86f));
+        button.Pivot = new Vector2(0.5f, 0.5f);
+        button.Sprite!.Roundness = 1f;
+        var value = UiKit.Label(button.SceneObject, "Value", "", 42f, Palette.White, new Vector2(0.5f, 0.5f));
+        value.Size = new Vector2(210f, 70f);
+        button.Clicked.Subscribe(_ => step()).TieToDestroy(button);
+        return value;
+    }
 
     private static SceneObject BuildAdminPanel(SceneObject card)
     {
-        // At the card's foot, over the keys note's room once it is unlocked.
-        var admin = UiKit.Box(card, "AdminPanel", new Vector2(0.5f, Row(1210f)), new Vector2(720f, 120f), Palette.Badge, blocks: true);
+        // At the card's foot, under Restart and Quit, once it is unlocked.
+        var admin = UiKit.Box(card, "AdminPanel", new Vector2(0.5f, Row(1260f)), new Vector2(720f, 120f), Palette.Badge, blocks: true);
         admin.GetComponent<UiImage>()!.Pivot = new Vector2(0.5f, 0.5f);
         admin.SetActive(false);
         var panel = admin.AddComponent<AdminPanel>();
@@ -187,7 +279,7 @@ public static class SettingsMenuBuilder
     private static void BuildGear(SceneObject panel, SettingsMenu menu)
     {
         // Under Retry at the right: the money counter holds the top left corner.
-        var gear = UiKit.Button(panel, "SettingsButton", "", Palette.Pink, new Vector2(1f, 1f), new Vector2(120f, 120f));
+        var gear = UiKit.Button(panel, GearName, "", Palette.Pink, new Vector2(1f, 1f), new Vector2(120f, 120f));
         gear.Transform.LocalPosition = new Vector3(-40f, -215f, 0f);
         gear.Sprite!.Roundness = 1f;
         Piece(gear.SceneObject, "ToothBars", new Vector2(76f, 22f), SpriteShape.RoundedRectangle, Palette.White);

@@ -16,6 +16,7 @@ public static class SuccessPanelBuilder
         var panelObject = UiKit.Panel(root, "SuccessPanel", active: false);
         UiKit.Backdrop(panelObject);
         var panel = panelObject.AddComponent<SuccessPanel>();
+        panelObject.AddComponent<UiFocusScope>();
 
         var header = UiKit.Box(panelObject, "HeaderContainer", new Vector2(0.5f, 0.72f), new Vector2(900f, 300f), Palette.Gold, blocks: false);
         header.GetComponent<UiImage>()!.Sprite!.BottomColor = Palette.GoldDeep;

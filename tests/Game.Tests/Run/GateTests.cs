@@ -1,6 +1,7 @@
 using System.Numerics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine.Physics;
+using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Tests;
 using RunwayRush.Game.Authoring;
 using RunwayRush.Game.Core;
@@ -67,12 +68,14 @@ public sealed class GateTests
         Assert.Equal("-3", gate.valueText.Text);
         Assert.Equal("+1", gate.increaseText.Text);
         Assert.Equal("RATE", gate.gateNameText.Text);
-        Assert.Same(GateGame.Red0, gate.gateRenderers[0].Material);
+        // The red panel is barred as well as red; its header keeps the plain red.
+        var barred = gate.gateRenderers[0].Material;
+        Assert.Equal((GateGame.Red0.Color, TexturePattern.Stripes), (barred.Color, barred.Pattern));
         Assert.Same(GateGame.Red1, gate.gateRenderers[1].Material);
 
         GateGame.Shoot(game, 2);
         Assert.Equal("-1", gate.valueText.Text);
-        Assert.Same(GateGame.Red0, gate.gateRenderers[0].Material);
+        Assert.Same(barred, gate.gateRenderers[0].Material);
         GateGame.Shoot(game, 1);
 
         Assert.Equal("+0", gate.valueText.Text);

@@ -167,6 +167,68 @@ public sealed class SettingsMenuTests
         Assert.Equal("Daylight", device.Music.Single()!.Name);
     }
 
+    // The window's settings are stored the moment they change and shown again after a restart of the level; the full
+    // screen is asked of the host, which the frames after answer.
+    [Fact]
+    public void The_display_settings_are_stored_at_once_asked_of_the_window_and_read_back_after_a_restart()
+    {
+        using var game = new GameFixture();
+        var prefs = game.World.Preferences;
+        Assert.Equal(("60 FPS", false, false), (Menu.frameCapText.Text, Menu.verticalSyncSprites[0].ActiveSelf, Menu.fullscreenSprites[0].ActiveSelf));
+
+        Menu.CycleFrameCap();
+        Menu.CycleFrameCap();
+        Menu.ToggleVerticalSync();
+        Menu.ToggleFullscreen();
+
+        Assert.Equal((0, 1, 1), (prefs.GetInt(DisplaySettings.FrameCapKey), prefs.GetInt(DisplaySettings.VerticalSyncKey), prefs.GetInt(DisplaySettings.FullscreenKey)));
+        Assert.Equal(true, game.World.Screen.TakeRequest());
+        Assert.Equal("NONE", Menu.frameCapText.Text);
+        Menu.CycleFrameCap();
+        Assert.Equal(30, prefs.GetInt(DisplaySettings.FrameCapKey));
+
+        LevelManager.Instance!.RestartLevel();
+        game.Host.RunFrames(6);
+        Assert.Equal(("30 FPS", true, true), (Menu.frameCapText.Text, Menu.verticalSyncSprites[0].ActiveSelf, Menu.fullscreenSprites[0].ActiveSelf));
+    }
+
+    [Fact]
+    public void Damaged_display_settings_fall_back_to_sixty_frames_and_no_vertical_sync()
+    {
+        using var game = new GameFixture(prepare: world =>
+        {
+            world.Preferences.SetInt(DisplaySettings.FrameCapKey, 45);
+            world.Preferences.SetText(DisplaySettings.VerticalSyncKey, "yes");
+        });
+
+        Assert.Equal(("60 FPS", false), (Menu.frameCapText.Text, Menu.verticalSyncSprites[0].ActiveSelf));
+        Menu.CycleFrameCap();
+        Assert.Equal(120, game.World.Preferences.GetInt(DisplaySettings.FrameCapKey));
+    }
+
+    [Fact]
+    public void The_controls_page_shows_each_key_asks_for_one_while_it_is_chosen_and_the_general_page_gives_up_the_wait()
+    {
+        using var game = new GameFixture(prepare: world => world.Preferences.SetText(KeyBindings.PreferenceKey(KeyAction.Pause), "P"));
+        Menu.OpenSettingsPanel();
+        Menu.ShowControls();
+        Assert.Equal(["LEFT ARROW", "RIGHT ARROW", "P", "Q"], Menu.bindingTexts.Select(t => t.Text));
+        Assert.True(Menu.controlsPage.ActiveSelf && !Menu.generalPage.ActiveSelf);
+
+        Menu.bindingButtons[3].Click();
+        Assert.Equal("PRESS A KEY", Menu.bindingTexts[3].Text);
+        var bindings = game.World.Local<KeyBindings>();
+        Assert.Equal(KeyAction.Quit, bindings.Listening);
+        bindings.Bind(game.World.Preferences, KeyAction.Quit, "X");
+        game.Host.RunFrame();
+        Assert.Equal("X", Menu.bindingTexts[3].Text);
+
+        Menu.bindingButtons[0].Click();
+        Menu.ShowGeneral();
+        Assert.Null(bindings.Listening);
+        Assert.True(Menu.generalPage.ActiveSelf && !Menu.controlsPage.ActiveSelf);
+    }
+
     // The card lies in the window and every control in the card, in a narrow and a wide, a small and a big window.
     [Theory]
     [InlineData(360, 640)]
