@@ -20,7 +20,8 @@ public sealed class AnalyticsJournalTests : IDisposable
     [Fact]
     public void Memory_keeps_the_newest_lines_and_counts_every_call()
     {
-        using var journal = new AnalyticsJournal(new DebugLog());
+        // An afternoon hour and a zone ahead of universal time: the line must say 15:04 in universal time, on a 24-hour clock.
+        using var journal = new AnalyticsJournal(new DebugLog(), () => new DateTimeOffset(2027, 1, 2, 17, 4, 5, 678, TimeSpan.FromHours(2)));
         for (var level = 1; level <= AnalyticsJournal.KeptLines + 5; level++)
         {
             journal.LevelStarted(level);
@@ -31,7 +32,7 @@ public sealed class AnalyticsJournalTests : IDisposable
         Assert.Equal(AnalyticsJournal.KeptLines, journal.Lines.Count);
         Assert.Equal(6, journal.DroppedLines);
         Assert.Contains("\"call\":\"levelStarted\",\"level\":7,", journal.Lines[0], StringComparison.Ordinal);
-        Assert.Contains("\"call\":\"levelCompleted\",\"level\":7,", journal.Lines[^1], StringComparison.Ordinal);
+        Assert.Equal("{\"service\":\"publisher\",\"call\":\"levelCompleted\",\"level\":7,\"time\":\"2027-01-02T15:04:05.678Z\"}", journal.Lines[^1]);
         Assert.Equal(AnalyticsJournal.KeptLines + 5, journal.CallCounts["publisher.levelStarted"]);
         Assert.Equal(1, journal.CallCounts["publisher.levelCompleted"]);
     }

@@ -42,8 +42,9 @@ public sealed class AutoplayLoopTests : IDisposable
         Assert.True(attempt.OutfitLevels[(int)OutfitType.tshirt] >= 1, string.Join(", ", attempt.OutfitLevels));
         Assert.Equal(1 + attempt.OutfitLevels.Sum() - attempt.OutfitLevels[(int)OutfitType.skirt] + attempt.HairLength, attempt.BulletDamage);
         // The band brought the finished pieces to the station before the finish, which dressed her and showed the
-        // worn levels and the hair on its rope.
-        Assert.True(attempt.PiecesDelivered >= 2, $"pieces delivered: {attempt.PiecesDelivered}");
+        // worn levels and the hair on its rope. Her bullets take the shirt's damage only there, so a fresh runner
+        // fills the stand once on the way.
+        Assert.True(attempt.PiecesDelivered >= 1, $"pieces delivered: {attempt.PiecesDelivered}");
         Assert.Equal(attempt.OutfitLevels.Sum() + attempt.HairLength, attempt.RopeTotal);
         Assert.Equal((1, 1), (report.Events[GameEventType.MinigameEnter], report.Events[GameEventType.MinigameCompleted]));
         Assert.Equal([PanelType.Main, PanelType.InGame, PanelType.Success, PanelType.Main, PanelType.InGame], report.PanelsShown);

@@ -9,11 +9,11 @@ namespace RunwayRush.Desktop.Tests;
 
 public sealed class AutoplayShoppingTests
 {
-    private static readonly string[] PartKeys = ["fireRate", "fireRange", "damage", "income", "year", "hair"];
+    private static readonly string[] PartKeys = ["fireRate", "fireRange", "damage", "income", "hair"];
 
     public static TheoryData<float, string?, float> Purses => new()
     {
-        // The range upgrade's $120 is the cheapest of the six; the hair's $150 comes next.
+        // The range upgrade's $120 is the cheapest of the five; the hair's $150 comes next.
         { 200f, "fireRange", 80f },
         { 124f, "fireRange", 4f },
         // $119 covers none of them.

@@ -257,8 +257,9 @@ public sealed class DesktopFeedbackTests : IDisposable
         Assert.Equal(0f, shake.CurrentStrength);
 
         var counts = DesktopPlatform.HapticCounts(world)!;
-        Assert.Equal(1, counts[HapticKind.Heavy]);
-        Assert.Equal(1, counts.Values.Sum());
+        // Beside the heavy pulse, the light one of her hairstyle shown as the level loaded.
+        Assert.Equal((1, 1), (counts[HapticKind.Heavy], counts[HapticKind.Light]));
+        Assert.Equal(2, counts.Values.Sum());
         Assert.Single(log, e => e == new LogEntry(LogLevel.Debug, "haptics: Heavy pulse"));
     }
 }

@@ -9,9 +9,11 @@ internal static class GameProcess
 
     /// <summary>
     /// Runs the program; <paramref name="redirection"/>, when given, is a shell redirection its standard streams
-    /// start with (">/dev/full", "&gt;&amp;-" to start with standard output closed).
+    /// start with (">/dev/full", "&gt;&amp;-" to start with standard output closed). A run that writes files
+    /// as it plays names them in <paramref name="progress"/>: it is waited for as long as one of them changed
+    /// within the limit, so a slow machine only slows it down, and a run that stands still still fails.
     /// </summary>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? redirection = null)
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? redirection = null, IReadOnlyList<string>? progress = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "RunwayRush.dll");
         var start = new ProcessStartInfo(redirection is null ? "dotnet" : "/bin/sh")
@@ -48,14 +50,26 @@ internal static class GameProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        var seen = Progress(progress);
+        while (!process.WaitForExit(Limit))
         {
+            var now = Progress(progress);
+            if (progress is { Count: > 0 } && now != seen)
+            {
+                seen = now;
+                continue;
+            }
+
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the program did not exit within {Limit.TotalSeconds} s");
+            throw new TimeoutException($"the program did not exit, nor write to the files it was watched by, within {Limit.TotalSeconds} s");
         }
 
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
+
+    // The sizes and write times of the files, as one text to compare.
+    private static string Progress(IReadOnlyList<string>? files) =>
+        string.Join(";", (files ?? []).Select(f => new FileInfo(f) is { Exists: true } info ? $"{info.Length}@{info.LastWriteTimeUtc.Ticks}" : "-"));
 
     public readonly record struct Result(int ExitCode, string Output, string Errors);
 }

@@ -83,11 +83,25 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(1, Assert.Single(RecordedRun.Replay(folder.File("reset.rec")).Report.Attempts).Level);
     }
 
+    [Theory]
+    // The recorded ending, the replayed one, and the differences told.
+    [InlineData("""{"events":{"GameStart":1}}""", """{"events":{"GameStart":1,"GateHit":2}}""", "events.GateHit: recorded nothing, replayed 2")]
+    [InlineData("""{"events":{"GameStart":1},"money":5}""", """{"events":{"GameStart":1}}""", "money: recorded 5, replayed nothing")]
+    [InlineData("""{"player":{"position":[0,0,1]}}""", """{"player":{"position":[0,0,2]}}""", "player.position: recorded [0,0,1], replayed [0,0,2]")]
+    [InlineData("""{"events":{"GameStart":1},"money":5}""", """{"money":5,"events":{"GameStart":1}}""", "")]
+    public void A_replayed_ending_differs_from_the_recorded_one_by_every_field_either_side_lacks_or_holds_otherwise(string recorded, string replayed, string told)
+    {
+        var differences = RunSummary.Differences((JsonObject)JsonNode.Parse(recorded)!, (JsonObject)JsonNode.Parse(replayed)!);
+        Assert.Equal(told, string.Join("; ", differences));
+    }
+
     [DisplayFact]
     public void A_run_recorded_in_the_window_replays_headless_to_the_same_outcome_money_and_position()
     {
         var path = folder.File("window.rec");
-        var run = GameProcess.Run(["--autoplay", "--attempts", "2", "--seed", "3", "--uncapped", "--data-dir", folder.File("data"), "--record", path]);
+        // The run takes as long as the machine needs: it is waited for while its recording and its analytics lines grow.
+        var data = folder.File("data");
+        var run = GameProcess.Run(["--autoplay", "--attempts", "2", "--seed", "3", "--uncapped", "--data-dir", data, "--record", path], progress: [path, Path.Combine(data, "analytics.jsonl")]);
         Assert.True(run.ExitCode == 0, run.Errors);
 
         var (recording, replayed, said) = RecordedRun.Replay(path);

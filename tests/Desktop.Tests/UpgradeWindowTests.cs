@@ -25,35 +25,35 @@ public sealed class UpgradeWindowTests
         try
         {
             LaunchSetup.Start(host, options);
-            Currency.Instance!.SetCurrency(300f);
+            Currency.Instance!.SetCurrency(250f);
             Frames(host, 40, null);
-            var year = Button("Upgradeyear");
             var damage = Button("Upgradedamage");
+            var range = Button("UpgradefireRange");
             var before = folder.File("before.png");
             host.Step(before);
-            Assert.Equal("Level 1", year.levelText.Text);
+            Assert.Equal("Level 1", damage.levelText.Text);
 
-            var centre = year.SceneObject.GetComponent<UiButton>()!.GetScreenRect().Center;
+            var centre = damage.SceneObject.GetComponent<UiButton>()!.GetScreenRect().Center;
             Frames(host, 2, new PointerState(centre, Down: true));
             Frames(host, 30, new PointerState(centre, Down: false));
             var after = folder.File("after.png");
             host.Step(after);
 
             Assert.Equal(0f, Currency.Instance!.CurrentCurrency);
-            Assert.Equal(["Level 2", "$600"], new[] { year.levelText.Text, year.currencyText.Text });
-            Assert.Equal(2, host.World.Preferences.GetInt("yearlevel"));
+            Assert.Equal(["Level 2", "$500"], new[] { damage.levelText.Text, damage.currencyText.Text });
+            Assert.Equal(2, host.World.Preferences.GetInt("damagelevel"));
             Assert.True(UIManager.Instance!.GetPanel(PanelType.Main)!.SceneObject.ActiveInHierarchy, "the click bought and did not start the run");
 
-            // The price pill of the damage upgrade ($250) was bright green and is greyed now that nothing is left.
-            var pill = damage.currencyText.SceneObject.Transform.Parent!.SceneObject.GetComponent<UiImage>()!.GetScreenRect();
+            // The price pill of the range upgrade ($120) was bright green and is greyed now that nothing is left.
+            var pill = range.currencyText.SceneObject.Transform.Parent!.SceneObject.GetComponent<UiImage>()!.GetScreenRect();
             var greenBefore = GreenPixels(before, pill);
             var greenAfter = GreenPixels(after, pill);
             Assert.True(greenBefore > 500, $"the affordable pill shows {greenBefore} green pixels");
             Assert.True(greenAfter < greenBefore / 10, $"the unaffordable pill still shows {greenAfter} of {greenBefore} green pixels");
 
-            // The damage's icon is drawn in colour while it is affordable, and in greys once it is not (the year's own
+            // The range's icon is drawn in colour while it is affordable, and in greys once it is not (the damage's own
             // icon has the purchase's sparkles over it).
-            var icon = damage.iconImage.GetScreenRect();
+            var icon = range.iconImage.GetScreenRect();
             var colourBefore = ColourfulPixels(before, icon);
             var colourAfter = ColourfulPixels(after, icon);
             Assert.True(colourBefore > icon.Width * icon.Height / 3f, $"the affordable icon shows {colourBefore} coloured pixels of {icon.Width * icon.Height}");
@@ -80,7 +80,7 @@ public sealed class UpgradeWindowTests
             using var fonts = new FontLibrary(PreparedFont.Prepare());
             var buttons = new List<UpgradeButton>();
             UIManager.Instance!.GetPanel(PanelType.Main)!.SceneObject.GetComponentsInChildren(buttons);
-            Assert.Equal(6, buttons.Count);
+            Assert.Equal(5, buttons.Count);
             var dearest = buttons.Max(b => b.upgradePart.defaultPrice);
             var caption = buttons[0].feedback!.bursts[0].caption;
             var screen = host.World.Input.ScreenSize;

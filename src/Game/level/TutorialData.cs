@@ -31,15 +31,25 @@ public sealed class TutorialData
         return store.GetInt(TutorialName, 0) == 1;
     }
 
-    /// <summary>Runs the hint's list unless the hint was seen; true when it ran.</summary>
+    /// <summary>
+    /// Runs the hint's list unless the hint was seen; true when it ran. A hint with nothing in its list has nothing
+    /// to show at the run's start, so it is marked seen at once, and never runs again.
+    /// </summary>
     public bool Show(PreferenceStore store)
     {
+        ArgumentNullException.ThrowIfNull(store);
         if (IsSeen(store))
         {
             return false;
         }
 
-        onTutorialShowed?.Invoke();
+        if (onTutorialShowed is not { } list || (list.EntryCount == 0 && list.CallbackCount == 0))
+        {
+            store.SetInt(TutorialName, 1);
+            return false;
+        }
+
+        list.Invoke();
         return true;
     }
 }

@@ -46,11 +46,11 @@ public sealed class HairManager : MonoSingleton<HairManager>, IHairLength
         CalculateHair();
     }
 
-    /// <summary>Sets the length and shows its hairstyle, quietly: it is the start of a run, not a step of growth.</summary>
+    /// <summary>Sets the length and shows its hairstyle with its flourish, as at a level load and after a purchase.</summary>
     public void SetHair(int totalHair)
     {
         currentHairLenght = totalHair;
-        GenerateHair(feedback: false);
+        GenerateHair();
     }
 
     /// <summary>The hair's part of the bullet damage: the length, from 0 to 1000.</summary>
@@ -76,11 +76,11 @@ public sealed class HairManager : MonoSingleton<HairManager>, IHairLength
             text.GetComponent<ParticleTextHandler>()?.SetText(DamageText);
         }
         VFXManager.Instance?.Play(FXTypes.HairGenerateParticle, point.Position, Quaternion.Identity, point.SceneObject);
-        GenerateHair(feedback: true);
-        ShotNumbers.Instance?.TellHairChanged();
+        GenerateHair();
     }
 
-    private void GenerateHair(bool feedback)
+    // Shows the hairstyle of the length, with a sparkle where it sits and a light pulse.
+    private void GenerateHair()
     {
         totalHairLenght = currentHairLenght;
         if (hairs.Count > 0)
@@ -92,11 +92,6 @@ public sealed class HairManager : MonoSingleton<HairManager>, IHairLength
             }
 
             hairs[ShownStyle].SetActive(true);
-        }
-
-        if (!feedback)
-        {
-            return;
         }
 
         var effectAt = Transform.ChildCount > 0 ? Transform.GetChild(0).Position : Transform.Position;

@@ -59,7 +59,10 @@ public static class OutfitSceneParts
         reach.Size = new Vector3(1.2f, 2f, 1f);
         reach.Center = new Vector3(0f, 1f, 0f);
 
-        var hairs = player.AddComponent<HairManager>();
+        // A new hairstyle sparkles at the hair manager's first child: on her hair, not at her feet.
+        var hairObject = new SceneObject(root, "Hair");
+        new SceneObject(hairObject.Transform, "HairSparkle").Transform.LocalPosition = new Vector3(0f, 1.85f, 0.1f);
+        var hairs = hairObject.AddComponent<HairManager>();
         hairs.hairParticlePoint = hairPoint.Transform;
         hairs.hairs = HairLooks.Build(pose);
     }

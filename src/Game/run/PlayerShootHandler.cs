@@ -30,7 +30,7 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
     /// <summary>True for the rest of the run once a double-shot gate is passed.</summary>
     public bool isDoubleShoot;
 
-    /// <summary>The damage given to every bullet fired, taken from <see cref="numbers"/> at the moments it may change.</summary>
+    /// <summary>The damage given to every bullet fired, taken from <see cref="numbers"/> when the handler is enabled, at the start and on leaving a station, and only then.</summary>
     public int totalDamage;
 
     private float levelEnd = float.PositiveInfinity;
@@ -78,15 +78,11 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
             UpdateDamage();
         });
         Subscribe(bus, GameEventType.GameEnd, () => animator.Set(CharacterAnimator.Hit, false));
+        // The station is where outfits, hair and damage gates won on the way are handed over: bullets fired
+        // before it keep the damage the run started with.
         Subscribe(bus, GameEventType.MinigameExit, UpdateDamage);
-        // Until a minigame hands the outfits over, a completed outfit counts from the next volley.
-        Subscribe(bus, GameEventType.OnOutfitChange, UpdateDamage);
         Subscribe(bus, GameEventType.LevelLoaded, MeasureLevelEnd);
-        numbers.HairChanged += UpdateDamage;
     }
-
-    /// <inheritdoc/>
-    protected override void OnDisabled() => numbers.HairChanged -= UpdateDamage;
 
     /// <inheritdoc/>
     protected override void OnFirstFrame() => UpdateAnimationSpeed();
@@ -111,7 +107,7 @@ public sealed class PlayerShootHandler : MonoSingleton<PlayerShootHandler>
         }
     }
 
-    private void UpdateDamage() => totalDamage = numbers.Damage;
+    private void UpdateDamage() => totalDamage = numbers.TakeDamage();
 
     // Each enabling subscribes once; the bus streams close with the scene, and a disabled handler hears nothing.
     private void Subscribe(EventManager bus, GameEventType type, Action callback) =>

@@ -12,8 +12,8 @@ public sealed class PlayerStatsDefaults : DataAsset
     /// <summary>Base fire range.</summary>
     public float BaseFireRange = 30f;
 
-    /// <summary>Base damage.</summary>
-    public float BaseDamage = 1f;
+    /// <summary>Base damage, added to every bullet's; none unless authored.</summary>
+    public float BaseDamage;
 
     /// <summary>Base year.</summary>
     public int BaseYear = 18;

@@ -50,6 +50,7 @@ public sealed class RunModule : GameModule, IPrefabModule
         ArgumentNullException.ThrowIfNull(templates);
         templates[PlayerShootHandler.BulletPool] = BulletLook.BuildTemplate;
         templates[StackController.PiecePool] = DominoLook.Build;
+        templates[PlankFXLook.TemplateName] = PlankFXLook.Build;
     }
 
     /// <inheritdoc/>

@@ -49,7 +49,10 @@ public static class UpgradeAreaBuilder
         return new Vector2((Columns * ButtonSize.X) + ((Columns + 1) * Gap), HeaderHeight + (rows * ButtonSize.Y) + ((rows + 1) * Gap));
     }
 
-    /// <summary>Fills the area with a card per part, in order, row by row from the top, and the feedback over them.</summary>
+    /// <summary>
+    /// Fills the area with a card per part, in order, row by row from the top, a short last row centred under the
+    /// others, and the feedback over them.
+    /// </summary>
     public static List<UpgradeButton> Fill(SceneObject card, IReadOnlyList<UpgradePart> parts)
     {
         ArgumentNullException.ThrowIfNull(card);
@@ -60,7 +63,8 @@ public static class UpgradeAreaBuilder
         {
             var column = i % Columns;
             var row = i / Columns;
-            var x = Gap + (column * (ButtonSize.X + Gap)) + (ButtonSize.X / 2f) - (size.X / 2f);
+            var inRow = Math.Min(Columns, parts.Count - (row * Columns));
+            var x = Gap + ((column + ((Columns - inRow) / 2f)) * (ButtonSize.X + Gap)) + (ButtonSize.X / 2f) - (size.X / 2f);
             var y = -(HeaderHeight + Gap + (row * (ButtonSize.Y + Gap)) + (ButtonSize.Y / 2f));
             buttons.Add(BuildButton(card, parts[i], new Vector3(x, y, 0f)));
         }

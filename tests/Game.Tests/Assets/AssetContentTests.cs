@@ -42,6 +42,42 @@ public sealed class AssetContentTests : IDisposable
     }
 
     [Fact]
+    public void A_shared_clip_names_one_of_the_game_s_sounds_and_an_authored_callback_plays_it_through_a_sound_player()
+    {
+        using var host = new HeadlessHost();
+        GameSetup.LoadAssets(host.World);
+        var played = new List<string>();
+        using var listening = host.World.Audio.Played.Subscribe(sound => played.Add(sound.Clip.Name));
+        var errors = new List<ContentError>();
+        var reader = new ContentReader("assets/Clips.json", errors, host.World.Assets);
+        var win = host.World.Assets.Register(new AudioClipVariable { Name = "Win" });
+        var wrong = new AudioClipVariable { Name = "Wrong" };
+        using (var json = JsonDocument.Parse("""{ "_value": "Coin" }"""))
+        {
+            reader.Populate(win, json.RootElement, "$[0]");
+        }
+
+        using (var json = JsonDocument.Parse("""{ "_value": "Trumpet" }"""))
+        {
+            reader.Populate(wrong, json.RootElement, "$[1]");
+        }
+
+        Assert.Same(host.World.Audio.Bank["Coin"], win.Value);
+        var error = Assert.Single(errors);
+        Assert.Equal("$[1]._value", error.JsonPath);
+        Assert.StartsWith("expected the name of a sound of the bank (Click, Pop,", error.Message, StringComparison.Ordinal);
+
+        var holder = new SceneObject("Speaker");
+        holder.AddComponent<RunwayRush.Game.Framework.PlaySound>();
+        var calls = new CallbackList();
+        calls.AddEntry(new CallbackEntry { target = "Speaker", component = "PlaySound", operation = "PlaySoundOf", argument = "Win" });
+        Assert.Empty(calls.Resolve(new WorldCallbackTargets(host.World)));
+        calls.Invoke();
+
+        Assert.Equal(["Coin"], played);
+    }
+
+    [Fact]
     public void An_authored_listener_reads_its_event_by_name_and_its_response_as_a_list_of_entries()
     {
         using var host = new HeadlessHost();

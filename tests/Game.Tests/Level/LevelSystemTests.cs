@@ -35,10 +35,18 @@ public sealed class LevelSystemTests : IDisposable
     private static (int Chapter, int Level, int Display) Position(LevelSystem system) =>
         (system.CurrentChapterIndex, system.CurrentLevelIndexInChapter, system.VirtualLevelIndexForUI);
 
-    [Fact]
-    public void Forward_steps_run_through_the_chapters_and_wrap_to_the_restart_point_while_the_display_keeps_counting()
+    public static TheoryData<int, int, (int, int, int)[], string[]> Wraps => new()
     {
-        var system = Store([3, 2]);
+        // Restart chapter and level, the positions of six steps forward from the start, and the events they raise.
+        { 1, 0, [(0, 0, 0), (0, 1, 1), (0, 2, 2), (1, 0, 3), (1, 1, 4), (1, 0, 5), (1, 1, 6)], ["level 1", "level 2", "level 0", "chapter 1", "level 1", "level 0", "chapter 1", "level 1"] },
+        { 0, 1, [(0, 0, 0), (0, 1, 1), (0, 2, 2), (1, 0, 3), (1, 1, 4), (0, 1, 5), (0, 2, 6)], ["level 1", "level 2", "level 0", "chapter 1", "level 1", "level 1", "chapter 0", "level 2"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wraps))]
+    public void Forward_steps_run_through_the_chapters_and_wrap_to_the_restart_point_while_the_display_keeps_counting(int restartChapter, int restartLevel, (int, int, int)[] positions, string[] events)
+    {
+        var system = Store([3, 2], restartChapter, restartLevel);
         var seen = new List<(int, int, int)> { Position(system) };
         for (var i = 0; i < 6; i++)
         {
@@ -46,11 +54,12 @@ public sealed class LevelSystemTests : IDisposable
             seen.Add(Position(system));
         }
 
-        Assert.Equal([(0, 0, 0), (0, 1, 1), (0, 2, 2), (1, 0, 3), (1, 1, 4), (1, 0, 5), (1, 1, 6)], seen);
-        Assert.Equal(["level 1", "level 2", "level 0", "chapter 1", "level 1", "level 0", "chapter 1", "level 1"], raised);
-        Assert.Equal(1, host.World.Preferences.GetInt(LevelSystem.chapterKey));
-        Assert.Equal(1, host.World.Preferences.GetInt(LevelSystem.levelKey));
-        Assert.Equal(6, host.World.Preferences.GetInt(LevelSystem.virtualLevel));
+        Assert.Equal(positions, seen);
+        Assert.Equal(events, raised);
+        var (chapter, level, display) = positions[^1];
+        Assert.Equal(chapter, host.World.Preferences.GetInt(LevelSystem.chapterKey));
+        Assert.Equal(level, host.World.Preferences.GetInt(LevelSystem.levelKey));
+        Assert.Equal(display, host.World.Preferences.GetInt(LevelSystem.virtualLevel));
     }
 
     [Theory]

@@ -52,6 +52,24 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_hint_with_nothing_to_run_is_marked_seen_at_once_and_a_hint_of_its_name_never_runs()
+    {
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = folder.Path });
+        var ran = new List<string>();
+        var levels = host.World.Assets.Register(GameLevelSystem.OneChapter("Levels", [new GameLevel { Name = "A" }]));
+        var tutorials = host.World.Assets.Register(new TutorialManager
+        {
+            levelSystem = levels,
+            tutorialData = [new TutorialData { level = 0, tutorialName = "quiet" }, new TutorialData { level = 0, tutorialName = "empty", onTutorialShowed = new CallbackList() }, Hint(0, "quiet", ran)],
+        });
+
+        tutorials.Show();
+
+        Assert.Equal((1, 1), (host.World.Preferences.GetInt("tutorial_quiet"), host.World.Preferences.GetInt("tutorial_empty")));
+        Assert.Empty(ran);
+    }
+
+    [Fact]
     public void On_the_first_level_the_hand_shows_from_the_first_tap_for_its_time_once_and_again_after_a_reset()
     {
         var first = Launch();

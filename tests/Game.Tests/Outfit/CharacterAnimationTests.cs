@@ -173,17 +173,15 @@ public sealed class CharacterAnimationTests
     }
 
     [Fact]
-    public void A_runner_with_its_own_animator_starts_running_at_the_start()
+    public void The_stack_runner_stands_until_the_round_starts_and_then_runs()
     {
-        using var game = new GameFixture();
-        var runner = game.World.Scenes.GetSceneAt(0).CreateObject("Runner");
-        var handler = runner.AddComponent(new CharacterAnimationHandler { animator = runner.AddComponent(new Animator(CharacterAnimationHandler.BuildGraph())) });
-        game.Host.RunFrames(3);
-        Assert.Equal(global::RunwayRush.Game.Run.CharacterAnimator.Idle, handler.animator.StateName);
+        using var stack = new RunwayRush.Game.Tests.Run.StackWorld();
+        var animator = stack.Runner.playerModel.SceneObject.GetComponent<CharacterAnimationHandler>()!.animator;
+        Assert.Equal(global::RunwayRush.Game.Run.CharacterAnimator.Idle, animator.StateName);
 
-        game.Manager.StartGame();
-        game.Host.RunFrames(2);
+        stack.Start();
+        stack.Host.RunFrames(2);
 
-        Assert.Equal(global::RunwayRush.Game.Run.CharacterAnimator.Run, handler.animator.StateName);
+        Assert.Equal(global::RunwayRush.Game.Run.CharacterAnimator.Run, animator.StateName);
     }
 }

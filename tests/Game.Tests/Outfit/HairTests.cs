@@ -77,6 +77,9 @@ public sealed class HairTests
         Assert.Equal(step, Hair.currentHairLenght);
         Assert.Equal(step, Hair.ShownStyle);
         Assert.Equal(step > startStep, FindShownDamageText());
+        // The new step counts from the station on, where the hair is handed over.
+        Assert.Equal(1 + startStep, ShootingGame.Shooter.totalDamage);
+        game.Bus.RaiseEvent(GameEventType.MinigameExit);
         Assert.Equal(1 + step, ShootingGame.Shooter.totalDamage);
         Assert.Equal(GameConfigPictures(step + 1), Bar.nextHair!.Sprite!.Name);
     }
@@ -150,10 +153,18 @@ public sealed class HairTests
         Assert.Equal(13f, Bar.currentValue);
     }
 
+    private static int Sparkles()
+    {
+        var index = PoolManager.Instance!.pools.FindIndex(p => p.Name == VFXManager.PoolName(FXTypes.Wear));
+        return PoolManager.Instance.pooledItems[index].Count(o => o.ActiveSelf);
+    }
+
     [Fact]
-    public void A_purchase_shows_the_hairstyle_of_the_new_length_without_the_damage_text_that_a_step_of_growth_floats()
+    public void A_purchase_shows_the_hairstyle_of_the_new_length_with_its_sparkle_but_without_the_damage_text_that_a_step_of_growth_floats()
     {
         using var game = Open(fill: 10f, barHealth: 10, hairUpgrade: 1f);
+        // The level's load showed her hairstyle with its sparkle.
+        Assert.Equal(1, Sparkles());
         var hairPart = PlayerStats.Instance!.Hair!;
         hairPart.increaseValue = 1f;
         Currency.Instance!.AddCurrency(hairPart.CurrentPrice);
@@ -164,6 +175,7 @@ public sealed class HairTests
         Assert.False(FindShownDamageText());
         Assert.Equal(Hair.currentHairLenght, Hair.ShownStyle);
         Assert.True(Hair.hairs[Hair.ShownStyle].ActiveSelf);
+        Assert.True(Sparkles() > 1, "the new hairstyle sparkles");
 
         Hair.IncreaseHairLenght(1);
         game.Host.RunFrames(2);

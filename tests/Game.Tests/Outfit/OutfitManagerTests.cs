@@ -39,6 +39,9 @@ public sealed class OutfitManagerTests
         Assert.Equal([0, 2, 2, 0, 0], Manager.damages);
         Assert.Equal(2, Manager.GetTotalDamage());
         Assert.Equal(2, changes());
+        // Her bullets take the outfits' damage at the station, not when a stand fills.
+        Assert.Equal(1, ShootingGame.Shooter.totalDamage);
+        game.Bus.RaiseEvent(GameEventType.MinigameExit);
         Assert.Equal(3, ShootingGame.Shooter.totalDamage);
 
         var pieces = Pieces(game);

@@ -74,6 +74,8 @@ public sealed class OutfitStandTests
         Assert.Equal(("Year 1980", "2"), (stand.yearText.Text, stand.levelText.Text));
         Assert.Equal((0f, 20f), (stand.slider!.Value, stand.slider.MaxValue));
         Assert.Equal(0, stand.ShownLinks);
+        Assert.Equal(1, ShootingGame.Shooter.totalDamage);
+        game.Bus.RaiseEvent(GameEventType.MinigameExit);
         Assert.Equal(2, ShootingGame.Shooter.totalDamage);
     }
 

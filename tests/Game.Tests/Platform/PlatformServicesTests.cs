@@ -10,13 +10,14 @@ public sealed class PlatformServicesTests
     {
         var platform = new RecordingPlatform();
         using var game = new GameFixture(platform: platform.Services);
-        Assert.Equal(["analytics initialise", "analytics ad revenue"], platform.Calls);
+        // The light pulse is her hairstyle shown as the level loads.
+        Assert.Equal(["analytics initialise", "analytics ad revenue", "haptics Light"], platform.Calls);
 
         game.TapToStart();
         game.Manager.LoseGame();
 
         Assert.Equal(
-            ["analytics initialise", "analytics ad revenue", "publisher started 1", "analytics Start Level1", "publisher failed 1", "analytics Fail Level1", "haptics Failure"],
+            ["analytics initialise", "analytics ad revenue", "haptics Light", "publisher started 1", "analytics Start Level1", "publisher failed 1", "analytics Fail Level1", "haptics Failure"],
             platform.Calls);
     }
 

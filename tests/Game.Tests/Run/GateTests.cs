@@ -168,7 +168,10 @@ public sealed class GateTests
         Assert.All(thrown, b => Assert.True(b.Velocity.Z < 0f && b.AngularVelocity != Vector3.Zero, "thrown back with a spin"));
         Assert.Equal(5f, gate.currentValue);
 
-        GateGame.Shoot(game, 2);
+        GateGame.Shoot(game, 1);
+        Assert.Equal(Gate.BricksPerWall - 20, gate.bricks.Count);
+        Assert.Equal("1", gate.obstacleHealthText.Text);
+        GateGame.Shoot(game, 1);
         Assert.Empty(gate.bricks);
         Assert.False(gate.obstacleHealthText.SceneObject.ActiveSelf);
         Assert.All(wall, b => Assert.True(b.SceneObject.ActiveSelf, "thrown bricks stay in the scene"));

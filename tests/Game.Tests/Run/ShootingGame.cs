@@ -21,6 +21,8 @@ public static class ShootingGame
                 [
                     new PoolTable.Row { name = PlayerShootHandler.BulletPool, size = poolSize, template = PlayerShootHandler.BulletPool },
                     new PoolTable.Row { name = HairManager.DamageTextPool, size = 2, template = FloatingTextLook.Damage },
+                    // The hair's sparkle, here a text that stays up once played, so the tests can count its showings.
+                    new PoolTable.Row { name = VFXManager.PoolName(FXTypes.Wear), size = 4, template = FloatingTextLook.Damage },
                 ] });
                 var defaults = new PlayerStatsDefaults { Name = "PlayerStats", BaseRate = rate, BaseFireRange = range };
                 stats?.Invoke(defaults);

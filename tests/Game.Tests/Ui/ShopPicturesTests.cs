@@ -27,7 +27,7 @@ public sealed class ShopPicturesTests
     {
         using var host = Shipped();
         var parts = Assert.Single(host.World.Assets.LoadAll<PlayerStatsDefaults>()).Offered().ToList();
-        Assert.Equal(6, parts.Count);
+        Assert.Equal(["Fire Rate", "Range", "Damage", "Income", "Hair"], parts.Select(p => p.UpgradeName));
         var badge = new UpgradeIcon().Sprite.Layers.Count;
 
         Assert.All(parts, part =>

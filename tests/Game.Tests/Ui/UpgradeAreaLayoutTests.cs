@@ -102,4 +102,24 @@ public sealed class UpgradeAreaLayoutTests
 
         Assert.DoesNotContain(buttons[2].feedback!.bursts, b => b.IsPlaying);
     }
+
+    [Fact]
+    public void Five_cards_stand_three_over_two_the_short_row_centred_under_the_full_one()
+    {
+        using var game = new GameFixture(prepare: world =>
+        {
+            var parts = Names.Take(5).Select(name => world.Assets.Register(UpgradeWorld.NewPart(name, price: 100f))).ToList();
+            world.Assets.Register(new PlayerStatsDefaults { FireRate = parts[0], FireRange = parts[1], Damage = parts[2], Income = parts[3], Hair = parts[4] });
+        });
+        game.Host.RunSeconds(0.6f);
+        var buttons = new List<UpgradeButton>();
+        UIManager.Instance!.GetPanel(PanelType.Main)!.SceneObject.GetComponentsInChildren(buttons);
+        var cards = buttons.Select(b => b.SceneObject.GetComponent<UiButton>()!.GetScreenRect()).ToList();
+        float Middle(UiRect rect) => rect.X + (rect.Width / 2f);
+
+        Assert.Equal(5, cards.Count);
+        Assert.Equal(Middle(cards[1]), (Middle(cards[3]) + Middle(cards[4])) / 2f, 1f);
+        Assert.True(cards[3].Y > cards[0].Y + cards[0].Height - 1f, "the short row lies under the full one");
+        Assert.Equal(cards[4].X - (cards[3].X + cards[3].Width), cards[1].X - (cards[0].X + cards[0].Width), 1f);
+    }
 }

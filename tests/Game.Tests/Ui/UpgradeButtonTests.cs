@@ -20,7 +20,7 @@ public sealed class UpgradeButtonTests
             world.Assets.Register(part);
         }
 
-        world.Assets.Register(new PlayerStatsDefaults { FireRate = parts[0], Damage = parts.Length > 1 ? parts[1] : null });
+        world.Assets.Register(new PlayerStatsDefaults { FireRate = parts[0], Damage = parts.Length > 1 ? parts[1] : null, Income = parts.Length > 2 ? parts[2] : null });
     });
 
     private static List<UpgradeButton> Buttons()
@@ -152,7 +152,8 @@ public sealed class UpgradeButtonTests
     [Fact]
     public void A_purchase_rises_from_its_card_naming_the_part_and_level_bought_fades_and_a_second_plays_beside_it()
     {
-        using var game = Shop(10f, Pictured(UpgradeWorld.NewPart("Fire Rate", price: 1f)), Pictured(UpgradeWorld.NewPart("Range", price: 2f)));
+        // A full row, so the first card stands at the area's side.
+        using var game = Shop(10f, Pictured(UpgradeWorld.NewPart("Fire Rate", price: 1f)), Pictured(UpgradeWorld.NewPart("Range", price: 2f)), Pictured(UpgradeWorld.NewPart("Income", price: 3f)));
         var (rate, range) = (Buttons()[0], Buttons()[1]);
         var feedback = rate.feedback!;
         Assert.All(feedback.bursts, b => Assert.False(b.caption.SceneObject.ActiveSelf || b.pulse.SceneObject.ActiveSelf || b.sparkles.Any(s => s.SceneObject.ActiveSelf)));

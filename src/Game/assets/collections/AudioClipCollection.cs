@@ -1,4 +1,6 @@
+using RunwayRush.Engine.Audio;
+
 namespace RunwayRush.Game.Assets;
 
-/// <summary>A shared ordered list of AudioClip items.</summary>
-public sealed class AudioClipCollection : Collection<AudioClip?>;
+/// <summary>A shared ordered list of the game's sounds.</summary>
+public sealed class AudioClipCollection : Collection<SoundClip?>;

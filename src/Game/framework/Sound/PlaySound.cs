@@ -53,6 +53,19 @@ public sealed class PlaySound : Component, IArgumentCheck
         }
     }
 
+    /// <summary>Plays the sound a shared clip holds, as <see cref="PlaySoundByClip"/> does; one that holds none is a warning.</summary>
+    public void PlaySoundOf(AudioClipVariable clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (clip.Value is not { } sound)
+        {
+            World.Log.Warning($"PlaySound on {SceneObject.Name}: the clip '{clip.Name}' holds no sound.");
+            return;
+        }
+
+        PlaySoundByClip(sound);
+    }
+
     /// <summary>Unmutes this player and keeps the switch on.</summary>
     public void EnableSound()
     {

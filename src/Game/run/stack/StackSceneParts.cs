@@ -33,9 +33,10 @@ public static class StackSceneParts
         var body = model.AddComponent<BoxVolume>();
         body.Size = new Vector3(0.8f, 1.8f, 0.8f);
         body.Center = new Vector3(0, 0.9f, 0);
-        // She runs on the game's character animator; nothing here asks her to shoot.
+        // She stands until the round starts, then runs; nothing here asks her to shoot.
         var pose = CharacterLook.Build(model);
-        pose.animator = model.AddComponent(new RunwayRush.Engine.Animation.Animator(CharacterAnimator.Build()));
+        pose.animator = model.AddComponent(new RunwayRush.Engine.Animation.Animator(CharacterAnimationHandler.BuildGraph()));
+        model.AddComponent(new CharacterAnimationHandler { animator = pose.animator });
         PlacePickups(scene, settings);
         var runner = runnerObject.AddComponent<StackController>();
         runner.playerModel = model.Transform;
