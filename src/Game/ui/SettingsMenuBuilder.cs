@@ -104,14 +104,20 @@ public static class SettingsMenuBuilder
         frame.BlocksInput = false;
     }
 
+    // A settings row's name, on the left of its control.
+    private static void RowName(SceneObject parent, string name, string caption, float y)
+    {
+        var label = UiKit.Label(parent, name + "Label", caption, 56f, Palette.Ink, new Vector2(0.08f, y));
+        label.Size = new Vector2(420f, 80f);
+        label.Pivot = new Vector2(0f, 0.5f);
+        label.Alignment = TextAlignment.Left;
+    }
+
     // A row with its name on the left and an on/off pill on the right; element 0 of the pictures shows "on".
     private static (SceneObject[] Pictures, UiButton Button) Switch(SceneObject card, string name, string caption, float y, Action toggle)
     {
         var row = new SceneObject(card.Transform, name + "Row");
-        var label = UiKit.Label(row, name + "Label", caption, 56f, Palette.Ink, new Vector2(0.08f, y));
-        label.Size = new Vector2(420f, 80f);
-        label.Pivot = new Vector2(0f, 0.5f);
-        label.Alignment = TextAlignment.Left;
+        RowName(row, name, caption, y);
         var button = UiKit.Button(row, name + "Button", "", Palette.White, new Vector2(0.76f, y), new Vector2(230f, 86f));
         button.Pivot = new Vector2(0.5f, 0.5f);
         button.Sprite = null;
@@ -248,10 +254,7 @@ public static class SettingsMenuBuilder
     // A row with its name on the left and a button on the right showing a value that steps at each press.
     private static UiText Choice(SceneObject page, string name, string caption, float y, Action step)
     {
-        var label = UiKit.Label(page, name + "Label", caption, 56f, Palette.Ink, new Vector2(0.08f, y));
-        label.Size = new Vector2(420f, 80f);
-        label.Pivot = new Vector2(0f, 0.5f);
-        label.Alignment = TextAlignment.Left;
+        RowName(page, name, caption, y);
         var button = UiKit.Button(page, name + "Button", "", Palette.Badge, new Vector2(0.76f, y), new Vector2(230f, 86f));
         button.Pivot = new Vector2(0.5f, 0.5f);
         button.Sprite!.Roundness = 1f;
