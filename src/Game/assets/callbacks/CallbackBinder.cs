@@ -49,8 +49,8 @@ internal static class CallbackBinder
             var asset = targets.FindAsset(entry.target);
             if (asset is null)
             {
-                var hint = NameSuggestions.Hint(entry.target, targets.AssetNames);
-                problem = new CallbackProblem(index, "target", $"no data asset is named \"{entry.target}\"{hint} (a scene object target also needs \"component\")");
+                var near = NameSuggestions.Hint(entry.target, targets.AssetNames);
+                problem = new CallbackProblem(index, "target", $"no data asset is named \"{entry.target}\"{near} (a scene object target also needs \"component\")");
             }
 
             return asset;
@@ -83,7 +83,9 @@ internal static class CallbackBinder
         }
 
         var present = sceneObject.Components.Select(static c => c.GetType().Name).Prepend(nameof(Transform)).Prepend(nameof(SceneObject)).ToList();
-        problem = new CallbackProblem(index, "component", $"\"{entry.target}\" has no component \"{entry.component}\"; it has {string.Join(", ", present)}{NameSuggestions.Hint(entry.component, present)}");
+        var hint = NameSuggestions.Hint(entry.component, present);
+        var has = hint.Length == 0 ? "; it has " : hint + " It has ";
+        problem = new CallbackProblem(index, "component", $"\"{entry.target}\" has no component \"{entry.component}\"{has}{string.Join(", ", present)}");
         return null;
     }
 
