@@ -46,6 +46,23 @@ public sealed class LevelFileRunTests : IDisposable
         Assert.Equal(2, report.Events[GameEventType.LevelLoaded]);
     }
 
+    [Theory]
+    [InlineData("{ \"objects\": [ { \"prefab\": ")]
+    [InlineData("")]
+    public void A_level_file_that_cannot_be_read_ends_the_headless_run_with_its_problem_in_the_report_and_exit_1(string text)
+    {
+        var level = Write("Broken.json", text);
+        var options = LaunchOptionsParser.Parse(["--headless", "--autoplay", "--frames", "100000", "--level-file", level, "--report", Path.Combine(folder, "report.json")], out var error)!;
+        Assert.Null(error);
+
+        var report = HeadlessProgram.Simulate(options);
+
+        Assert.InRange(report.Frames, 1, 60);
+        Assert.StartsWith(level + ": ", Assert.Single(report.ContentErrors), StringComparison.Ordinal);
+        Assert.Equal(0, report.Events[GameEventType.GameStart]);
+        Assert.Equal(1, HeadlessProgram.Run(options));
+    }
+
     [Fact]
     public void Checking_content_prints_every_problem_as_file_path_message_and_exits_1_and_sound_content_exits_0()
     {

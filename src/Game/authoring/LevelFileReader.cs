@@ -83,7 +83,14 @@ public sealed class LevelFileReader(World world)
             reader.Error("$.objects", $"no root object carries an {authoring.RootMarkerName}; place the level under one root with {{ \"type\": \"{authoring.RootMarkerName}\" }} in its components");
         }
 
-        if (!scene.RootObjects.Any(authoring.IsLevelRoot))
+        if (document is null)
+        {
+            // Nothing of the file is known: an empty track would run for ever, so there is no run at all.
+            var root = scene.CreateObject("Environment");
+            authoring.MarkAsLevelRoot(root);
+            root.AddComponent<UnreadableLevel>();
+        }
+        else if (!scene.RootObjects.Any(authoring.IsLevelRoot))
         {
             BuildStandIn(scene);
         }
