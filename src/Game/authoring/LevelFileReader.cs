@@ -85,10 +85,9 @@ public sealed class LevelFileReader(World world)
 
         if (document is null)
         {
-            // Nothing of the file is known: an empty track would run for ever, so there is no run at all.
-            var root = scene.CreateObject("Environment");
-            authoring.MarkAsLevelRoot(root);
-            root.AddComponent<UnreadableLevel>();
+            // Nothing of the file is known: the start screen stands on a plain track, and no run starts on it,
+            // which would have no end.
+            BuildStandIn(scene, plainTrack: true).AddComponent<UnreadableLevel>();
         }
         else if (!scene.RootObjects.Any(authoring.IsLevelRoot))
         {
@@ -105,7 +104,7 @@ public sealed class LevelFileReader(World world)
 
     // A level that lost its root still plays what was built, and one that built nothing gets a plain track,
     // so the author reads the problems over the track rather than over an empty screen.
-    private void BuildStandIn(Scene scene, bool plainTrack = false)
+    private SceneObject BuildStandIn(Scene scene, bool plainTrack = false)
     {
         var nothingBuilt = plainTrack || scene.RootObjects.Count == 0;
         var root = scene.CreateObject("Environment");
@@ -114,6 +113,8 @@ public sealed class LevelFileReader(World world)
         {
             track.Build(scene, root.Transform, new PrefabPlacement(), track.CreateAuthored());
         }
+
+        return root;
     }
 
     private void BuildLevel(Scene scene, JsonElement root, ContentReader reader, PendingLinks pending)

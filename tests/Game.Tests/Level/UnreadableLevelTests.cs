@@ -16,8 +16,7 @@ public sealed class UnreadableLevelTests
         folder.Write("Broken.json", text);
         using var game = new GameFixture(prepare: world => LevelFiles.AddToBuild(world, [folder.File("Broken.json")], "Broken.json"));
 
-        var root = Assert.Single(game.World.Scenes.GetSceneByName(SceneNames.Level(1))!.RootObjects);
-        Assert.Empty(root.Transform.Children);
+        Assert.Single(game.World.Scenes.GetSceneByName(SceneNames.Level(1))!.RootObjects);
         Assert.True(UnreadableLevel.IsLoaded(game.World));
         Assert.Contains(game.World.Assets.Errors, e => e.File == "Broken.json");
 
