@@ -1,6 +1,8 @@
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Headless;
+using RunwayRush.Engine.Assets;
 using RunwayRush.Game.Core;
+using RunwayRush.Game.Scenes;
 using RunwayRush.Game.Ui;
 
 namespace RunwayRush.Desktop.Tests;
@@ -44,6 +46,23 @@ public sealed class LevelFileRunTests : IDisposable
         Assert.Equal(2, report.Events[GameEventType.LevelLoaded]);
     }
 
+    [Theory]
+    [InlineData("{ \"objects\": [ { \"prefab\": ")]
+    [InlineData("")]
+    public void A_level_file_that_cannot_be_read_ends_the_headless_run_with_its_problem_in_the_report_and_exit_1(string text)
+    {
+        var level = Write("Broken.json", text);
+        var options = LaunchOptionsParser.Parse(["--headless", "--autoplay", "--frames", "100000", "--level-file", level, "--report", Path.Combine(folder, "report.json")], out var error)!;
+        Assert.Null(error);
+
+        var report = HeadlessProgram.Simulate(options);
+
+        Assert.InRange(report.Frames, 1, 60);
+        Assert.StartsWith(level + ": ", Assert.Single(report.ContentErrors), StringComparison.Ordinal);
+        Assert.Equal(0, report.Events[GameEventType.GameStart]);
+        Assert.Equal(1, HeadlessProgram.Run(options));
+    }
+
     [Fact]
     public void Checking_content_prints_every_problem_as_file_path_message_and_exits_1_and_sound_content_exits_0()
     {
@@ -70,6 +89,35 @@ public sealed class LevelFileRunTests : IDisposable
         Assert.StartsWith("levels/Level1.json: $.objects[0].prefab: unknown prefab 'Trak'", lines[0], StringComparison.Ordinal);
         Assert.StartsWith("levels/Level1.json: $.objects[1].width: expected a number, found true", lines[1], StringComparison.Ordinal);
         Assert.StartsWith("2 problems in ", lines[2], StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string[], string?, bool, string> Summaries => new()
+    {
+        { [], null, false, "content OK: /games/content" },
+        { [], "mine.json", false, "content OK: mine.json with /games/content" },
+        { ["mine.json", "mine.json"], "mine.json", false, "2 problems in mine.json, read with /games/content" },
+        { ["levels/Level2.json"], "mine.json", false, "1 problem in /games/content" },
+        { ["mine.json", "assets/GameConfig.json"], "mine.json", false, "2 problems: 1 in mine.json, 1 in /games/content" },
+        { [], null, true, "content OK: /games/content" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Summaries))]
+    public void The_check_s_last_line_names_the_file_that_has_the_problems_and_the_folder_it_read(string[] errorFiles, string? levelFile, bool found, string expected)
+    {
+        var report = new ContentReport([.. errorFiles.Select(f => new ContentError(f, "$", "wrong"))], []);
+
+        Assert.Equal(expected, ContentCheckCommand.Summary(report, "/games/content", levelFile, found));
+    }
+
+    [Fact]
+    public void A_content_folder_found_beside_the_program_is_said_to_be_its_build_s_copy()
+    {
+        var besideProgram = Path.Combine(AppContext.BaseDirectory, "content");
+        var report = new ContentReport([], []);
+
+        Assert.Equal($"content OK: {besideProgram}; that folder is the copy its build put beside the program (--content DIR reads another)", ContentCheckCommand.Summary(report, besideProgram, null, foundBesideProgram: true));
+        Assert.Equal($"content OK: {besideProgram}", ContentCheckCommand.Summary(report, besideProgram, null, foundBesideProgram: false));
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using RunwayRush.Desktop.Window;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Engine;
+using RunwayRush.Game.Authoring;
 using RunwayRush.Game.Autoplay;
 using RunwayRush.Game.Core;
 using RunwayRush.Game.Levels;
@@ -103,6 +104,12 @@ public static class HeadlessProgram
                 meter.End();
                 drawCalls.AfterFrame(world);
                 player?.AfterFrame();
+                // A level whose file could not be read has no run to play: the report says why, and the exit is 1.
+                if (UnreadableLevel.IsLoaded(world))
+                {
+                    break;
+                }
+
                 if (frame < 3)
                 {
                     StartupTrace.Mark($"frame {frame + 1} run");

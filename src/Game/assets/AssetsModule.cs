@@ -103,8 +103,24 @@ public sealed class AssetsModule : GameModule
         ArgumentNullException.ThrowIfNull(components);
         components.Add<GameEventListener>();
         components.Add<BoolGameEventListener>();
-        components.Add<IntGameEventListener>();
+        components.Add<ByteGameEventListener>();
+        components.Add<CharGameEventListener>();
+        components.Add<DoubleGameEventListener>();
         components.Add<FloatGameEventListener>();
+        components.Add<SceneObjectGameEventListener>();
+        components.Add<IntGameEventListener>();
+        components.Add<LongGameEventListener>();
+        components.Add<ObjectGameEventListener>();
+        components.Add<QuaternionGameEventListener>();
+        components.Add<SByteGameEventListener>();
+        components.Add<ShortGameEventListener>();
         components.Add<StringGameEventListener>();
+        components.Add<TransformGameEventListener>();
+        components.Add<UIntGameEventListener>();
+        components.Add<ULongGameEventListener>();
+        components.Add<UShortGameEventListener>();
+        components.Add<Vector2GameEventListener>();
+        components.Add<Vector3GameEventListener>();
+        components.Add<Vector4GameEventListener>();
     }
 }

@@ -7,6 +7,7 @@ namespace RunwayRush.Game.Authoring;
 public sealed class AuthoredFields
 {
     private static readonly ConcurrentDictionary<Type, AuthoredFields> Cache = new();
+    private static readonly ConcurrentDictionary<Type, AuthoredField[]> AddedLinks = new();
 
     private readonly Dictionary<string, AuthoredField> byKey;
     private readonly Dictionary<string, AuthoredField>.AlternateLookup<ReadOnlySpan<char>> bySpan;
@@ -29,6 +30,27 @@ public sealed class AuthoredFields
 
     /// <summary>The authored fields of the type, found once.</summary>
     public static AuthoredFields Of(Type type) => Cache.GetOrAdd(type, Find);
+
+    /// <summary>
+    /// The links of a component a level file adds by its type: its authored links, and every other public field
+    /// that holds a scene object, a transform or a component (or a list of them), which a file can only give by
+    /// path. So the framework's components, which know nothing of level files, still take the objects they act on.
+    /// </summary>
+    public static AuthoredField[] LinksOfAdded(Type type) => AddedLinks.GetOrAdd(type, static type =>
+    {
+        var authored = Of(type);
+        var links = new List<AuthoredField>(authored.Links);
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (!field.IsInitOnly && field.GetCustomAttribute<AuthoredAttribute>() is null && authored.Find(field.Name) is null
+                && new AuthoredField(field.Name, field) is { IsLink: true } link)
+            {
+                links.Add(link);
+            }
+        }
+
+        return [.. links];
+    });
 
     /// <summary>The field of exactly the key, or null.</summary>
     public AuthoredField? Find(ReadOnlySpan<char> key) => bySpan.TryGetValue(key, out var field) ? field : null;

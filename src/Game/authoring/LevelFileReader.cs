@@ -83,7 +83,13 @@ public sealed class LevelFileReader(World world)
             reader.Error("$.objects", $"no root object carries an {authoring.RootMarkerName}; place the level under one root with {{ \"type\": \"{authoring.RootMarkerName}\" }} in its components");
         }
 
-        if (!scene.RootObjects.Any(authoring.IsLevelRoot))
+        if (document is null)
+        {
+            // Nothing of the file is known: the start screen stands on a plain track, and no run starts on it,
+            // which would have no end.
+            BuildStandIn(scene, plainTrack: true).AddComponent<UnreadableLevel>();
+        }
+        else if (!scene.RootObjects.Any(authoring.IsLevelRoot))
         {
             BuildStandIn(scene);
         }
@@ -98,7 +104,7 @@ public sealed class LevelFileReader(World world)
 
     // A level that lost its root still plays what was built, and one that built nothing gets a plain track,
     // so the author reads the problems over the track rather than over an empty screen.
-    private void BuildStandIn(Scene scene, bool plainTrack = false)
+    private SceneObject BuildStandIn(Scene scene, bool plainTrack = false)
     {
         var nothingBuilt = plainTrack || scene.RootObjects.Count == 0;
         var root = scene.CreateObject("Environment");
@@ -107,6 +113,8 @@ public sealed class LevelFileReader(World world)
         {
             track.Build(scene, root.Transform, new PrefabPlacement(), track.CreateAuthored());
         }
+
+        return root;
     }
 
     private void BuildLevel(Scene scene, JsonElement root, ContentReader reader, PendingLinks pending)
@@ -131,10 +139,12 @@ public sealed class LevelFileReader(World world)
             return;
         }
 
-        BuildEntries(scene, null, objects, new ContentPath("$.objects"), reader, pending);
+        BuildEntries(scene, null, objects, new ContentPath("$.objects"), null, reader, pending);
     }
 
-    private void BuildEntries(Scene scene, Transform? parent, JsonElement entries, ContentPath path, ContentReader reader, PendingLinks pending)
+    // An entry with a name no sibling shares is named by its path of names ("Environment/Wall2"), as a level's links
+    // name it, so the author finds it at once; others keep their place in the list ("Environment.children[7]").
+    private void BuildEntries(Scene scene, Transform? parent, JsonElement entries, ContentPath path, ContentPath? owner, ContentReader reader, PendingLinks pending)
     {
         if (entries.ValueKind != JsonValueKind.Array)
         {
@@ -142,6 +152,7 @@ public sealed class LevelFileReader(World world)
             return;
         }
 
+        var unique = UniqueNames(entries);
         var index = 0;
         foreach (var entry in entries.EnumerateArray())
         {
@@ -150,8 +161,38 @@ public sealed class LevelFileReader(World world)
                 return;
             }
 
-            BuildEntry(scene, parent, entry, path.Item(index++), reader, pending);
+            var entryPath = path.Item(index++);
+            if (unique is not null && NameOf(entry) is { } name && unique.Contains(name))
+            {
+                entryPath = new ContentPath(owner is { } above ? $"{above}/{name}" : name);
+            }
+
+            BuildEntry(scene, parent, entry, entryPath, reader, pending);
         }
+    }
+
+    private static string? NameOf(JsonElement entry) =>
+        entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String
+            && name.GetString() is { Length: > 0 } text ? text : null;
+
+    // The names given once in the list; null when no entry has one, as in a list of coins.
+    private static HashSet<string>? UniqueNames(JsonElement entries)
+    {
+        HashSet<string>? once = null, twice = null;
+        foreach (var entry in entries.EnumerateArray())
+        {
+            if (NameOf(entry) is { } name && !(once ??= new HashSet<string>(StringComparer.Ordinal)).Add(name))
+            {
+                (twice ??= new HashSet<string>(StringComparer.Ordinal)).Add(name);
+            }
+        }
+
+        if (twice is not null)
+        {
+            once!.ExceptWith(twice);
+        }
+
+        return once;
     }
 
     private void BuildEntry(Scene scene, Transform? parent, JsonElement entry, ContentPath path, ContentReader reader, PendingLinks pending)
@@ -253,7 +294,7 @@ public sealed class LevelFileReader(World world)
 
         if (entry.TryGetProperty("children", out var children) && !pastLimit)
         {
-            BuildEntries(scene, built.Transform, children, path.Member("children"), reader, pending);
+            BuildEntries(scene, built.Transform, children, path.Member("children"), path, reader, pending);
         }
     }
 

@@ -18,14 +18,14 @@ public sealed class PendingLinks
     private readonly List<(object Owner, string Path)> callbackOwners = [];
 
     /// <summary>
-    /// Reads the target's authored link fields the JSON names and adds their keys to <paramref name="skip"/>,
+    /// Reads the target's link fields the JSON names and adds their keys to <paramref name="skip"/>,
     /// so the ordinary reader leaves them alone.
     /// </summary>
     public void ReadReferences(object target, JsonElement json, ContentPath path, ContentReader reader, ICollection<string> skip)
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(skip);
-        foreach (var field in AuthoredFields.Of(target.GetType()).Links)
+        foreach (var field in AuthoredFields.LinksOfAdded(target.GetType()))
         {
             if (json.TryGetProperty(field.Key, out var value))
             {
@@ -148,13 +148,27 @@ public sealed class PendingLinks
 
     private static object? Find(Scene scene, Link link, ContentReader reader)
     {
-        if (ScenePaths.Find(scene, link.ObjectPath) is not { } found)
+        // "Environment/Wall#TriggerEnter" names one component of the object by its type, for a field that takes any.
+        var type = link.Field.LinkType!;
+        var (objectPath, componentName) = SplitComponent(link.ObjectPath);
+        if (ScenePaths.Find(scene, objectPath) is not { } found)
         {
-            reader.Error(link.FieldPath, $"no object at '{link.ObjectPath}' in this level (a path of names from a root object, like \"Environment/Band\")");
+            reader.Error(link.FieldPath, $"no object at '{objectPath}' in this level (a path of names from a root object, like \"Environment/Band\")");
             return null;
         }
 
-        var type = link.Field.LinkType!;
+        if (componentName is not null)
+        {
+            var named = found.Components.FirstOrDefault(c => c.IsAlive && c.GetType().Name == componentName && type.IsInstanceOfType(c));
+            if (named is null)
+            {
+                var held = found.Components.Where(c => c.IsAlive && type.IsInstanceOfType(c)).Select(c => c.GetType().Name).Distinct().ToList();
+                reader.Error(link.FieldPath, $"the object at '{objectPath}' has no {componentName}; it holds {(held.Count == 0 ? "none that fits" : string.Join(", ", held))}{NameSuggestions.Hint(componentName, held)}");
+            }
+
+            return named;
+        }
+
         if (type == typeof(SceneObject))
         {
             return found;
@@ -172,6 +186,12 @@ public sealed class PendingLinks
 
         reader.Error(link.FieldPath, $"the object at '{link.ObjectPath}' has no {type.Name}, on it or under it");
         return null;
+    }
+
+    private static (string Path, string? Component) SplitComponent(string path)
+    {
+        var mark = path.LastIndexOf('#');
+        return mark > 0 && mark < path.Length - 1 ? (path[..mark], path[(mark + 1)..]) : (path, null);
     }
 
     // The object's own component first, then the first one under it, depth first, switched-off objects too.

@@ -8,7 +8,7 @@ namespace RunwayRush.Game.Framework;
 /// <summary>
 /// The developer framework: its managers asset, the callback lists of its raisers and the sounds content names,
 /// and what a level file may add of it: contacts, lifecycle moments, scene loads and raises by callback, clicks,
-/// delayed lists, delayed removal and the clip player.
+/// delayed lists, delayed removal, texts set by callback, the camera's aspect, the safe area and the clip player.
 /// </summary>
 public sealed class FrameworkModule : GameModule
 {
@@ -55,6 +55,10 @@ public sealed class FrameworkModule : GameModule
         components.Add<StartAfter>();
         components.Add<DestroyAfter>();
         components.Add<DestroySceneObject>();
+        components.Add<DestroyComponent>();
+        components.Add<Text>();
+        components.Add<CameraAspectSetter>();
+        components.Add<SafeArea>();
         components.Add<PlaySound>();
     }
 }

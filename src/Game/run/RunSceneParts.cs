@@ -4,7 +4,9 @@ using RunwayRush.Engine.Physics;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Assets;
 using RunwayRush.Game.Core;
+using RunwayRush.Game.Framework;
 
 namespace RunwayRush.Game.Run;
 
@@ -16,6 +18,12 @@ public static class RunSceneParts
 {
     /// <summary>The name of the player's object at the root of the main scene.</summary>
     public const string PlayerName = "Player";
+
+    /// <summary>
+    /// The float variable whose value forces the run camera's width-to-height ratio; content may hold one of this
+    /// name, and without it the camera keeps the window's own ratio.
+    /// </summary>
+    public const string CameraAspectName = "CameraAspect";
 
     /// <summary>The player <see cref="Build"/> made in the scene.</summary>
     public static SceneObject PlayerOf(Scene scene)
@@ -70,6 +78,9 @@ public static class RunSceneParts
     {
         var camera = scene.CreateObject("Main Camera", active: false);
         camera.AddComponent<Camera>().BackgroundColor = Palette.Sky;
+        // A ratio of 0 (the variable's own when content has none) leaves the view to the window, which is resizable.
+        var aspect = scene.World.Assets.Find<FloatVariable>(CameraAspectName) ?? new FloatVariable { Name = CameraAspectName };
+        camera.AddComponent(new CameraAspectSetter { aspect = aspect });
         var follow = camera.AddComponent<CameraFollow>();
         follow.target = player.Transform;
         follow.sideTarget = player.Transform.Find("Root");

@@ -3,7 +3,9 @@ using RunwayRush.Engine.Reactive;
 using RunwayRush.Engine.Scenes;
 using RunwayRush.Engine.Tweening;
 using RunwayRush.Engine.UI;
+using RunwayRush.Game.Authoring;
 using RunwayRush.Game.Core;
+using RunwayRush.Game.Levels;
 
 namespace RunwayRush.Game.Ui;
 
@@ -66,8 +68,22 @@ public sealed class MainMenuPanel : PanelBase
     {
         if (fingerDown is not null)
         {
-            GameManager.Instance!.StartGame();
+            Begin();
         }
+    }
+
+    // A level whose file could not be read has nothing to run: the tap goes on to the next level, once.
+    private void Begin()
+    {
+        if (!UnreadableLevel.IsLoaded(World))
+        {
+            GameManager.Instance!.StartGame();
+            return;
+        }
+
+        fingerDown?.Dispose();
+        fingerDown = null;
+        LevelManager.Instance?.LoadNextLevel();
     }
 
     private void OnFingerDown(Finger finger)
@@ -75,7 +91,7 @@ public sealed class MainMenuPanel : PanelBase
         var fingers = filter.GetFingers(World.Input);
         if (fingers.Count > 0 && !World.Input.IsOverUi(fingers[0].ScreenPosition))
         {
-            GameManager.Instance!.StartGame();
+            Begin();
         }
     }
 }

@@ -49,6 +49,11 @@ public sealed class ContentCheckTests : IDisposable
     {
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacel" } ] }""",
             ["levels/Level1.json: $.objects[0].prefab: unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Band, Empty, Enemy, FinishBlock, FinishLine, FinishRow, Gate, HairStand, HandBagStand, HighScoreSign, MinigameManager, MinigameStation, Money, Obstacle, PantStand, ShoeStand, SkirtStand, SpeedBand, Track, TshirtStand, Wall"] },
+        { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "name": "Environment", "children": [ { "prefab": "Wall", "name": "Wall2", "sizee": [1, 1, 1] }, { "prefab": "Wall", "name": "Twin", "position": [0, 0, 5], "colour": 1 }, { "prefab": "Wall", "name": "Twin", "position": [0, 0, 10] } ] } ] }""",
+            [
+                "levels/Level1.json: Environment/Wall2.sizee: unknown field 'sizee'; did you mean 'size'?",
+                "levels/Level1.json: Environment.children[1].colour: unknown field 'colour' for prefab 'Wall'",
+            ] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Obstacle", "colour": 1 } ] }""",
             ["levels/Level1.json: $.objects[0].colour: unknown field 'colour' for prefab 'Obstacle'; known fields: active, children, components, layer, name, position, prefab, rotation, scale, size, tag"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "SpeedBand", "speed": -10 } ] }""",
@@ -61,13 +66,17 @@ public sealed class ContentCheckTests : IDisposable
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Track", "length": 1e39 } ] }""",
             ["levels/Level1.json: $.objects[0].length: the number 1e39 is beyond what the game holds (about 3.4e38)"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "MeshRenderer", "Mesh": "Cube" } ] } ] }""",
-            ["levels/Level1.json: $.objects[0].components[0].type: unknown component type 'MeshRenderer'; a level file may add: AwakeRaiser, BoolGameEventListener, BoxVolume, BusEventRaiser, CollisionEnter, "] },
+            ["levels/Level1.json: $.objects[0].components[0].type: unknown component type 'MeshRenderer'; a level file may add: AwakeRaiser, BoolGameEventListener, BoxVolume, BusEventRaiser, ByteGameEventListener, CameraAspectSetter, CharGameEventListener, CollisionEnter, "] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "RandomGameEventProxy" } ] } ] }""",
             ["levels/Level1.json: $.objects[0].components[0]: missing required field 'gameEvent' (GameEvent) for RandomGameEventProxy"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "RandomGameEventProxy", "gameEvent": "Coins" } ] } ] }""",
             ["levels/Level1.json: $.objects[0].components[0].gameEvent: no asset named 'Coins' (expected a GameEvent)"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "TriggerEnter", "onHappened": [ { "target": "GameManagr", "operation": "LoseGame" } ] } ] } ] }""",
-            ["levels/Level1.json: $.objects[0].components[0].onHappened[0].target: no data asset is named \"GameManagr\""] },
+            ["levels/Level1.json: $.objects[0].components[0].onHappened[0].target: no data asset is named \"GameManagr\"; did you mean 'GameManager'? (a scene object target also needs \"component\")"] },
+        { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "TriggerEnter", "onHappened": [ { "target": "GameManager", "operation": "LoseGam" } ] } ] } ] }""",
+            ["levels/Level1.json: $.objects[0].components[0].onHappened[0].operation: GameManager has no public method \"LoseGam\" taking no argument or (CollisionVolume); did you mean 'LoseGame'? Expected one of LoseGame, StartGame, WinGame"] },
+        { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "StartRaiser", "onHappened": [ { "target": "Player", "component": "PlayerMovment", "operation": "ResetSpeed" } ] } ] } ] }""",
+            ["levels/Level1.json: $.objects[0].components[0].onHappened[0].component: \"Player\" has no component \"PlayerMovment\"; did you mean 'PlayerMovement'? It has SceneObject, Transform, "] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "TriggerEnter", "onHappened": [ { "target": "GameManager", "operation": "Loose" } ] } ] } ] }""",
             ["levels/Level1.json: $.objects[0].components[0].onHappened[0].operation: GameManager has no public method \"Loose\" taking no argument or (CollisionVolume); expected one of LoseGame, StartGame, WinGame"] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "Empty", "components": [ { "type": "StartRaiser", "onHappened": [ { "target": "Playr", "component": "PlayerMovement", "operation": "ResetSpeed" } ] } ] } ] }""",
@@ -124,6 +133,8 @@ public sealed class ContentCheckTests : IDisposable
             ["assets/GameConfig.json: $.ForwardSpeed: the number 1e308 is beyond what the game holds (about 3.4e38)"] },
         { "assets/GameConfig.json", """{ "type": "GameConfig", "BounceDuration": 1e30 }""",
             ["assets/GameConfig.json: $.BounceDuration: 1E+30 makes the run impossible; BounceDuration must be a number from -1000000 to 1000000"] },
+        { "assets/GameConfig.json", """{ "type": "GameConfig", "BounceDuration": -1e30 }""",
+            ["assets/GameConfig.json: $.BounceDuration: -1E+30 makes the run impossible; BounceDuration must be a number from -1000000 to 1000000"] },
         { "assets/GameConfig.json", """{ "type": "GameConfig", "ClampedXValue": 4e6 }""",
             ["assets/GameConfig.json: $.ClampedXValue: 4000000 makes the run impossible; ClampedXValue must be a number from -1000000 to 1000000"] },
         { "assets/GameConfig.json", """{ "type": "GameConfig", "ClampedXValue": 500, "HorizontalSpeed": -1 }""",
@@ -157,8 +168,8 @@ public sealed class ContentCheckTests : IDisposable
             ] },
         { "levels/Level1.json", """{ "objects": [ { "prefab": "MinigameStation", "name": "Stop", "length": 5, "slotSide": 0 }, { "prefab": "Band", "length": 0 }, { "prefab": "MinigameManager", "minigames": ["Stop"], "minigamePositions": ["Stop", "Stop"], "band": "Bnad" } ] }""",
             [
-                "levels/Level1.json: $.objects[0].length: 5 is too short for the slots and the pose; length must be at least 12",
-                "levels/Level1.json: $.objects[0].slotSide: 0; slotSide is 1 (right) or -1 (left)",
+                "levels/Level1.json: Stop.length: 5 is too short for the slots and the pose; length must be at least 12",
+                "levels/Level1.json: Stop.slotSide: 0; slotSide is 1 (right) or -1 (left)",
                 "levels/Level1.json: $.objects[1].length: 0; length must be above 0",
                 "levels/Level1.json: $.objects[2].minigamePositions: 2 position(s) for 1 station(s); give one a station, in the same order, or none",
                 "levels/Level1.json: $.objects[2].band: no object at 'Bnad' in this level",
@@ -457,7 +468,7 @@ public sealed class ContentCheckTests : IDisposable
         var errors = ContentCheck.Run(content.Path).Errors.Select(e => e.ToString()).ToList();
 
         Assert.Equal(2, errors.Count);
-        Assert.StartsWith("levels/Level1.json: $.objects[2].components[0].sounds[0]: expected the name of a sound of the bank (", errors[0], StringComparison.Ordinal);
+        Assert.StartsWith("levels/Level1.json: Horn.components[0].sounds[0]: expected the name of a sound of the bank (", errors[0], StringComparison.Ordinal);
         Assert.Equal("levels/Level1.json: $.objects[3].components[0].onHappened[1].argument: PlaySound on Bell has no clip at index 2; it has 2 (Coin, Ping), from index 0", errors[1]);
     }
 }

@@ -29,7 +29,7 @@ public sealed class ContentErrorBannerTests : IDisposable
     }
 
     [Fact]
-    public void A_level_of_invalid_json_shows_its_wrapped_problem_over_a_track_and_the_level_still_loads()
+    public void A_level_of_invalid_json_shows_its_wrapped_problem_over_the_start_screen_and_the_level_still_loads()
     {
         content.Write("levels/Level1.json", """{ "objects": [ { "prefab": "Track", "components": [ { "type": "EnvironmentRoot" } ] }, """);
         content.Write("assets/Spare.json", """{ "type": "GameConfig", "ForwardSpeed": 0, "HorizontalSpeed": -1, "ClampedXValue": -1 }""");
@@ -45,7 +45,9 @@ public sealed class ContentErrorBannerTests : IDisposable
         var level = host.World.Scenes.GetSceneByName("Level1")!;
         var environment = Assert.Single(level.RootObjects);
         Assert.NotNull(environment.GetComponent<EnvironmentRoot>());
+        // The start screen stands on a plain track; no run starts on it (it would have no end).
         Assert.True(Assert.Single(environment.Transform.Children).ChildCount > 0);
+        Assert.True(UnreadableLevel.IsLoaded(host.World));
         var shown = host.World.Scenes.FindActiveComponent<ContentErrorBanner>()!.ShownText.Split('\n');
         Assert.Equal("4 problems in the game's content:", shown[0]);
         Assert.All(shown, line => Assert.InRange(line.Length, 1, ContentErrorBanner.LineWidth));

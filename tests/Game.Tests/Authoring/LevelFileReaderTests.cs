@@ -71,7 +71,7 @@ public sealed class LevelFileReaderTests
     [Theory]
     [InlineData("""{ "objects": [ { "prefab": "Gait" } ] }""", "$.objects[0].prefab", "unknown prefab 'Gait'; known prefabs: Band, Empty, Enemy, FinishBlock, FinishLine, FinishRow, Gate, HairStand, HandBagStand, HighScoreSign, MinigameManager, MinigameStation, Money, Obstacle, PantStand, ShoeStand, SkirtStand, SpeedBand, Track, TshirtStand, Wall")]
     [InlineData("""{ "objects": [ { "prefab": "Obstacel" } ] }""", "$.objects[0].prefab", "unknown prefab 'Obstacel'; did you mean 'Obstacle'? Known prefabs: Band, Empty, Enemy, FinishBlock, FinishLine, FinishRow, Gate, HairStand, HandBagStand, HighScoreSign, MinigameManager, MinigameStation, Money, Obstacle, PantStand, ShoeStand, SkirtStand, SpeedBand, Track, TshirtStand, Wall")]
-    [InlineData("""{ "objects": [ { "name": "x" } ] }""", "$.objects[0]", "missing required field 'prefab'")]
+    [InlineData("""{ "objects": [ { "name": "x" } ] }""", "x", "missing required field 'prefab'")]
     [InlineData("""{ "objects": [ { "prefab": "Empty", "speed": 3 } ] }""", "$.objects[0].speed", "unknown field 'speed' for prefab 'Empty'; known fields: active, children, components, layer, name, position, prefab, rotation, scale, tag")]
     [InlineData("""{ "objects": [ { "prefab": "Obstacle", "sise": [1, 1, 1] } ] }""", "$.objects[0].sise", "unknown field 'sise'; did you mean 'size'?")]
     [InlineData("""{ "objects": [ { "prefab": "Track", "Length": 50 } ] }""", "$.objects[0].Length", "unknown field 'Length'; did you mean 'length'?")]
@@ -138,8 +138,8 @@ public sealed class LevelFileReaderTests
             Assert.Null(pointers[1].band);
             Assert.Equal(
                 [
-                    "levels/Level1.json: $.objects[0].children[2].band: expected the path of an object of this level (\"Environment/Band\"), found the number 3",
-                    "levels/Level1.json: $.objects[0].children[1].band: no object at 'Environment/Bnd' in this level (a path of names from a root object, like \"Environment/Band\")",
+                    "levels/Level1.json: Environment/Odd.band: expected the path of an object of this level (\"Environment/Band\"), found the number 3",
+                    "levels/Level1.json: Environment/Lost.band: no object at 'Environment/Bnd' in this level (a path of names from a root object, like \"Environment/Band\")",
                 ],
                 errors.Select(e => e.ToString()));
         }
@@ -215,8 +215,8 @@ public sealed class LevelFileReaderTests
         {
             Assert.Equal(
                 [
-                    "levels/Level1.json: $.objects[0].children[0].minigames[1]: the object at 'Environment/Plain' has no Minigame, on it or under it",
-                    "levels/Level1.json: $.objects[0].children[0].band: the object at 'Environment/Plain' has no BandManager, on it or under it",
+                    "levels/Level1.json: Environment.children[0].minigames[1]: the object at 'Environment/Plain' has no Minigame, on it or under it",
+                    "levels/Level1.json: Environment.children[0].band: the object at 'Environment/Plain' has no BandManager, on it or under it",
                 ],
                 errors.Select(e => e.ToString()));
             var environment = host.World.Scenes.GetSceneByName("Level1")!.RootObjects[0].Transform;

@@ -8,5 +8,7 @@ internal sealed class AssetCallbackTargets(AssetLibrary library) : ICallbackTarg
 {
     public DataAsset? FindAsset(string name) => library.Find(name);
 
+    public IEnumerable<string> AssetNames => library.All.Select(static a => a.Name).Where(static n => n.Length > 0).Distinct();
+
     public SceneObject? FindObject(string path) => null;
 }

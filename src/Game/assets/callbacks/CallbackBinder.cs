@@ -49,7 +49,8 @@ internal static class CallbackBinder
             var asset = targets.FindAsset(entry.target);
             if (asset is null)
             {
-                problem = new CallbackProblem(index, "target", $"no data asset is named \"{entry.target}\" (a scene object target also needs \"component\")");
+                var near = NameSuggestions.Hint(entry.target, targets.AssetNames);
+                problem = new CallbackProblem(index, "target", $"no data asset is named \"{entry.target}\"{near} (a scene object target also needs \"component\")");
             }
 
             return asset;
@@ -81,8 +82,10 @@ internal static class CallbackBinder
             }
         }
 
-        var present = string.Join(", ", sceneObject.Components.Select(static c => c.GetType().Name).Prepend(nameof(Transform)).Prepend(nameof(SceneObject)));
-        problem = new CallbackProblem(index, "component", $"\"{entry.target}\" has no component \"{entry.component}\"; it has {present}");
+        var present = sceneObject.Components.Select(static c => c.GetType().Name).Prepend(nameof(Transform)).Prepend(nameof(SceneObject)).ToList();
+        var hint = NameSuggestions.Hint(entry.component, present);
+        var has = hint.Length == 0 ? "; it has " : hint + " It has ";
+        problem = new CallbackProblem(index, "component", $"\"{entry.target}\" has no component \"{entry.component}\"{has}{string.Join(", ", present)}");
         return null;
     }
 
@@ -159,7 +162,7 @@ internal static class CallbackBinder
 
             var oneArgument = candidates.Where(static m => m.GetParameters().Length == 1).ToArray();
             problem = oneArgument.Length == 0
-                ? new CallbackProblem(index, "operation", $"{type.Name} has no public method \"{entry.operation}\" taking one argument; {Offer(type)}")
+                ? new CallbackProblem(index, "operation", $"{type.Name} has no public method \"{entry.operation}\" taking one argument; {Offer(type, entry.operation)}")
                 : new CallbackProblem(index, "argument", $"{Describe(entry.argument)} cannot be passed to {string.Join(" or ", oneArgument.Select(Signature))}{AllowedNames(oneArgument)}");
             return null;
         }
@@ -184,7 +187,7 @@ internal static class CallbackBinder
         }
 
         var takes = argumentTypes.Length == 0 ? "taking no argument (or one, with \"argument\" set)" : $"taking no argument or ({string.Join(", ", argumentTypes.Select(static t => t.Name))})";
-        problem = new CallbackProblem(index, "operation", $"{type.Name} has no public method \"{entry.operation}\" {takes}; {Offer(type)}");
+        problem = new CallbackProblem(index, "operation", $"{type.Name} has no public method \"{entry.operation}\" {takes}; {Offer(type, entry.operation)}");
         return null;
     }
 
@@ -223,14 +226,16 @@ internal static class CallbackBinder
         return Expression.Lambda<Func<object, object?, Delegate>>(bound, target, constant).Compile();
     }
 
-    private static string Offer(Type type)
+    // "did you mean 'LoseGame'? Expected one of ..." when a method's name is near the operation, else the list alone.
+    private static string Offer(Type type, string operation)
     {
         var names = type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
             .Where(static m => !m.IsSpecialName && m.GetBaseDefinition().DeclaringType != typeof(object) && m.GetParameters().Length <= 1)
             .Select(static m => m.Name)
             .Distinct()
             .Order(StringComparer.Ordinal);
-        return "expected one of " + string.Join(", ", names);
+        var hint = NameSuggestions.Hint(operation, names);
+        return hint.Length == 0 ? "expected one of " + string.Join(", ", names) : $"{hint[2..]} Expected one of {string.Join(", ", names)}";
     }
 
     // An enum parameter takes a name: say which ones.

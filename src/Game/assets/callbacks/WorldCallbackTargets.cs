@@ -14,6 +14,9 @@ public sealed class WorldCallbackTargets(World world, Scene? scene = null) : ICa
     public DataAsset? FindAsset(string name) => world.Assets.Find(name);
 
     /// <inheritdoc/>
+    public IEnumerable<string> AssetNames => world.Assets.All.Select(static a => a.Name).Where(static n => n.Length > 0).Distinct();
+
+    /// <inheritdoc/>
     public SceneObject? FindObject(string path)
     {
         if (scene is not null && ScenePaths.Find(scene, path) is { } own)
