@@ -52,6 +52,12 @@ public sealed class GatePrefab : PrefabBuilder<Gate>
             return [(nameof(gate.plankCount), $"{PlayLimits.Number(gate.plankCount)} planks; a gate has at most {PlayLimits.Number(PlayLimits.PlanksPerGate)}")];
         }
 
+        // The year is kept for old saves, but nothing a player sees grows with it: a gate for it would sell nothing.
+        if (gate.gateType == GateType.Year)
+        {
+            return [(nameof(gate.gateType), "a LEVEL (Year) gate changes nothing a player sees; use FireRange, FireRate, Damage, Money or DoubleShoot")];
+        }
+
         return base.Limits(gate);
     }
 

@@ -55,6 +55,8 @@ public sealed class PlayLimitsTests : IDisposable
         { "a gate's planks at the limit", Level([$$"""{ "prefab": "Gate", "position": [0, 0, 30], "plankHealth": 2, "plankCount": {{PlayLimits.PlanksPerGate}} }"""]), null },
         { "a gate's planks past it", Level(["""{ "prefab": "Gate", "position": [0, 0, 30], "plankHealth": 2, "plankCount": 1000000 }"""]),
             "Environment.children[0].plankCount: 1,000,000 planks; a gate has at most 50" },
+        { "a LEVEL gate, which nothing a player sees grows by", Level(["""{ "prefab": "Gate", "position": [0, 0, 30], "gateType": "Year" }"""]),
+            "Environment.children[0].gateType: a LEVEL (Year) gate changes nothing a player sees; use FireRange, FireRate, Damage, Money or DoubleShoot" },
         { "a finish row of a million blocks", Level(["""{ "prefab": "FinishRow", "position": [0, 0, 30], "blocks": 1000000 }"""]),
             "Environment.children[0].blocks: 1,000,000 pieces; a level builds at most 20,000 objects in all" },
         { "a stand's links past the level's objects", Level(["""{ "prefab": "TshirtStand", "position": [0, 0, 30], "links": 30000 }"""]),
