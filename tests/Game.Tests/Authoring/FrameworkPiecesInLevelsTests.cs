@@ -14,17 +14,12 @@ namespace RunwayRush.Game.Tests.Authoring;
 
 public sealed class FrameworkPiecesInLevelsTests
 {
-    private static (HeadlessHost Host, IReadOnlyList<ContentError> Errors) BuildLevel(string json, Action<HeadlessHost>? prepare = null)
-    {
-        using var folder = new TempFolder();
-        folder.Write("levels/Level1.json", json);
-        var host = new HeadlessHost();
-        GameSetup.LoadAssets(host.World);
-        prepare?.Invoke(host);
-        var scene = host.World.Scenes.CreateEmptyScene("Level1");
-        var errors = new LevelFileReader(host.World).Build(scene, folder.File("levels/Level1.json"), "levels/Level1.json");
-        return (host, errors);
-    }
+    private static (HeadlessHost Host, IReadOnlyList<ContentError> Errors) BuildLevel(string json, Action<HeadlessHost>? prepare = null) =>
+        LevelFileBuild.Read(json, host =>
+        {
+            GameSetup.LoadAssets(host.World);
+            prepare?.Invoke(host);
+        });
 
     public static TheoryData<string> FrameworkPieces =>
     [

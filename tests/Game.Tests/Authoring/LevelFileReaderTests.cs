@@ -12,17 +12,12 @@ namespace RunwayRush.Game.Tests.Authoring;
 
 public sealed class LevelFileReaderTests
 {
-    private static (HeadlessHost Host, IReadOnlyList<ContentError> Errors) BuildLevel(string json, Action<LevelAuthoring>? extend = null)
-    {
-        using var folder = new TempFolder();
-        folder.Write("levels/Level1.json", json);
-        var host = new HeadlessHost();
-        GameModules.Install(host.World);
-        extend?.Invoke(LevelAuthoring.Of(host.World));
-        var scene = host.World.Scenes.CreateEmptyScene("Level1");
-        var errors = new LevelFileReader(host.World).Build(scene, folder.File("levels/Level1.json"), "levels/Level1.json");
-        return (host, errors);
-    }
+    private static (HeadlessHost Host, IReadOnlyList<ContentError> Errors) BuildLevel(string json, Action<LevelAuthoring>? extend = null) =>
+        LevelFileBuild.Read(json, host =>
+        {
+            GameModules.Install(host.World);
+            extend?.Invoke(LevelAuthoring.Of(host.World));
+        });
 
     [Fact]
     public void Placed_prefabs_get_their_placement_components_and_children()
