@@ -112,7 +112,8 @@ internal sealed class PadControls(IGamepadSource pad)
     // On a screen with a focus the d-pad moves it; in the run it steers as the arrow keys do.
     private bool MoveFocus(World world)
     {
-        if (!world.Ui.HasFocusScreen)
+        // Asked only while the d-pad is in use: finding the screen's focus walks its elements.
+        if (!DpadInUse() || !world.Ui.HasFocusScreen)
         {
             return false;
         }
@@ -151,6 +152,19 @@ internal sealed class PadControls(IGamepadSource pad)
         fingerPosition.X += drag * screen.X;
         // The virtual finger is never over the interface: it exists only to steer.
         world.Input.SetPointer(PadFinger, fingerPosition, overUi: false);
+    }
+
+    private bool DpadInUse()
+    {
+        foreach (var (button, _) in FocusMoves)
+        {
+            if (pad.IsDown(button) || pad.WentDown(button))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static int Direction(bool left, bool right) => (right ? 1 : 0) - (left ? 1 : 0);

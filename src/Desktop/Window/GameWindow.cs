@@ -27,6 +27,7 @@ internal sealed class GameWindow : IDisposable
     private bool? verticalSync;
     private bool disposed;
     private X11WindowSize? serverSize;
+    private (int Width, int Height)? oversizeSeen;
 
     private GameWindow()
     {
@@ -145,7 +146,10 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public bool ShrinkIfOversized()
     {
-        var (width, height) = DrawableSize();
+        // The size the last frame found before drawing, if it was too large, else the window library's own: the
+        // display is asked once a frame, by that check.
+        var (width, height) = oversizeSeen ?? (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        oversizeSeen = null;
         if (width <= PlayLimits.ScreenSide && height <= PlayLimits.ScreenSide)
         {
             return false;
@@ -164,8 +168,10 @@ internal sealed class GameWindow : IDisposable
     {
         get
         {
-            var (width, height) = DrawableSize();
-            return width > PlayLimits.ScreenSide || height > PlayLimits.ScreenSide;
+            var size = DrawableSize();
+            var oversized = size.Width > PlayLimits.ScreenSide || size.Height > PlayLimits.ScreenSide;
+            oversizeSeen = oversized ? size : null;
+            return oversized;
         }
     }
 

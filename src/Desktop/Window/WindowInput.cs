@@ -31,6 +31,8 @@ internal sealed class WindowInput : IDisposable
     private readonly List<bool> buttonChanges = [];
     private readonly LostClicks lostClicks = new();
     private readonly KeySteering steering = new();
+    private static readonly KeyboardKey[] FocusKeys = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Tab];
+
     private IButtonPresses? buttonPresses;
     private Vector2? quickClickAt;
     private PointerState mouse;
@@ -135,7 +137,8 @@ internal sealed class WindowInput : IDisposable
         }
 
         // On a screen of buttons the arrows and Tab move the focus; in the run the arrows steer and Tab opens the settings.
-        var menus = world.Ui.HasFocusScreen;
+        // Asked only while one of those keys is in play: finding the screen's focus walks its elements.
+        var menus = ArrowOrTabInPlay() && world.Ui.HasFocusScreen;
         if (menus)
         {
             FeedFocusKeys(world);
@@ -199,6 +202,19 @@ internal sealed class WindowInput : IDisposable
 
     // Enter and Space press the screen's main button; M flips the sound and Tab opens or closes the settings, as
     // the gear menu's buttons do.
+    private bool ArrowOrTabInPlay()
+    {
+        foreach (var key in FocusKeys)
+        {
+            if (Keys.WentDown(key) || Raylib.IsKeyDown(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void FeedFocusKeys(World world)
     {
         var input = world.Input;
