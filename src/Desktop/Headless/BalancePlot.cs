@@ -137,7 +137,7 @@ public static class BalancePlot
         plot.Legend.ManualItems.AddRange(SkillItems(curves, colours, withRuns: true, MarkerShape.FilledCircle));
         plot.Legend.ManualItems.Add(Item("first attempt", SoftInk, LinePattern.Solid, MarkerShape.FilledCircle));
         plot.Legend.ManualItems.Add(Item("within three", SoftInk, LinePattern.Dashed, MarkerShape.None));
-        plot.Legend.ManualItems.Add(new LegendItem { LabelText = "won on a 2nd or 3rd try", FillColor = SoftInk.WithAlpha(0.25), LineWidth = 0 });
+        plot.Legend.ManualItems.Add(new LegendItem { LabelText = "won on try 2 or 3", FillColor = SoftInk.WithAlpha(0.25), LineWidth = 0 });
         return plot;
     }
 
@@ -358,7 +358,8 @@ public static class BalancePlot
         var title = Typeface(font, bold: true);
         var plain = Typeface(font, bold: false);
         using var paint = new SKPaint { IsAntialias = true, Color = Ink.ToSKColor() };
-        using var titleFont = new SKFont(title, 28);
+        // A face handed over by file may have no bold of its own: the library thickens it then.
+        using var titleFont = new SKFont(title, 28) { Embolden = title.FontStyle.Weight < (int)SKFontStyleWeight.SemiBold };
         canvas.DrawText("Runway Rush · balance by skill", LeftPadding, 44, titleFont, paint);
 
         var runs = curves.Count == 0 ? "no runs to show" : string.Join(",  ", curves.Select(curve => $"{curve.Skill} {curve.Runs:#,0}"));

@@ -32,7 +32,9 @@ internal static class PlotFont
         {
             try
             {
-                Fonts.AddFontFile(ByFileName, file);
+                // One face serves for bold too; the library thickens it where bold is asked for.
+                Fonts.AddFontFile(ByFileName, file, bold: false, italic: false);
+                Fonts.AddFontFile(ByFileName, file, bold: true, italic: false);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
             {
