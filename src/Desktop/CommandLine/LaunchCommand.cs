@@ -60,11 +60,11 @@ internal sealed class LaunchCommand
 
     public Option<string?> Replay { get; } = Valued("--replay", "FILE", "play the run recorded in FILE, in the window or headless, with its options", PathChecks.ExistingFile);
 
-    public Option<bool> Balance { get; } = Flag("--balance", "play every level with the bot from a fresh save, headless, and print a row per level (1 if one is not won within 3 attempts)");
+    public Option<bool> Balance { get; } = Flag("--balance", "play every level with the bot from a fresh save, headless, and print a row per level (1 if the expert does not win one within 3 attempts)");
 
-    public Option<IReadOnlyList<PlayerSkill>?> Skill { get; } = Valued("--skill", "NAMES", "with --balance: the players' skill, novice, casual or expert, or a comma list of them (default expert)", SkillsNamed);
+    public Option<IReadOnlyList<PlayerSkill>?> Skill { get; } = Valued("--skill", "NAMES", "with --balance: the bot's skill, novice, casual or expert, or a comma list of them (default expert)", SkillsNamed);
 
-    public Option<int?> Runs { get; } = Valued("--runs", "N", $"with --balance: play each level N times, a whole campaign per seed from --seed on, and print the rates per level and skill (1 to {Number(LaunchOptions.MaxRuns)}, default 1)", (name, text) => Count(name, text, LaunchOptions.MaxRuns));
+    public Option<int?> Runs { get; } = Valued("--runs", "N", $"with --balance: play the whole game N times per skill, seeds S, S+1, ..., and print the rates per level and skill (1 to {Number(LaunchOptions.MaxRuns)}, default 1)", (name, text) => Count(name, text, LaunchOptions.MaxRuns));
 
     public Option<bool> CheckContent { get; } = Flag("--check-content", "check every content file, print every problem and exit (1 if any)");
 
