@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using System.Text;
 using RunwayRush.Desktop.Autoplay;
@@ -82,7 +83,7 @@ public static class BalanceRun
 
         if (parallel)
         {
-            Parallel.For(0, campaigns.Length, PlayOne);
+            PlaySideBySide(campaigns.Length, PlayOne);
         }
         else
         {
@@ -97,6 +98,37 @@ public static class BalanceRun
             .Select(skill => BalanceCurveReport.CurveOf(skill.Name, played.Where(run => run.Skill == skill.Name).ToList(), levelCount))
             .ToList();
         return new BalanceCurveReport(options.Seed, options.Runs, levelCount, curves, played[0].ContentErrors);
+    }
+
+    // Plays the campaigns 0 to count - 1 on as many threads of their own as there are cores. Not the pool's: a
+    // campaign holds its thread for seconds, and the pool stays free for the work a host hands it. The first
+    // fault stops the campaigns not yet begun and is thrown again here.
+    private static void PlaySideBySide(int count, Action<int> play)
+    {
+        var next = -1;
+        Exception? fault = null;
+        var threads = Enumerable.Range(0, Math.Min(Environment.ProcessorCount, count))
+            .Select(_ => new Thread(() =>
+            {
+                try
+                {
+                    for (var index = Interlocked.Increment(ref next); index < count && Volatile.Read(ref fault) is null; index = Interlocked.Increment(ref next))
+                    {
+                        play(index);
+                    }
+                }
+                catch (Exception exception)
+                {
+                    Interlocked.CompareExchange(ref fault, exception, null);
+                }
+            }))
+            .ToList();
+        threads.ForEach(thread => thread.Start());
+        threads.ForEach(thread => thread.Join());
+        if (fault is not null)
+        {
+            ExceptionDispatchInfo.Throw(fault);
+        }
     }
 
     /// <summary>Plays the levels once with the expert and returns what happened on each; warnings and errors of the game go to the writer.</summary>
@@ -126,6 +158,8 @@ public static class BalanceRun
         };
         using var host = new HeadlessHost(LaunchSetup.ToHostOptions(fresh));
         var world = host.World;
+        // Campaigns play side by side in one process: a collection of the whole heap at each level would stop them all.
+        world.Scenes.CollectsReplacedScenes = false;
         HeadlessProgram.EchoWarnings(host, logOutput);
 
         var counter = new EventCounter(world);
