@@ -121,6 +121,18 @@ public sealed class CommandLineTests
         { ["--headless", "--replay", "{file}", "--seed", "3"], 2, "--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with --seed" },
         { ["--replay", "{file}", "--autoplay"], 2, "--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with --autoplay" },
         { ["--replay", "{file}", "--data-dir", "{dir}"], 2, "--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with --data-dir" },
+        { ["--balance", "--runs", "0"], 2, "--runs expects a whole number from 1 to 1,000, got '0'" },
+        { ["--balance", "--runs", "1001"], 2, "--runs expects a whole number from 1 to 1,000, got '1001'" },
+        { ["--balance", "--runs"], 2, "--runs needs a value" },
+        { ["--runs", "2"], 2, "--runs needs --balance" },
+        { ["--headless", "--skill", "novice"], 2, "--skill needs --balance" },
+        { ["--balance", "--skill", "pro"], 2, "--skill expects novice, casual or expert, or a comma list of them, got 'pro'" },
+        { ["--balance", "--skill", "novice,"], 2, "--skill expects novice, casual or expert, or a comma list of them, got 'novice,'" },
+        { ["--balance", "--skill", "Expert"], 2, "--skill expects novice, casual or expert" },
+        { ["--balance", "--skill", "casual,novice,casual"], 2, "--skill names casual twice, in 'casual,novice,casual'" },
+        { ["--balance", "--skill", "novice", "--skill", "expert"], 2, "--skill is given more than once" },
+        { ["--balance", "--skill", "expert", "--runs", "1"], 0, "level  attempts  seconds  money  upgrades  furthest row  damage\n1 " },
+        { ["--balance", "--skill", "casual", "--seed", "4"], 0, "1 run per skill, seed 4\nlevel  skill   reached  won first  won in 3  attempts  money  seconds\n1      casual " },
         { ["--balance", "--record", "{dir}/all.rec"], 2, "--balance plays many runs; it cannot be used with --record" },
         { ["--headless", "--replay", "{file}"], 1, "RunwayRush: cannot replay '{file}': the file is empty" },
         { ["--frames", "5", "WAYLAND_DISPLAY=wayland-0"], 1, "cannot open a window: only a Wayland display is named" },
@@ -291,7 +303,7 @@ public sealed class CommandLineTests
         var run = GameProcess.Run(["--help"]);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--screenshot", "--frames", "--fullscreen", "--uncapped", "--data-dir", "--reset-progress", "--seed", "--headless" })
+        foreach (var option in new[] { "--screenshot", "--frames", "--fullscreen", "--uncapped", "--data-dir", "--reset-progress", "--seed", "--headless", "--balance", "--skill", "--runs" })
         {
             Assert.Contains(option, run.Output);
         }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Text;
+using RunwayRush.Game.Autoplay;
 
 namespace RunwayRush.Desktop.CommandLine;
 
@@ -59,7 +60,11 @@ internal sealed class LaunchCommand
 
     public Option<string?> Replay { get; } = Valued("--replay", "FILE", "play the run recorded in FILE, in the window or headless, with its options", PathChecks.ExistingFile);
 
-    public Option<bool> Balance { get; } = Flag("--balance", "play every level with the bot from a fresh save, headless, and print a row per level (1 if one is not won within 3 attempts)");
+    public Option<bool> Balance { get; } = Flag("--balance", "play every level with the bot from a fresh save, headless, and print a row per level (1 if the expert does not win one within 3 attempts)");
+
+    public Option<IReadOnlyList<PlayerSkill>?> Skill { get; } = Valued("--skill", "NAMES", "with --balance: the bot's skill, novice, casual or expert, or a comma list of them (default expert)", SkillsNamed);
+
+    public Option<int?> Runs { get; } = Valued("--runs", "N", $"with --balance: play the whole game N times per skill, seeds S, S+1, ..., and print the rates per level and skill (1 to {Number(LaunchOptions.MaxRuns)}, default 1)", (name, text) => Count(name, text, LaunchOptions.MaxRuns));
 
     public Option<bool> CheckContent { get; } = Flag("--check-content", "check every content file, print every problem and exit (1 if any)");
 
@@ -71,7 +76,7 @@ internal sealed class LaunchCommand
     public IReadOnlyList<Option> All =>
     [
         Headless, Frames, Autoplay, Attempts, Seed, Report, Screenshot, Fullscreen, Uncapped, Dev,
-        DataDirectory, ResetProgress, Content, LevelFile, Scene, Record, Replay, Balance, CheckContent, Help,
+        DataDirectory, ResetProgress, Content, LevelFile, Scene, Record, Replay, Balance, Skill, Runs, CheckContent, Help,
     ];
 
     /// <summary>The keys and pad buttons the window answers, as the help lists them.</summary>
@@ -181,6 +186,27 @@ internal sealed class LaunchCommand
         "stack" => (LaunchScene.Stack, null),
         _ => (null, $"{name} expects game or stack, got '{text}'"),
     };
+
+    private static (IReadOnlyList<PlayerSkill>?, string?) SkillsNamed(string name, string text)
+    {
+        var skills = new List<PlayerSkill>();
+        foreach (var word in text.Split(','))
+        {
+            if (PlayerSkill.Named(word) is not { } skill)
+            {
+                return (null, $"{name} expects novice, casual or expert, or a comma list of them, got '{text}'");
+            }
+
+            if (skills.Contains(skill))
+            {
+                return (null, $"{name} names {word} twice, in '{text}'");
+            }
+
+            skills.Add(skill);
+        }
+
+        return (skills, null);
+    }
 
     private static (int?, string?) Whole(string name, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)

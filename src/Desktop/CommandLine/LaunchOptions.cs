@@ -1,3 +1,5 @@
+using RunwayRush.Game.Autoplay;
+
 namespace RunwayRush.Desktop.CommandLine;
 
 /// <summary>How the program was asked to run.</summary>
@@ -23,6 +25,9 @@ public sealed class LaunchOptions
 
     /// <summary>With autoplay: the level attempts to play before stopping; null plays until the frames run out.</summary>
     public int? Attempts { get; set; }
+
+    /// <summary>The most runs --runs takes.</summary>
+    public const int MaxRuns = 1_000;
 
     /// <summary>Seed of the game's random source.</summary>
     public int Seed { get; set; } = 1;
@@ -68,6 +73,12 @@ public sealed class LaunchOptions
 
     /// <summary>Play every level with the bot from a fresh save, headless, and print how each went.</summary>
     public bool Balance { get; set; }
+
+    /// <summary>With --balance: the skills of the players the levels are played by, in the order given.</summary>
+    public IReadOnlyList<PlayerSkill> Skills { get; set; } = [PlayerSkill.Expert];
+
+    /// <summary>With --balance: the runs each skill plays, one per seed from <see cref="Seed"/> on.</summary>
+    public int Runs { get; set; } = 1;
 
     /// <summary>Check every content file, print every problem and exit.</summary>
     public bool CheckContent { get; set; }

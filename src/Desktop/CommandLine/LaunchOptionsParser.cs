@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using RunwayRush.Game.Autoplay;
 
 namespace RunwayRush.Desktop.CommandLine;
 
@@ -43,11 +44,13 @@ public static class LaunchOptionsParser
             RecordPath = result.GetValue(command.Record),
             ReplayPath = result.GetValue(command.Replay),
             Balance = result.GetValue(command.Balance),
+            Skills = result.GetValue(command.Skill) ?? [PlayerSkill.Expert],
+            Runs = result.GetValue(command.Runs) ?? 1,
             CheckContent = result.GetValue(command.CheckContent),
             Help = result.GetValue(command.Help),
         };
 
-        error = Conflict(options) ?? ReplayConflict(command, result, options);
+        error = Conflict(options) ?? BalanceOnly(command, result, options) ?? ReplayConflict(command, result, options);
         if (error is not null)
         {
             TakeBackMadeFolder(command);
@@ -120,6 +123,13 @@ public static class LaunchOptionsParser
                 : $"--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with {given.Name}"
             : null;
     }
+
+    // The skills and the runs say how the balance run plays; nothing else plays by them.
+    private static string? BalanceOnly(LaunchCommand command, ParseResult result, LaunchOptions options) =>
+        options.Balance ? null
+            : new Option[] { command.Skill, command.Runs }.FirstOrDefault(option => result.GetResult(option) is { Implicit: false }) is { } given
+                ? $"{given.Name} needs --balance"
+                : null;
 
     private static string? Conflict(LaunchOptions options)
     {

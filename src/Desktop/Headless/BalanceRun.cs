@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using System.Text;
 using RunwayRush.Desktop.Autoplay;
@@ -6,6 +7,7 @@ using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
 using RunwayRush.Game.Autoplay;
+using RunwayRush.Game.Core;
 using RunwayRush.Game.Levels;
 
 namespace RunwayRush.Desktop.Headless;
@@ -27,6 +29,19 @@ public static class BalanceRun
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (IsCurve(options))
+        {
+            var curves = PlayCurves(options, parallel: true, Console.Error);
+            Console.Out.Write(curves.ToTable());
+            if (options.ReportPath != "-" && !HeadlessProgram.TryWriteReportFile(options.ReportPath, curves.WriteJson))
+            {
+                return 1;
+            }
+
+            // Players of less skill losing is what is measured; only the expert has to win.
+            return curves.WonEveryLevelWithinThree(PlayerSkill.Expert.Name) && curves.ContentErrors.Count == 0 ? 0 : 1;
+        }
+
         var report = Play(options, Console.Error);
         Console.Out.Write(report.ToTable());
         if (options.ReportPath != "-" && !HeadlessProgram.TryWriteReportFile(options.ReportPath, report.WriteJson))
@@ -37,25 +52,119 @@ public static class BalanceRun
         return report.AllWonWithin(WinWithin) && report.ContentErrors.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>Plays the levels and returns what happened on each; warnings and errors of the game go to the writer.</summary>
+    /// <summary>True when the options ask for the curves of many runs or of other skills than the expert, rather than one expert's rows.</summary>
+    public static bool IsCurve(LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return options.Runs > 1 || options.Skills.Any(skill => skill != PlayerSkill.Expert);
+    }
+
+    /// <summary>
+    /// Plays <see cref="LaunchOptions.Runs"/> whole campaigns for each skill of the options, with the seeds from
+    /// <see cref="LaunchOptions.Seed"/> on, each from a fresh save and on a thread of its own when
+    /// <paramref name="parallel"/>; warnings and errors of the first campaign go to the writer (the others play the same content).
+    /// </summary>
+    public static BalanceCurveReport PlayCurves(LaunchOptions options, bool parallel, TextWriter? logOutput = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var campaigns = options.Skills
+            .SelectMany(skill => Enumerable.Range(0, options.Runs).Select(run => (Skill: skill, Seed: unchecked(options.Seed + run))))
+            .ToArray();
+        var played = new CampaignRun[campaigns.Length];
+        void PlayOne(int index)
+        {
+            var (skill, seed) = campaigns[index];
+            // Campaigns played side by side keep their saves apart.
+            var folder = options.DataDirectory is { } data && campaigns.Length > 1
+                ? Path.Combine(data, string.Create(CultureInfo.InvariantCulture, $"{skill.Name}-{seed}"))
+                : options.DataDirectory;
+            played[index] = PlayCampaign(options, seed, skill, folder, index == 0 ? logOutput : null);
+        }
+
+        if (parallel)
+        {
+            PlaySideBySide(campaigns.Length, PlayOne);
+        }
+        else
+        {
+            for (var index = 0; index < campaigns.Length; index++)
+            {
+                PlayOne(index);
+            }
+        }
+
+        var levelCount = played[0].LevelCount;
+        var curves = options.Skills
+            .Select(skill => BalanceCurveReport.CurveOf(skill.Name, played.Where(run => run.Skill == skill.Name).ToList(), levelCount))
+            .ToList();
+        return new BalanceCurveReport(options.Seed, options.Runs, levelCount, curves, played[0].ContentErrors);
+    }
+
+    // Plays the campaigns 0 to count - 1 on as many threads of their own as there are cores. Not the pool's: a
+    // campaign holds its thread for seconds, and the pool stays free for the work a host hands it. The first
+    // fault stops the campaigns not yet begun and is thrown again here.
+    private static void PlaySideBySide(int count, Action<int> play)
+    {
+        var next = -1;
+        Exception? fault = null;
+        var threads = Enumerable.Range(0, Math.Min(Environment.ProcessorCount, count))
+            .Select(_ => new Thread(() =>
+            {
+                try
+                {
+                    for (var index = Interlocked.Increment(ref next); index < count && Volatile.Read(ref fault) is null; index = Interlocked.Increment(ref next))
+                    {
+                        play(index);
+                    }
+                }
+                catch (Exception exception)
+                {
+                    Interlocked.CompareExchange(ref fault, exception, null);
+                }
+            }))
+            .ToList();
+        threads.ForEach(thread => thread.Start());
+        threads.ForEach(thread => thread.Join());
+        if (fault is not null)
+        {
+            ExceptionDispatchInfo.Throw(fault);
+        }
+    }
+
+    /// <summary>Plays the levels once with the expert and returns what happened on each; warnings and errors of the game go to the writer.</summary>
     public static BalanceReport Play(LaunchOptions options, TextWriter? logOutput = null)
     {
         ArgumentNullException.ThrowIfNull(options);
+        var run = PlayCampaign(options, options.Seed, PlayerSkill.Expert, options.DataDirectory, logOutput);
+        return new BalanceReport(run.Seed, run.LevelCount, run.Rows, run.ContentErrors);
+    }
+
+    /// <summary>
+    /// Plays a whole campaign from a fresh save with a bot of the skill and the seed, keeping the save in
+    /// <paramref name="dataDirectory"/> (in memory when null); warnings and errors of the game go to the writer.
+    /// </summary>
+    public static CampaignRun PlayCampaign(LaunchOptions options, int seed, PlayerSkill skill, string? dataDirectory, TextWriter? logOutput = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(skill);
         var fresh = new LaunchOptions
         {
             Headless = true,
             Autoplay = true,
-            Seed = options.Seed,
-            DataDirectory = options.DataDirectory,
+            Seed = seed,
+            DataDirectory = dataDirectory,
             ContentDirectory = options.ContentDirectory,
             ResetProgress = true,
         };
         using var host = new HeadlessHost(LaunchSetup.ToHostOptions(fresh));
         var world = host.World;
+        // Campaigns play side by side in one process: a collection of the whole heap at each level would stop them all.
+        world.Scenes.CollectsReplacedScenes = false;
         HeadlessProgram.EchoWarnings(host, logOutput);
 
         var counter = new EventCounter(world);
-        var bot = new AutoPlayer(new HeadlessFingers(host), counter, options.Seed);
+        var bot = MakeBot(new HeadlessFingers(host), counter, seed, skill);
+        var starts = new LevelStartWatch();
         LaunchSetup.Start(host, fresh);
         host.RunFrame();
         var levelCount = LevelManager.Instance?.levelSystem.TotalLevelCount ?? 0;
@@ -65,6 +174,7 @@ public static class BalanceRun
         var onLevel = new List<AttemptRecord>();
         for (long frame = 0; frame < frameCap && rows.Count < levelCount; frame++)
         {
+            starts.Look(onLevel.Count == 0 ? rows.Count + 1 : 0, counter.CountOf(GameEventType.UpgradePurchased));
             bot.BeforeFrame();
             host.RunFrame();
             bot.AfterFrame();
@@ -90,7 +200,14 @@ public static class BalanceRun
             rows.Add(BalanceRow.Of(rows.Count + 1, onLevel) with { Won = false });
         }
 
-        return new BalanceReport(options.Seed, levelCount, rows, HeadlessProgram.ContentErrorsOf(world));
+        return new CampaignRun(skill.Name, seed, levelCount, rows, starts.Starts.Where(start => start.Level <= rows.Count).ToList(), HeadlessProgram.ContentErrorsOf(world));
+    }
+
+    // The bot of a skill. Until the bot plays by skill, every skill plays as the expert.
+    private static AutoPlayer MakeBot(IScriptedFingers fingers, IEventCounts events, int seed, PlayerSkill skill)
+    {
+        _ = skill;
+        return new AutoPlayer(fingers, events, seed);
     }
 }
 

@@ -25,6 +25,12 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been unloaded.</summary>
     public event Action<Scene>? SceneUnloaded;
 
+    /// <summary>
+    /// True (the default) to collect the whole heap as a single load replaces the scenes, keeping a long session's
+    /// memory flat; false where many worlds share the process, whose every world would stop the others at each load.
+    /// </summary>
+    public bool CollectsReplacedScenes { get; set; } = true;
+
     /// <summary>The scenes of the build list, in build order.</summary>
     public IReadOnlyList<SceneDefinition> BuildList => buildList;
 
@@ -225,7 +231,7 @@ public sealed class SceneManager
             // built and a few milliseconds go unseen, keeps a long session's memory where its first minutes left
             // it. With no collection since they were built it is all still young, and the next ordinary
             // collection takes it cheaply.
-            if (replaced && GC.CollectionCount(0) != collectionsAtSingleLoad)
+            if (CollectsReplacedScenes && replaced && GC.CollectionCount(0) != collectionsAtSingleLoad)
             {
                 GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
             }
