@@ -126,6 +126,7 @@ public sealed class CommandLineTests
         { ["--balance", "--runs"], 2, "--runs needs a value" },
         { ["--runs", "2"], 2, "--runs needs --balance" },
         { ["--headless", "--skill", "novice"], 2, "--skill needs --balance" },
+        { ["--plot", "curve.png"], 2, "--plot needs --balance" },
         { ["--balance", "--skill", "pro"], 2, "--skill expects novice, casual or expert, or a comma list of them, got 'pro'" },
         { ["--balance", "--skill", "novice,"], 2, "--skill expects novice, casual or expert, or a comma list of them, got 'novice,'" },
         { ["--balance", "--skill", "Expert"], 2, "--skill expects novice, casual or expert" },
@@ -303,7 +304,7 @@ public sealed class CommandLineTests
         var run = GameProcess.Run(["--help"]);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--screenshot", "--frames", "--fullscreen", "--uncapped", "--data-dir", "--reset-progress", "--seed", "--headless", "--balance", "--skill", "--runs" })
+        foreach (var option in new[] { "--screenshot", "--frames", "--fullscreen", "--uncapped", "--data-dir", "--reset-progress", "--seed", "--headless", "--balance", "--skill", "--runs", "--plot" })
         {
             Assert.Contains(option, run.Output);
         }

@@ -66,6 +66,8 @@ internal sealed class LaunchCommand
 
     public Option<int?> Runs { get; } = Valued("--runs", "N", $"with --balance: play the whole game N times per skill, seeds S, S+1, ..., and print the rates per level and skill (1 to {Number(LaunchOptions.MaxRuns)}, default 1)", (name, text) => Count(name, text, LaunchOptions.MaxRuns));
 
+    public Option<string?> Plot { get; } = Valued("--plot", "FILE.png", "with --balance: draw the win rate per level for each skill, and the money at each level's start against the upgrades' prices, as a PNG", PathChecks.NewFile);
+
     public Option<bool> CheckContent { get; } = Flag("--check-content", "check every content file, print every problem and exit (1 if any)");
 
     public Option<bool> Help { get; } = Flag("--help", "show this text", "-h");
@@ -76,7 +78,7 @@ internal sealed class LaunchCommand
     public IReadOnlyList<Option> All =>
     [
         Headless, Frames, Autoplay, Attempts, Seed, Report, Screenshot, Fullscreen, Uncapped, Dev,
-        DataDirectory, ResetProgress, Content, LevelFile, Scene, Record, Replay, Balance, Skill, Runs, CheckContent, Help,
+        DataDirectory, ResetProgress, Content, LevelFile, Scene, Record, Replay, Balance, Skill, Runs, Plot, CheckContent, Help,
     ];
 
     /// <summary>The keys and pad buttons the window answers, as the help lists them.</summary>

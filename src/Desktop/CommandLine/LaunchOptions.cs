@@ -80,6 +80,9 @@ public sealed class LaunchOptions
     /// <summary>With --balance: the runs each skill plays, one per seed from <see cref="Seed"/> on.</summary>
     public int Runs { get; set; } = 1;
 
+    /// <summary>With --balance: where the plot of the curves goes, or null for none.</summary>
+    public string? PlotPath { get; set; }
+
     /// <summary>Check every content file, print every problem and exit.</summary>
     public bool CheckContent { get; set; }
 

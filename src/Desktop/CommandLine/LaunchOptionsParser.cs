@@ -46,6 +46,7 @@ public static class LaunchOptionsParser
             Balance = result.GetValue(command.Balance),
             Skills = result.GetValue(command.Skill) ?? [PlayerSkill.Expert],
             Runs = result.GetValue(command.Runs) ?? 1,
+            PlotPath = result.GetValue(command.Plot),
             CheckContent = result.GetValue(command.CheckContent),
             Help = result.GetValue(command.Help),
         };
@@ -127,7 +128,7 @@ public static class LaunchOptionsParser
     // The skills and the runs say how the balance run plays; nothing else plays by them.
     private static string? BalanceOnly(LaunchCommand command, ParseResult result, LaunchOptions options) =>
         options.Balance ? null
-            : new Option[] { command.Skill, command.Runs }.FirstOrDefault(option => result.GetResult(option) is { Implicit: false }) is { } given
+            : new Option[] { command.Skill, command.Runs, command.Plot }.FirstOrDefault(option => result.GetResult(option) is { Implicit: false }) is { } given
                 ? $"{given.Name} needs --balance"
                 : null;
 

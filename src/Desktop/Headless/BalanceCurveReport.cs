@@ -12,6 +12,9 @@ namespace RunwayRush.Desktop.Headless;
 /// <param name="ContentErrors">The content's problems.</param>
 public sealed record BalanceCurveReport(int Seed, int Runs, int LevelCount, IReadOnlyList<SkillCurve> Curves, IReadOnlyList<string> ContentErrors)
 {
+    /// <summary>The levels in each chapter, in play order; empty when the content has none.</summary>
+    public IReadOnlyList<int> ChapterLengths { get; init; } = [];
+
     private static readonly string[] Headings = ["level", "skill", "reached", "won first", "won in 3", "attempts", "money", "seconds"];
 
     /// <summary>The curve of a skill from its campaigns, one per run, over the content's levels.</summary>

@@ -38,6 +38,11 @@ public static class BalanceRun
                 return 1;
             }
 
+            if (options.PlotPath is { } plot && !TryWritePlot(curves, plot))
+            {
+                return 1;
+            }
+
             // Players of less skill losing is what is measured; only the expert has to win.
             return curves.WonEveryLevelWithinThree(PlayerSkill.Expert.Name) && curves.ContentErrors.Count == 0 ? 0 : 1;
         }
@@ -52,11 +57,26 @@ public static class BalanceRun
         return report.AllWonWithin(WinWithin) && report.ContentErrors.Count == 0 ? 0 : 1;
     }
 
+    // The plot's problems (a folder that cannot be written, no font to draw with) are one line, as the report's are.
+    private static bool TryWritePlot(BalanceCurveReport curves, string path)
+    {
+        try
+        {
+            BalancePlot.Write(curves.Curves, path, curves.ChapterLengths.Count > 0 ? curves.ChapterLengths : null);
+            return true;
+        }
+        catch (BalancePlotException problem)
+        {
+            Console.Error.WriteLine($"RunwayRush: {problem.Message}");
+            return false;
+        }
+    }
+
     /// <summary>True when the options ask for the curves of many runs or of other skills than the expert, rather than one expert's rows.</summary>
     public static bool IsCurve(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return options.Runs > 1 || options.Skills.Any(skill => skill != PlayerSkill.Expert);
+        return options.Runs > 1 || options.PlotPath is not null || options.Skills.Any(skill => skill != PlayerSkill.Expert);
     }
 
     /// <summary>
@@ -97,7 +117,7 @@ public static class BalanceRun
         var curves = options.Skills
             .Select(skill => BalanceCurveReport.CurveOf(skill.Name, played.Where(run => run.Skill == skill.Name).ToList(), levelCount))
             .ToList();
-        return new BalanceCurveReport(options.Seed, options.Runs, levelCount, curves, played[0].ContentErrors);
+        return new BalanceCurveReport(options.Seed, options.Runs, levelCount, curves, played[0].ContentErrors) { ChapterLengths = played[0].ChapterLengths };
     }
 
     // Plays the campaigns 0 to count - 1 on as many threads of their own as there are cores. Not the pool's: a
@@ -168,6 +188,7 @@ public static class BalanceRun
         LaunchSetup.Start(host, fresh);
         host.RunFrame();
         var levelCount = LevelManager.Instance?.levelSystem.TotalLevelCount ?? 0;
+        var chapters = LevelManager.Instance?.levelSystem.levels.Select(chapter => chapter.Levels.Length).ToList() ?? [];
         var rows = new List<BalanceRow>();
         var frameCap = (long)Math.Max(1, levelCount) * AttemptBound * HeadlessProgram.FrameCapPerAttempt;
         var counted = 0;
@@ -200,7 +221,10 @@ public static class BalanceRun
             rows.Add(BalanceRow.Of(rows.Count + 1, onLevel) with { Won = false });
         }
 
-        return new CampaignRun(skill.Name, seed, levelCount, rows, starts.Starts.Where(start => start.Level <= rows.Count).ToList(), HeadlessProgram.ContentErrorsOf(world));
+        return new CampaignRun(skill.Name, seed, levelCount, rows, starts.Starts.Where(start => start.Level <= rows.Count).ToList(), HeadlessProgram.ContentErrorsOf(world))
+        {
+            ChapterLengths = chapters,
+        };
     }
 
     // The bot of a skill. Until the bot plays by skill, every skill plays as the expert.

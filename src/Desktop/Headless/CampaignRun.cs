@@ -7,4 +7,8 @@ namespace RunwayRush.Desktop.Headless;
 /// <param name="Rows">A row per level played, in play order; the campaign ends at a level not won.</param>
 /// <param name="Starts">The money and prices as each level's first attempt was about to start, in play order.</param>
 /// <param name="ContentErrors">The content's problems.</param>
-public sealed record CampaignRun(string Skill, int Seed, int LevelCount, IReadOnlyList<BalanceRow> Rows, IReadOnlyList<LevelStart> Starts, IReadOnlyList<string> ContentErrors);
+public sealed record CampaignRun(string Skill, int Seed, int LevelCount, IReadOnlyList<BalanceRow> Rows, IReadOnlyList<LevelStart> Starts, IReadOnlyList<string> ContentErrors)
+{
+    /// <summary>The levels in each chapter, in play order.</summary>
+    public IReadOnlyList<int> ChapterLengths { get; init; } = [];
+}
