@@ -27,6 +27,11 @@ public sealed class RunPilot
 
     private readonly List<(float Min, float Max)> blocked = [];
     private readonly List<(Sighting Thing, float Aim)> candidates = [];
+    private readonly List<Sighting> group = [];
+    private readonly List<float> groupAims = [];
+
+    /// <summary>Who says which gate of a group to take; none takes the best.</summary>
+    public GateJudgement? Judgement { get; set; }
 
     /// <summary>
     /// The lane position to steer for, given the runner's lane position, what it sees ahead and how it moves:
@@ -111,9 +116,37 @@ public sealed class RunPilot
                     bestWorth = thing.Worth;
                 }
             }
+
+            if (Judgement is { } judgement)
+            {
+                best = Judged(judgement, first, best);
+            }
         }
 
         return best;
+    }
+
+    // The aim at the gate of the group the judgement takes, the best one's being bestAim.
+    private float Judged(GateJudgement judgement, Sighting first, float bestAim)
+    {
+        group.Clear();
+        groupAims.Clear();
+        var bestIndex = 0;
+        foreach (var (thing, aim) in candidates)
+        {
+            if (thing.Kind == SightingKind.Gate && MathF.Abs(thing.NearZ - first.NearZ) < GroupDepth)
+            {
+                if (aim == bestAim)
+                {
+                    bestIndex = group.Count;
+                }
+
+                group.Add(thing);
+                groupAims.Add(aim);
+            }
+        }
+
+        return groupAims[judgement.Pick(first.NearZ, group, bestIndex, GroupDepth)];
     }
 
     // The runner's line nearest to where it is that puts its body (or its gun, offset by gun) inside the thing.
