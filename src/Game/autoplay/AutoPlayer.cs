@@ -300,6 +300,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
         var slowness = LeastReaction + (habits.NextSingle() * (MostReaction - LeastReaction));
         reaction.Reset(skill.ReactionSeconds * slowness);
         wobble = skill.SteeringWobble > 0f ? new SteeringWobble(new Random(habits.Next()), skill.SteeringWobble) : null;
+        pilot.Sway = skill.SteeringWobble;
         pilot.Judgement = skill.MisjudgedGateShare > 0f ? new GateJudgement(new Random(habits.Next()), skill.MisjudgedGateShare) : null;
         dragX = Centre.X;
         fingers.Down(Centre, DragFinger);

@@ -30,6 +30,16 @@ public sealed class RunPilot
     private readonly List<Sighting> group = [];
     private readonly List<float> groupAims = [];
 
+    /// <summary>
+    /// How far in metres the hand that follows may stray from the line: kept as extra room inside what it goes for
+    /// and, where there is space for it, past what it dodges. 0 for a steady hand.
+    /// </summary>
+    public float Sway
+    {
+        get;
+        set => field = float.IsFinite(value) ? Math.Clamp(value, 0f, 1e6f) : 0f;
+    }
+
     /// <summary>Who says which gate of a group to take; none takes the best.</summary>
     public GateJudgement? Judgement { get; set; }
 
@@ -53,9 +63,15 @@ public sealed class RunPilot
             return Target(here, ahead, half, view) ?? here;
         }
 
-        // Out past either side of the blocked stretch the runner is in, whichever is nearer and still free.
-        var left = around.Min - Margin;
-        var right = around.Max + Margin;
+        // An unsteady hand goes wide of it where it can, and as close as a steady one where it cannot.
+        return Sway > 0f && Past(x, around, Margin + Sway, half) is { } wide ? wide : Past(x, around, Margin, half) ?? x;
+    }
+
+    // Out past either side of the blocked stretch the runner is in, whichever is nearer and still free; null when neither is.
+    private float? Past(float x, (float Min, float Max) around, float margin, float half)
+    {
+        var left = around.Min - margin;
+        var right = around.Max + margin;
         var leftFree = IsOpen(left, half);
         var rightFree = IsOpen(right, half);
         if (leftFree && rightFree)
@@ -63,7 +79,7 @@ public sealed class RunPilot
             return x - left <= right - x ? left : right;
         }
 
-        return leftFree ? left : rightFree ? right : x;
+        return leftFree ? left : rightFree ? right : null;
     }
 
     // Where the nearest thing worth going for wants the runner, or null when nothing does.
@@ -84,7 +100,7 @@ public sealed class RunPilot
             var shot = thing.Kind is SightingKind.Enemy or SightingKind.Stand;
             // What is shot needs road left for the shots; what is run through counts until the runner is past it.
             var room = shot ? thing.NearZ - z - ShotRoom : thing.FarZ - z;
-            var aim = Aim(here, thing, shot ? gun : 0f);
+            var aim = Aim(here, thing, shot ? gun : 0f, Inset + Sway);
             var reach = thing.Kind == SightingKind.Money ? MoneyReach : 0f;
             if (!(room > 0f) || MathF.Abs(aim - here) - reach > slope * room || !IsOpen(aim, half) || Crosses(here, aim))
             {
@@ -150,11 +166,11 @@ public sealed class RunPilot
     }
 
     // The runner's line nearest to where it is that puts its body (or its gun, offset by gun) inside the thing.
-    private static float Aim(float here, Sighting thing, float gun)
+    private static float Aim(float here, Sighting thing, float gun, float inset)
     {
         var middle = (thing.MinX + thing.MaxX) / 2f;
-        var low = thing.MinX + Inset;
-        var high = thing.MaxX - Inset;
+        var low = thing.MinX + inset;
+        var high = thing.MaxX - inset;
         var line = low < high ? Math.Clamp(here + gun, low, high) : middle;
         return line - gun;
     }
