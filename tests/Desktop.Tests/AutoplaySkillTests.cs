@@ -146,6 +146,25 @@ public sealed class AutoplaySkillTests : IDisposable
     }
 
     [Fact]
+    public void A_misjudging_player_can_take_the_harmful_gate_of_a_pair_for_the_better_and_runs_on_through_it()
+    {
+        var pilot = new RunPilot { Judgement = new GateJudgement(new Random(1), misjudgedShare: 1f) };
+        var red = new Sighting(SightingKind.Obstacle, 1.5f, 4.5f, 15f, 15.2f, -0.4f);
+        Sighting[] pair = [Gate(-4.5f, 0.3f), red];
+
+        // A steady player goes for the green gate and keeps out of the red one, even when in front of it.
+        Assert.Equal(-1.8f, new RunPilot().TargetX(0f, pair, 5f), 3);
+        Assert.Equal(0.675f, new RunPilot().TargetX(3f, pair, 5f), 3);
+
+        Assert.Equal(1.8f, pilot.TargetX(0f, pair, 5f), 3);
+        Assert.Equal(3f, pilot.TargetX(3f, pair, 5f), 3);
+        // Round a wall before them it goes out on the red gate's side, which the steady player takes for blocked.
+        Sighting[] walled = [.. pair, new Sighting(SightingKind.Obstacle, -1f, 0.5f, 10f, 10.5f)];
+        Assert.Equal(1.325f, pilot.TargetX(0f, walled, 5f), 3);
+        Assert.Equal(-1.825f, new RunPilot().TargetX(0f, walled, 5f), 3);
+    }
+
+    [Fact]
     public void The_hand_answers_what_the_pilot_pointed_at_a_delay_ago_and_sways_smoothly_within_its_reach()
     {
         var late = new DelayedTarget();

@@ -1,9 +1,10 @@
 namespace RunwayRush.Game.Autoplay;
 
 /// <summary>
-/// A player's opinion of the gate groups met on a run: when a group first shows two or more gates worth taking, it
-/// is decided once whether the player takes the best or, for a share of groups, another of them; that choice holds
-/// while the group is in sight, however the gates' worths change as they are shot.
+/// A player's opinion of the gate groups met on a run: when a group first shows two or more gates, one of them worth
+/// taking, it is decided once whether the player takes the best or, for a share of groups, another of them (a harmful
+/// one too, taken for the better); that choice holds while the group is in sight, however the gates' worths change as
+/// they are shot.
 /// </summary>
 public sealed class GateJudgement(Random random, float misjudgedShare)
 {
@@ -54,6 +55,20 @@ public sealed class GateJudgement(Random random, float misjudgedShare)
 
         // The gate it wanted is out of reach now: the best of what is left.
         return best;
+    }
+
+    /// <summary>True when the gate is the one taken of a group decided on.</summary>
+    public bool Wants(Sighting gate, float groupDepth)
+    {
+        foreach (var (z, picked) in decided)
+        {
+            if (picked is { } middle && MathF.Abs(z - gate.NearZ) < groupDepth && MathF.Abs(Middle(gate) - middle) < SameGate)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static float Middle(Sighting gate) => (gate.MinX + gate.MaxX) / 2f;

@@ -90,9 +90,12 @@ public sealed class RunPilot
         var z = float.IsFinite(view.Z) ? view.Z : float.NegativeInfinity;
         candidates.Clear();
         var nearest = -1;
-        foreach (var thing in ahead)
+        foreach (var seen in ahead)
         {
-            if (thing.Kind == SightingKind.Obstacle || !(thing.Worth > 0f) || !float.IsFinite(thing.MinX) || !float.IsFinite(thing.MaxX))
+            // A harmful gate the judgement took for the better one is gone for as a gate.
+            var wanted = IsWanted(seen);
+            var thing = wanted ? seen with { Kind = SightingKind.Gate } : seen;
+            if (thing.Kind == SightingKind.Obstacle || !(thing.Worth > 0f || wanted) || !float.IsFinite(thing.MinX) || !float.IsFinite(thing.MaxX))
             {
                 continue;
             }
@@ -135,15 +138,16 @@ public sealed class RunPilot
 
             if (Judgement is { } judgement)
             {
-                best = Judged(judgement, first, best);
+                best = Judged(judgement, first, best, here, ahead);
             }
         }
 
         return best;
     }
 
-    // The aim at the gate of the group the judgement takes, the best one's being bestAim.
-    private float Judged(GateJudgement judgement, Sighting first, float bestAim)
+    // The aim at the gate of the group the judgement takes, the best one's being bestAim. The harmful gates beside
+    // the group are in it too: a player can take one for the better.
+    private float Judged(GateJudgement judgement, Sighting first, float bestAim, float here, IReadOnlyList<Sighting> ahead)
     {
         group.Clear();
         groupAims.Clear();
@@ -162,6 +166,15 @@ public sealed class RunPilot
             }
         }
 
+        foreach (var thing in ahead)
+        {
+            if (IsHarmfulGate(thing) && !IsWanted(thing) && MathF.Abs(thing.NearZ - first.NearZ) < GroupDepth && float.IsFinite(thing.MinX) && float.IsFinite(thing.MaxX))
+            {
+                group.Add(thing);
+                groupAims.Add(Aim(here, thing, 0f, Inset + Sway));
+            }
+        }
+
         return groupAims[judgement.Pick(first.NearZ, group, bestIndex, GroupDepth)];
     }
 
@@ -174,6 +187,10 @@ public sealed class RunPilot
         var line = low < high ? Math.Clamp(here + gun, low, high) : middle;
         return line - gun;
     }
+
+    private static bool IsHarmfulGate(Sighting thing) => thing.Kind == SightingKind.Obstacle && thing.Worth < 0f;
+
+    private bool IsWanted(Sighting thing) => Judgement is { } judgement && IsHarmfulGate(thing) && judgement.Wants(thing, GroupDepth);
 
     // True when an obstacle stands between two lane positions.
     private bool Crosses(float from, float to)
@@ -198,7 +215,7 @@ public sealed class RunPilot
         blocked.Clear();
         foreach (var thing in ahead)
         {
-            if (thing.Kind == SightingKind.Obstacle && float.IsFinite(thing.MinX) && float.IsFinite(thing.MaxX))
+            if (thing.Kind == SightingKind.Obstacle && float.IsFinite(thing.MinX) && float.IsFinite(thing.MaxX) && !IsWanted(thing))
             {
                 blocked.Add((thing.MinX - Clearance, thing.MaxX + Clearance));
             }
