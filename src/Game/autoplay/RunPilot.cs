@@ -4,7 +4,8 @@ namespace RunwayRush.Game.Autoplay;
 /// Picks where across the lane the runner should be. Past an obstacle it sees, the free spot nearest to it;
 /// otherwise in line with the nearest thing ahead worth its while that it can still reach in time: the best gate of
 /// a group, an enemy or a stand its shots should hit, a coin to run through. What lies past an obstacle in the
-/// way is let go. A short look-ahead for obstacles reacts late, as a hurried player does. The work
+/// way is let go. A short look-ahead for obstacles reacts late, as a hurried player does. A judgement, when given,
+/// may take another gate of a group than the best; a sway keeps an unsteady hand further from edges. The work
 /// grows with the things seen, never with the lane's width.
 /// </summary>
 public sealed class RunPilot
@@ -92,7 +93,7 @@ public sealed class RunPilot
         var nearest = -1;
         foreach (var seen in ahead)
         {
-            // A harmful gate the judgement took for the better one is gone for as a gate.
+            // A harmful gate the judgement took for the better one is steered for as a gate, not round.
             var wanted = IsWanted(seen);
             var thing = wanted ? seen with { Kind = SightingKind.Gate } : seen;
             if (thing.Kind == SightingKind.Obstacle || !(thing.Worth > 0f || wanted) || !float.IsFinite(thing.MinX) || !float.IsFinite(thing.MaxX))
