@@ -18,8 +18,11 @@ namespace RunwayRush.Game.Autoplay;
 /// watches for obstacles a different distance ahead (from the seed), so some see them too late; after a loss it
 /// watches more closely, and after two it misses nothing. It acts only on the level loop's interface; in the
 /// stack runner's scene it weaves.
+/// Below the expert's skill it plays as a person would: it steers for where the pilot pointed a moment ago, its
+/// hand sways off the line, it takes the wrong gate of some groups and it shops for any upgrade, or none. All of
+/// that is drawn from a random of its own made from the seed and the attempt, so a seed plays the same run.
 /// </summary>
-public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, int seed)
+public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, int seed, PlayerSkill? skill = null)
 {
     private const int TapFinger = 0;
     private const int DragFinger = 1;
@@ -49,7 +52,16 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
     // Frames after an upgrade's click before the tap that starts, so the purchase shows.
     private const int ShopFrames = 12;
 
+    // Of the skill's reaction time, the least and the most an attempt takes: some days are slower than others.
+    private const float LeastReaction = 0.75f;
+    private const float MostReaction = 1.25f;
+
     private static readonly ImmutableArray<PanelType> EndPanels = [PanelType.Success, PanelType.Fail];
+
+    private readonly PlayerSkill skill = skill ?? PlayerSkill.Expert;
+    private readonly DelayedTarget reaction = new();
+    private Random habits = new(0);
+    private SteeringWobble? wobble;
 
     private readonly List<AttemptRecord> attempts = [];
     private readonly RoadAhead road = new(fingers.World);
@@ -123,7 +135,8 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
                 if (Loads > loadsSeen && IsShown(ui, PanelType.Main) && ++waited >= SettleFrames)
                 {
                     loadsSeen = Loads;
-                    if (CheapestAffordable(ui) is { } upgrade)
+                    habits = HabitsOf(attempts.Count);
+                    if (ChosenUpgrade(ui) is { } upgrade)
                     {
                         fingers.Down(upgrade.GetScreenRect().Center, ButtonFinger);
                         phase = Phase.ShopUp;
@@ -229,16 +242,35 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
         return null;
     }
 
+    // The upgrade button to click before the run, or null to buy nothing.
+    private UiButton? ChosenUpgrade(UIManager ui)
+    {
+        if (!skill.ShopsLikeAPerson)
+        {
+            return CheapestAffordable(ui);
+        }
+
+        var affordable = UpgradeButtons(ui).Where(button => button.upgradePart is { } part && part.IsAvailable()).ToList();
+        return PersonShopper.Pick([.. affordable.Select(button => button.upgradePart.CurrentPrice)], habits) is { } pick
+            ? affordable[pick].SceneObject.GetComponent<UiButton>()
+            : null;
+    }
+
+    private static List<UpgradeButton> UpgradeButtons(UIManager ui)
+    {
+        var buttons = new List<UpgradeButton>();
+        if (ui.GetPanel(PanelType.Main) is { SceneObject.ActiveInHierarchy: true } main)
+        {
+            main.SceneObject.GetComponentsInChildren(buttons);
+        }
+
+        return buttons;
+    }
+
     // The main panel's upgrade button with the lowest price of those the money covers (the ones not greyed).
     private static UiButton? CheapestAffordable(UIManager ui)
     {
-        if (ui.GetPanel(PanelType.Main) is not { SceneObject.ActiveInHierarchy: true } main)
-        {
-            return null;
-        }
-
-        var buttons = new List<UpgradeButton>();
-        main.SceneObject.GetComponentsInChildren(buttons);
+        var buttons = UpgradeButtons(ui);
         UpgradeButton? cheapest = null;
         foreach (var button in buttons)
         {
@@ -265,6 +297,11 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
         // Squared, so short looks (late reactions) come up often enough to lose now and then.
         var draw = MathF.Max(new Random(unchecked((seed * 1_000_003) + attempts.Count)).NextSingle(), MathF.Min(1f, lossesInRow * AttentionPerLoss));
         lookahead = ShortestLookahead + (draw * draw * (LongestLookahead - ShortestLookahead));
+        var slowness = LeastReaction + (habits.NextSingle() * (MostReaction - LeastReaction));
+        reaction.Reset(skill.ReactionSeconds * slowness);
+        wobble = skill.SteeringWobble > 0f ? new SteeringWobble(new Random(habits.Next()), skill.SteeringWobble) : null;
+        pilot.Sway = skill.SteeringWobble;
+        pilot.Judgement = skill.MisjudgedGateShare > 0f ? new GateJudgement(new Random(habits.Next()), skill.MisjudgedGateShare) : null;
         dragX = Centre.X;
         fingers.Down(Centre, DragFinger);
         phase = Phase.Running;
@@ -291,7 +328,13 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
         var gun = PlayerShootHandler.Instance is { firePoint: { } muzzle } ? muzzle.Position.X - x : 0f;
         var forward = movement.CurrentSpeed * fingers.World.Time.DeltaTime;
         var slope = forward > 0f ? MaxStepShare * width * perPixel * ReachableShare / forward : 0f;
-        var target = pilot.TargetX(x, ahead, config.ClampedXValue, new PilotView(z, gun, slope));
+        var now = fingers.World.Time.Time;
+        var target = reaction.Point(now, pilot.TargetX(x, ahead, config.ClampedXValue, new PilotView(z, gun, slope))) ?? x;
+        if (wobble is not null)
+        {
+            target += wobble.At(now - startedAt);
+        }
+
         var step = perPixel > 0f ? (target - x) * SteerGain / perPixel : 0f;
         step = float.IsFinite(step) ? Math.Clamp(step, -MaxStepShare * width, MaxStepShare * width) : 0f;
         if (dragX + step < 0.05f * width || dragX + step > 0.95f * width)
@@ -327,6 +370,9 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             wins = events.CountOf(GameEventType.GameWon);
         }
     }
+
+    // The person's draws for one attempt: from the seed and the attempt's number, never from the game's random.
+    private Random HabitsOf(int attempt) => new(unchecked((seed * 1_000_033) ^ (attempt * 7_919) ^ 0x5EED));
 
     private void EndAttempt()
     {

@@ -4,7 +4,8 @@ namespace RunwayRush.Game.Autoplay;
 /// Picks where across the lane the runner should be. Past an obstacle it sees, the free spot nearest to it;
 /// otherwise in line with the nearest thing ahead worth its while that it can still reach in time: the best gate of
 /// a group, an enemy or a stand its shots should hit, a coin to run through. What lies past an obstacle in the
-/// way is let go. A short look-ahead for obstacles reacts late, as a hurried player does. The work
+/// way is let go. A short look-ahead for obstacles reacts late, as a hurried player does. A judgement, when given,
+/// may take another gate of a group than the best; a sway keeps an unsteady hand further from edges. The work
 /// grows with the things seen, never with the lane's width.
 /// </summary>
 public sealed class RunPilot
@@ -27,6 +28,21 @@ public sealed class RunPilot
 
     private readonly List<(float Min, float Max)> blocked = [];
     private readonly List<(Sighting Thing, float Aim)> candidates = [];
+    private readonly List<Sighting> group = [];
+    private readonly List<float> groupAims = [];
+
+    /// <summary>
+    /// How far in metres the hand that follows may stray from the line: kept as extra room inside what it goes for
+    /// and, where there is space for it, past what it dodges. 0 for a steady hand.
+    /// </summary>
+    public float Sway
+    {
+        get;
+        set => field = float.IsFinite(value) ? Math.Clamp(value, 0f, 1e6f) : 0f;
+    }
+
+    /// <summary>Who says which gate of a group to take; none takes the best.</summary>
+    public GateJudgement? Judgement { get; set; }
 
     /// <summary>
     /// The lane position to steer for, given the runner's lane position, what it sees ahead and how it moves:
@@ -48,9 +64,15 @@ public sealed class RunPilot
             return Target(here, ahead, half, view) ?? here;
         }
 
-        // Out past either side of the blocked stretch the runner is in, whichever is nearer and still free.
-        var left = around.Min - Margin;
-        var right = around.Max + Margin;
+        // An unsteady hand goes wide of it where it can, and as close as a steady one where it cannot.
+        return Sway > 0f && Past(x, around, Margin + Sway, half) is { } wide ? wide : Past(x, around, Margin, half) ?? x;
+    }
+
+    // Out past either side of the blocked stretch the runner is in, whichever is nearer and still free; null when neither is.
+    private float? Past(float x, (float Min, float Max) around, float margin, float half)
+    {
+        var left = around.Min - margin;
+        var right = around.Max + margin;
         var leftFree = IsOpen(left, half);
         var rightFree = IsOpen(right, half);
         if (leftFree && rightFree)
@@ -58,7 +80,7 @@ public sealed class RunPilot
             return x - left <= right - x ? left : right;
         }
 
-        return leftFree ? left : rightFree ? right : x;
+        return leftFree ? left : rightFree ? right : null;
     }
 
     // Where the nearest thing worth going for wants the runner, or null when nothing does.
@@ -69,9 +91,12 @@ public sealed class RunPilot
         var z = float.IsFinite(view.Z) ? view.Z : float.NegativeInfinity;
         candidates.Clear();
         var nearest = -1;
-        foreach (var thing in ahead)
+        foreach (var seen in ahead)
         {
-            if (thing.Kind == SightingKind.Obstacle || !(thing.Worth > 0f) || !float.IsFinite(thing.MinX) || !float.IsFinite(thing.MaxX))
+            // A harmful gate the judgement took for the better one is steered for as a gate, not round.
+            var wanted = IsWanted(seen);
+            var thing = wanted ? seen with { Kind = SightingKind.Gate } : seen;
+            if (thing.Kind == SightingKind.Obstacle || !(thing.Worth > 0f || wanted) || !float.IsFinite(thing.MinX) || !float.IsFinite(thing.MaxX))
             {
                 continue;
             }
@@ -79,7 +104,7 @@ public sealed class RunPilot
             var shot = thing.Kind is SightingKind.Enemy or SightingKind.Stand;
             // What is shot needs road left for the shots; what is run through counts until the runner is past it.
             var room = shot ? thing.NearZ - z - ShotRoom : thing.FarZ - z;
-            var aim = Aim(here, thing, shot ? gun : 0f);
+            var aim = Aim(here, thing, shot ? gun : 0f, Inset + Sway);
             var reach = thing.Kind == SightingKind.Money ? MoneyReach : 0f;
             if (!(room > 0f) || MathF.Abs(aim - here) - reach > slope * room || !IsOpen(aim, half) || Crosses(here, aim))
             {
@@ -111,20 +136,62 @@ public sealed class RunPilot
                     bestWorth = thing.Worth;
                 }
             }
+
+            if (Judgement is { } judgement)
+            {
+                best = Judged(judgement, first, best, here, ahead);
+            }
         }
 
         return best;
     }
 
+    // The aim at the gate of the group the judgement takes, the best one's being bestAim. The harmful gates beside
+    // the group are in it too: a player can take one for the better.
+    private float Judged(GateJudgement judgement, Sighting first, float bestAim, float here, IReadOnlyList<Sighting> ahead)
+    {
+        group.Clear();
+        groupAims.Clear();
+        var bestIndex = 0;
+        foreach (var (thing, aim) in candidates)
+        {
+            if (thing.Kind == SightingKind.Gate && MathF.Abs(thing.NearZ - first.NearZ) < GroupDepth)
+            {
+                if (aim == bestAim)
+                {
+                    bestIndex = group.Count;
+                }
+
+                group.Add(thing);
+                groupAims.Add(aim);
+            }
+        }
+
+        foreach (var thing in ahead)
+        {
+            if (IsHarmfulGate(thing) && !IsWanted(thing) && MathF.Abs(thing.NearZ - first.NearZ) < GroupDepth && float.IsFinite(thing.MinX) && float.IsFinite(thing.MaxX))
+            {
+                group.Add(thing);
+                groupAims.Add(Aim(here, thing, 0f, Inset + Sway));
+            }
+        }
+
+        return groupAims[judgement.Pick(first.NearZ, group, bestIndex, GroupDepth)];
+    }
+
     // The runner's line nearest to where it is that puts its body (or its gun, offset by gun) inside the thing.
-    private static float Aim(float here, Sighting thing, float gun)
+    private static float Aim(float here, Sighting thing, float gun, float inset)
     {
         var middle = (thing.MinX + thing.MaxX) / 2f;
-        var low = thing.MinX + Inset;
-        var high = thing.MaxX - Inset;
+        var low = thing.MinX + inset;
+        var high = thing.MaxX - inset;
         var line = low < high ? Math.Clamp(here + gun, low, high) : middle;
         return line - gun;
     }
+
+    private static bool IsHarmfulGate(Sighting thing) => thing.Kind == SightingKind.Obstacle && thing.Worth < 0f;
+
+    private bool IsWanted(Sighting thing) => Judgement is { } judgement && IsHarmfulGate(thing) && judgement.Wants(thing, GroupDepth);
 
     // True when an obstacle stands between two lane positions.
     private bool Crosses(float from, float to)
@@ -149,7 +216,7 @@ public sealed class RunPilot
         blocked.Clear();
         foreach (var thing in ahead)
         {
-            if (thing.Kind == SightingKind.Obstacle && float.IsFinite(thing.MinX) && float.IsFinite(thing.MaxX))
+            if (thing.Kind == SightingKind.Obstacle && float.IsFinite(thing.MinX) && float.IsFinite(thing.MaxX) && !IsWanted(thing))
             {
                 blocked.Add((thing.MinX - Clearance, thing.MaxX + Clearance));
             }
