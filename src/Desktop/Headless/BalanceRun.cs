@@ -183,7 +183,7 @@ public static class BalanceRun
         HeadlessProgram.EchoWarnings(host, logOutput);
 
         var counter = new EventCounter(world);
-        var bot = MakeBot(new HeadlessFingers(host), counter, seed, skill);
+        var bot = new AutoPlayer(new HeadlessFingers(host), counter, seed, skill);
         var starts = new LevelStartWatch();
         LaunchSetup.Start(host, fresh);
         host.RunFrame();
@@ -225,13 +225,6 @@ public static class BalanceRun
         {
             ChapterLengths = chapters,
         };
-    }
-
-    // The bot of a skill. Until the bot plays by skill, every skill plays as the expert.
-    private static AutoPlayer MakeBot(IScriptedFingers fingers, IEventCounts events, int seed, PlayerSkill skill)
-    {
-        _ = skill;
-        return new AutoPlayer(fingers, events, seed);
     }
 }
 
