@@ -135,7 +135,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
                 if (Loads > loadsSeen && IsShown(ui, PanelType.Main) && ++waited >= SettleFrames)
                 {
                     loadsSeen = Loads;
-                    habits = HabitsOf(attempts.Count);
+                    habits = HabitsOf(DrawKey);
                     if (ChosenUpgrade(ui) is { } upgrade)
                     {
                         fingers.Down(upgrade.GetScreenRect().Center, ButtonFinger);
@@ -295,7 +295,7 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
     {
         // Each attempt looks ahead differently, so a replayed level is not a copy of the last try.
         // Squared, so short looks (late reactions) come up often enough to lose now and then.
-        var draw = MathF.Max(new Random(unchecked((seed * 1_000_003) + attempts.Count)).NextSingle(), MathF.Min(1f, lossesInRow * AttentionPerLoss));
+        var draw = MathF.Max(new Random(unchecked((seed * 1_000_003) + DrawKey)).NextSingle(), MathF.Min(1f, lossesInRow * AttentionPerLoss));
         lookahead = ShortestLookahead + (draw * draw * (LongestLookahead - ShortestLookahead));
         var slowness = LeastReaction + (habits.NextSingle() * (MostReaction - LeastReaction));
         reaction.Reset(skill.ReactionSeconds * slowness);
@@ -370,6 +370,11 @@ public sealed class AutoPlayer(IScriptedFingers fingers, IEventCounts events, in
             wins = events.CountOf(GameEventType.GameWon);
         }
     }
+
+    // What an attempt's draws are made from besides the seed. A person's come from the level and the tries on it, so
+    // a level plays the same whatever was lost before it and one level can be reshaped without reshuffling the
+    // others; the expert keeps the count of every attempt, as it always played.
+    private int DrawKey => skill == PlayerSkill.Expert ? attempts.Count : ((LevelManager.Instance?.GetCurrentLevelIndex() ?? 0) * 97) + lossesInRow;
 
     // The person's draws for one attempt: from the seed and the attempt's number, never from the game's random.
     private Random HabitsOf(int attempt) => new(unchecked((seed * 1_000_033) ^ (attempt * 7_919) ^ 0x5EED));
