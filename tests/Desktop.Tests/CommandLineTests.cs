@@ -122,6 +122,9 @@ public sealed class CommandLineTests
         { ["--replay", "{file}", "--autoplay"], 2, "--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with --autoplay" },
         { ["--replay", "{file}", "--data-dir", "{dir}"], 2, "--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with --data-dir" },
         { ["--balance", "--record", "{dir}/all.rec"], 2, "--balance plays many runs; it cannot be used with --record" },
+        { ["--headless", "--watch", "--frames", "3"], 2, "--watch reloads the content in the window; it cannot be used with --headless" },
+        { ["--watch", "--record", "{dir}/watched.rec"], 2, "--watch cannot be used with --record: a reload would part the run from its recording" },
+        { ["--replay", "{file}", "--watch"], 2, "--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with --watch" },
         { ["--headless", "--replay", "{file}"], 1, "RunwayRush: cannot replay '{file}': the file is empty" },
         { ["--frames", "5", "WAYLAND_DISPLAY=wayland-0"], 1, "cannot open a window: only a Wayland display is named" },
     };

@@ -106,6 +106,12 @@ public sealed class LiveReload : IDisposable
 
     private void Handle(ReloadCheck.Outcome outcome)
     {
+        if (outcome.Stale)
+        {
+            quiet.Changed();
+            return;
+        }
+
         if (outcome.Report is not { } checkedContent)
         {
             if (!quiet.IsWaiting)

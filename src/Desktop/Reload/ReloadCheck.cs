@@ -13,8 +13,11 @@ public sealed class ReloadCheck
 {
     private Task<Outcome>? running;
 
-    /// <summary>What a check found: the content's fingerprint, and its report, or null when the fingerprint was the one handled.</summary>
-    public sealed record Outcome(string Fingerprint, ContentReport? Report);
+    /// <summary>
+    /// What a check found: the content's fingerprint, and its report, or null when the fingerprint was the one handled
+    /// or the files changed while they were read (<paramref name="Stale"/>), when the check is to be made again.
+    /// </summary>
+    public sealed record Outcome(string Fingerprint, ContentReport? Report, bool Stale = false);
 
     /// <summary>True while a check runs.</summary>
     public bool IsRunning => running is { IsCompleted: false };
@@ -56,7 +59,9 @@ public sealed class ReloadCheck
 
         try
         {
-            return new Outcome(fingerprint, ContentCheck.Run(contentDirectory, levelFile));
+            var report = ContentCheck.Run(contentDirectory, levelFile);
+            // Files that changed while they were read may have been read half old, half new: they are read again.
+            return ContentVersion.Of(contentDirectory, levelFile) == fingerprint ? new Outcome(fingerprint, report) : new Outcome(fingerprint, null, Stale: true);
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
