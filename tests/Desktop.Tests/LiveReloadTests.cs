@@ -178,6 +178,36 @@ public sealed class LiveReloadTests : IDisposable
         Assert.InRange(runner.Position.Z - from, 14f, 18f);
     }
 
+    [Fact]
+    public void The_content_of_earlier_reloads_is_let_go_so_a_long_session_of_saves_keeps_its_memory()
+    {
+        // What the game kept of the content before (a lookup's last find, say) goes by the next reload at the latest.
+        // The tuning, and the asset the level's callbacks call (a wall's trigger loses the game through it).
+        var tuning = Held(() => GameConfig.Instance!);
+        var called = Held(() => host.World.Assets.Find("GameManager")!);
+        var config = Path.Combine(Content, "assets", "GameConfig.json");
+
+        File.WriteAllText(config, File.ReadAllText(config).Replace("\"ForwardSpeed\": 10,", "\"ForwardSpeed\": 12,", StringComparison.Ordinal));
+        PlayUntil(() => reload.Reloads > 0);
+        PlayUntil(() => LevelScene is not null);
+        host.RunFrames(5);
+        File.WriteAllText(config, File.ReadAllText(config).Replace("\"ForwardSpeed\": 12,", "\"ForwardSpeed\": 13,", StringComparison.Ordinal));
+        PlayUntil(() => reload.Reloads > 1);
+        PlayUntil(() => LevelScene is not null);
+        host.RunFrames(5);
+        Assert.True(GameManager.Instance!.IsAlive);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(tuning.IsAlive, "the old tuning is still held");
+        Assert.False(called.IsAlive, "the old asset the callbacks call is still held");
+    }
+
+    // A separate frame, so nothing on the test's own stack keeps the asset reachable.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Held(Func<object> find) => new(find());
+
     // Frames run as the window runs them, the reload first, until the condition holds (within a generous while).
     private void PlayUntil(Func<bool> condition)
     {

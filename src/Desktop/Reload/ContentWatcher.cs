@@ -79,8 +79,16 @@ public sealed class ContentWatcher : IDisposable
         watcher.Renamed += (_, _) => Interlocked.Exchange(ref events, 1);
         // Events were lost: something may have changed.
         watcher.Error += (_, _) => Interlocked.Exchange(ref events, 1);
-        watcher.EnableRaisingEvents = true;
-        watchers.Add(watcher);
+        try
+        {
+            watcher.EnableRaisingEvents = true;
+            watchers.Add(watcher);
+        }
+        catch (IOException)
+        {
+            // The system lets no more watches be made (a user's limit on them): the poll alone sees the saves.
+            watcher.Dispose();
+        }
     }
 
     private string Stamp()
