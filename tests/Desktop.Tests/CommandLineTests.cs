@@ -135,6 +135,9 @@ public sealed class CommandLineTests
         { ["--balance", "--skill", "expert", "--runs", "1"], 0, "level  attempts  seconds  money  upgrades  furthest row  damage\n1 " },
         { ["--balance", "--skill", "casual", "--seed", "4"], 0, "1 run per skill, seed 4\nlevel  skill   reached  won first  won in 3  attempts  money  seconds\n1      casual " },
         { ["--balance", "--record", "{dir}/all.rec"], 2, "--balance plays many runs; it cannot be used with --record" },
+        { ["--headless", "--watch", "--frames", "3"], 2, "--watch reloads the content in the window; it cannot be used with --headless" },
+        { ["--watch", "--record", "{dir}/watched.rec"], 2, "--watch cannot be used with --record: a reload would part the run from its recording" },
+        { ["--replay", "{file}", "--watch"], 2, "--replay plays with the options it was recorded with, on the progress it started from; it cannot be used with --watch" },
         { ["--headless", "--replay", "{file}"], 1, "RunwayRush: cannot replay '{file}': the file is empty" },
         { ["--frames", "5", "WAYLAND_DISPLAY=wayland-0"], 1, "cannot open a window: only a Wayland display is named" },
     };

@@ -26,6 +26,13 @@ internal static class ScreenReader
         return words;
     }
 
+    /// <summary>The words drawn in one colour, the pixels <paramref name="ink"/> takes (a banner's coloured words over its dark panel).</summary>
+    public static List<ScreenWord> Read(Screenshot shot, Func<int, int, int, bool> ink)
+    {
+        var scale = shot.Height < 800 ? 2 : 1;
+        return ReadInk(shot.AsInk(ink, scale), scale);
+    }
+
     private static bool Overlap(ScreenWord a, ScreenWord b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 

@@ -41,7 +41,9 @@ internal sealed class LaunchCommand
 
     public Option<bool> Uncapped { get; } = Flag("--uncapped", "no frame cap");
 
-    public Option<bool> Dev { get; } = Flag("--dev", "development keys: S flies 10 coins into the money counter");
+    public Option<bool> Dev { get; } = Flag("--dev", "development keys: S flies 10 coins into the money counter; the content is watched as with --watch");
+
+    public Option<bool> Watch { get; } = Flag("--watch", "in the window: read a content file again when it is saved and restart the attempt on it, at the same level and progress (a file with problems shows them and the game plays on)");
 
     public Option<string?> DataDirectory => dataDirectory ??= Valued("--data-dir", "DIR", "folder of the saved progress (made if missing; must be writable)", MakeDataFolder);
 
@@ -77,7 +79,7 @@ internal sealed class LaunchCommand
     /// <summary>Every option, in the order the help lists them.</summary>
     public IReadOnlyList<Option> All =>
     [
-        Headless, Frames, Autoplay, Attempts, Seed, Report, Screenshot, Fullscreen, Uncapped, Dev,
+        Headless, Frames, Autoplay, Attempts, Seed, Report, Screenshot, Fullscreen, Uncapped, Dev, Watch,
         DataDirectory, ResetProgress, Content, LevelFile, Scene, Record, Replay, Balance, Skill, Runs, Plot, CheckContent, Help,
     ];
 

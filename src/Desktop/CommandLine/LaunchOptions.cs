@@ -47,6 +47,15 @@ public sealed class LaunchOptions
     /// <summary>Answer the development keys.</summary>
     public bool Dev { get; set; }
 
+    /// <summary>In the window, read the content again as it is saved and restart the attempt on it.</summary>
+    public bool Watch { get; set; }
+
+    /// <summary>
+    /// True when the window watches the content (with --watch, or --dev): not for a recording or a replay, which a
+    /// reload would part from their run, nor for a capture of a fixed count of frames.
+    /// </summary>
+    public bool WatchesContent => (Watch || Dev) && !Headless && !Balance && RecordPath is null && ReplayPath is null && Replay is null && ScreenshotPath is null;
+
     /// <summary>Folder of the saved progress; null means the default (the user's data folder, or memory when headless).</summary>
     public string? DataDirectory { get; set; }
 

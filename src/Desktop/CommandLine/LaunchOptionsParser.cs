@@ -36,6 +36,7 @@ public static class LaunchOptionsParser
             Fullscreen = result.GetValue(command.Fullscreen),
             Uncapped = result.GetValue(command.Uncapped),
             Dev = result.GetValue(command.Dev),
+            Watch = result.GetValue(command.Watch),
             DataDirectory = result.GetValue(command.DataDirectory),
             ResetProgress = result.GetValue(command.ResetProgress),
             ContentDirectory = result.GetValue(command.Content),
@@ -117,7 +118,7 @@ public static class LaunchOptionsParser
             return null;
         }
 
-        Option[] recorded = [command.Record, command.Seed, command.Autoplay, command.Attempts, command.LevelFile, command.Scene, command.Dev, command.DataDirectory, command.ResetProgress, command.CheckContent];
+        Option[] recorded = [command.Record, command.Seed, command.Autoplay, command.Attempts, command.LevelFile, command.Scene, command.Dev, command.Watch, command.DataDirectory, command.ResetProgress, command.CheckContent];
         return recorded.FirstOrDefault(option => result.GetResult(option) is { Implicit: false }) is { } given
             ? given == command.Record
                 ? "--record and --replay cannot be used together"
@@ -152,6 +153,13 @@ public static class LaunchOptionsParser
         if (options.ScreenshotPath is not null && options.Headless)
         {
             return "--screenshot needs a window; it cannot be used with --headless";
+        }
+
+        if (options.Watch && (options.Headless || options.Balance || options.RecordPath is not null))
+        {
+            return options.RecordPath is not null
+                ? "--watch cannot be used with --record: a reload would part the run from its recording"
+                : $"--watch reloads the content in the window; it cannot be used with {(options.Headless ? "--headless" : "--balance")}";
         }
 
         if (options.Scene == LaunchScene.Stack && options.LevelFile is not null)

@@ -5,6 +5,7 @@ using RunwayRush.Desktop.Autoplay;
 using RunwayRush.Desktop.CommandLine;
 using RunwayRush.Desktop.Drawing;
 using RunwayRush.Desktop.Headless;
+using RunwayRush.Desktop.Reload;
 using RunwayRush.Desktop.Replay;
 using RunwayRush.Engine.Diagnostics;
 using RunwayRush.Engine.Hosting;
@@ -108,6 +109,9 @@ public static class WindowProgram
             }
 
             var autoPlayer = options.Autoplay ? new AutoPlayer(new WindowFingers(host), counter!, options.Seed) : null;
+            using var reload = options.WatchesContent && host.Options.ContentDirectory is { } content
+                ? new LiveReload(host, content, options.LevelFile, Console.Error)
+                : null;
             try
             {
                 for (var frame = 1; !host.QuitRequested; frame++)
@@ -117,6 +121,7 @@ public static class WindowProgram
                         break;
                     }
 
+                    reload?.BeforeFrame();
                     autoPlayer?.BeforeFrame();
                     var last = frame == frames;
                     host.Step(last ? options.ScreenshotPath : null);

@@ -195,6 +195,40 @@ public sealed class AssetLibrary(string? contentDirectory = null)
         }
     }
 
+    /// <summary>
+    /// Forgets every asset read from content and every problem met, then reads the asset files again. The forgotten
+    /// assets are no longer alive (<see cref="DataAsset.IsAlive"/>), so lookups that kept one find its successor;
+    /// assets made in code stay, as do the registered types and readers.
+    /// </summary>
+    public void ReloadContent()
+    {
+        var kept = new List<DataAsset>();
+        foreach (var asset in assets)
+        {
+            if (asset.ContentFile is null)
+            {
+                kept.Add(asset);
+            }
+            else
+            {
+                asset.IsAlive = false;
+            }
+        }
+
+        assets.Clear();
+        byName.Clear();
+        foreach (var asset in kept)
+        {
+            Add(asset);
+        }
+
+        errors.Clear();
+        reported.Clear();
+        reportedUpTo = 0;
+        IsContentLoaded = false;
+        LoadContent();
+    }
+
     private void Create(JsonElement json, string path, string? fileName, ContentReader reader, List<(DataAsset, JsonElement, string, ContentReader)> pending)
     {
         if (json.ValueKind != JsonValueKind.Object)

@@ -6,7 +6,7 @@ public abstract class DataAsset
     /// <summary>The asset's name, unique among assets; other data refers to it by this name.</summary>
     public string Name { get; set; } = "";
 
-    /// <summary>False once the library that holds it was shut down.</summary>
+    /// <summary>False once the library that held it forgot it, its content read again.</summary>
     public bool IsAlive { get; internal set; } = true;
 
     /// <summary>The content file the asset was read from, as error messages name it, or null for one made in code.</summary>

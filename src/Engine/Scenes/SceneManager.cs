@@ -188,6 +188,36 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>
+    /// Between frames: unloads every scene now and drops the loads and unloads still waiting, runs
+    /// <paramref name="whileEmpty"/> while nothing is loaded, then builds the named scene now, as a single load. No
+    /// frame sees the world empty, and no component of the old scenes runs after what the action changed.
+    /// </summary>
+    public Scene ReplaceAllNow(string name, Action whileEmpty)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(whileEmpty);
+        if (world.Phase != FramePhase.Idle)
+        {
+            throw new InvalidOperationException($"Scenes can be replaced at once only between frames, not in the {world.Phase} phase.");
+        }
+
+        pending.Clear();
+        foreach (var old in loaded.ToArray())
+        {
+            Unload(old);
+        }
+
+        activeScene = null;
+        whileEmpty();
+        if (IndexOf(name) < 0)
+        {
+            throw new ArgumentException($"Scene '{name}' is not in the build list.", nameof(name));
+        }
+
+        return Load(name, SceneLoadMode.Single);
+    }
+
     /// <summary>Unloads every scene at once (the host shutting down).</summary>
     internal void UnloadAll()
     {

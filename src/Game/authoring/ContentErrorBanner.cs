@@ -25,7 +25,7 @@ public sealed class ContentErrorBanner : Component
 
     private SceneObject panel = null!;
     private UiText text = null!;
-    private int shownCount = -1;
+    private (int Errors, int Reload) shownFor = (-1, -1);
 
     /// <summary>The text on show, empty while there is no problem.</summary>
     public string ShownText => panel.ActiveSelf ? text.Text : "";
@@ -64,22 +64,28 @@ public sealed class ContentErrorBanner : Component
     /// <inheritdoc/>
     protected override void OnFrameStep() => Refresh();
 
+    // A save kept out of the game shows its own problems: they are those of the whole content as it now stands, and
+    // the game plays on with what it read before.
     private void Refresh()
     {
-        var errors = World.Assets.Errors;
-        if (errors.Count == shownCount)
+        var reload = ReloadProblems.Of(World);
+        if ((World.Assets.Errors.Count, reload.Version) == shownFor)
         {
             return;
         }
 
-        shownCount = errors.Count;
+        shownFor = (World.Assets.Errors.Count, reload.Version);
+        var kept = reload.Problems.Count > 0;
+        var errors = kept ? reload.Problems : World.Assets.Errors;
         if (errors.Count == 0)
         {
             panel.SetActive(false);
             return;
         }
 
-        var lines = new StringBuilder(errors.Count == 1 ? "A problem in the game's content:" : $"{errors.Count} problems in the game's content:");
+        var lines = new StringBuilder(kept
+            ? errors.Count == 1 ? "The save was not loaded: a problem in the game's content:" : $"The save was not loaded: {errors.Count} problems in the game's content:"
+            : errors.Count == 1 ? "A problem in the game's content:" : $"{errors.Count} problems in the game's content:");
         var used = 1;
         var shown = 0;
         for (; shown < errors.Count; shown++)

@@ -57,6 +57,38 @@ public static class GameSetup
         }
     }
 
+    /// <summary>
+    /// Between frames: reads the content again and restarts the attempt on it. Every scene goes, the assets are read
+    /// anew and their callbacks bound, the level files added since join the build, and the scene that was open (the
+    /// main scene, whose level manager loads the level of the stored position, or the stack runner's) is built at
+    /// once. The progress, the platform and the reporters stay as they were; a save's problems kept out before are
+    /// gone. With <paramref name="levelFile"/> that file stays the level played.
+    /// </summary>
+    public static void ReloadContent(World world, string? levelFile = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var scenes = world.Scenes;
+        var open = scenes.LoadedScenes.Count > 0 ? scenes.LoadedScenes[0].Name : SceneNames.Main;
+        scenes.ReplaceAllNow(open, () =>
+        {
+            var assets = world.Assets;
+            assets.ReloadContent();
+            CallbackContent.ResolveAssets(assets);
+            if (scenes.IndexOf(SceneNames.Main) < 0)
+            {
+                return;
+            }
+
+            foreach (var missing in MainSceneBuilder.MissingLoopAssets(assets))
+            {
+                assets.ReportError(missing);
+            }
+
+            LevelFiles.AddToBuild(world, levelFile is not null ? [levelFile] : LevelFiles.Find(assets.ContentDirectory), levelFile);
+        });
+        Authoring.ReloadProblems.Of(world).Clear();
+    }
+
     /// <summary>Loads the content's data assets once and binds their callbacks; the build list is left alone.</summary>
     public static void LoadAssets(World world)
     {

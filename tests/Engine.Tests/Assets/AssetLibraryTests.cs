@@ -174,4 +174,33 @@ public sealed class AssetLibraryTests
         Assert.Equal("assets/A.json: $.Start: expected a list of 3 numbers, found the text \"far\"", Assert.Single(plain.Errors).ToString());
         Assert.Null(plain.Find<Tuning>("A")!.World);
     }
+    [Fact]
+    public void Reloading_reads_the_files_anew_retires_the_old_assets_and_keeps_those_made_in_code()
+    {
+        using var folder = new TempFolder();
+        folder.Write("assets/A.json", """{ "type": "Tuning", "Title": "a", "Speed": 2 }""");
+        folder.Write("assets/B.json", """{ "type": "Tuning", "Speed": 1 }""");
+        var library = Load(folder);
+        var made = library.Register(new Tuning { Name = "Made", Title = "m" });
+        var old = library.Find<Tuning>("A")!;
+        Assert.Single(library.Errors);
+
+        folder.Write("assets/A.json", """{ "type": "Tuning", "Title": "a", "Speed": 7 }""");
+        folder.Write("assets/B.json", """{ "type": "Tuning", "Title": "b" }""");
+        library.ReloadContent();
+
+        Assert.Empty(library.Errors);
+        Assert.False(old.IsAlive);
+        Assert.Equal(7f, library.Find<Tuning>("A")!.Speed);
+        Assert.True(library.Find<Tuning>("A")!.IsAlive);
+        Assert.Same(made, library.Find<Tuning>("Made"));
+        Assert.Equal(["A", "B", "Made"], library.All.Select(a => a.Name).Order());
+
+        // A problem forgotten by the reload is reported again when met again.
+        var problem = new ContentError("levels/Level1.json", "$", "broken");
+        library.ReportError(problem);
+        library.ReloadContent();
+        library.ReportError(problem);
+        Assert.Equal([problem], library.Errors);
+    }
 }

@@ -160,6 +160,45 @@ public sealed class SceneManagerTests
         Assert.True(held[1].IsAlive);
     }
 
+    [Fact]
+    public void Replacing_all_scenes_now_unloads_them_runs_the_action_with_none_loaded_and_builds_the_scene_at_once()
+    {
+        using var host = new HeadlessHost();
+        var scenes = WithBuild(host);
+        scenes.LoadScene("Game");
+        host.RunFrame();
+        scenes.LoadSceneAsync("Level1");
+        host.RunFrame();
+        var old = scenes.LoadedScenes.ToList();
+        // A load asked for before the replacement is dropped with the scenes it was meant for.
+        scenes.LoadSceneAsync("Level1");
+        var loadedDuringAction = -1;
+
+        var built = scenes.ReplaceAllNow("Game", () => loadedDuringAction = scenes.SceneCount);
+        host.RunFrames(3);
+
+        Assert.Equal(0, loadedDuringAction);
+        Assert.Equal(2, old.Count);
+        Assert.All(old, scene => Assert.False(scene.IsLoaded));
+        Assert.Equal([built], scenes.LoadedScenes);
+        Assert.Equal("Game", built.Name);
+    }
+
+    [Fact]
+    public void Replacing_all_scenes_is_refused_inside_a_frame()
+    {
+        using var host = new HeadlessHost();
+        var scenes = WithBuild(host);
+        InvalidOperationException? refused = null;
+        scenes.AddToBuild("Replacer", scene => scene.CreateObject("R").AddComponent(new LoadsOnFirstFrame(() =>
+            refused = Assert.Throws<InvalidOperationException>(() => scenes.ReplaceAllNow("Game", () => { })))));
+        scenes.LoadScene("Replacer");
+        host.RunFrames(2);
+
+        Assert.NotNull(refused);
+        Assert.Equal("Replacer", Assert.Single(scenes.LoadedScenes).Name);
+    }
+
     private sealed class Payload : Component
     {
         public byte[] Bytes { get; } = new byte[64 * 1024];

@@ -314,6 +314,16 @@ internal static class CallbackBinder
         return false;
     }
 
+    /// <summary>Lets go of the delegates bound to assets the world's library no longer holds (its content read again).</summary>
+    public static void ForgetRetiredAssets(RunwayRush.Engine.World world)
+    {
+        var calls = world.Local<BoundAssetCalls>().Calls;
+        foreach (var key in calls.Keys.Where(static key => !key.Asset.IsAlive).ToList())
+        {
+            calls.Remove(key);
+        }
+    }
+
     private sealed class BoundAssetCalls
     {
         public Dictionary<(DataAsset Asset, string Operation, Type[] Arguments), Delegate> Calls { get; } = [];

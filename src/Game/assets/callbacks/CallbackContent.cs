@@ -94,6 +94,12 @@ public static class CallbackContent
     public static void ResolveAssets(AssetLibrary library)
     {
         ArgumentNullException.ThrowIfNull(library);
+        if (library.World is { } world)
+        {
+            // The old content's bound calls would keep all of it alive.
+            CallbackBinder.ForgetRetiredAssets(world);
+        }
+
         var targets = new AssetCallbackTargets(library);
         foreach (var asset in library.All)
         {
