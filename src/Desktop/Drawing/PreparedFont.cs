@@ -131,31 +131,9 @@ internal sealed unsafe class PreparedFont
         return new PreparedFont(glyphs, recs, codepoints.Length, atlas, outlinedRecs, outlined);
     }
 
-    private static string? FindFontFile(string pattern)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process is null)
-            {
-                return null;
-            }
-
-            var file = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(2000);
-            return file.Length > 0 && File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-                ? file
-                : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            // No fontconfig on this machine: the built-in font will do.
-            return null;
-        }
-    }
+    // A font file the drawing library reads; without a font configuration the built-in font will do.
+    private static string? FindFontFile(string pattern) =>
+        SystemFonts.FileFor(pattern) is { } file && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+            ? file
+            : null;
 }

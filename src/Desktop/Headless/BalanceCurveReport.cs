@@ -79,18 +79,7 @@ public sealed record BalanceCurveReport(int Seed, int Runs, int LevelCount, IRea
             }
         }
 
-        var widths = Enumerable.Range(0, Headings.Length).Select(column => cells.Max(line => line[column].Length)).ToArray();
-        foreach (var line in cells)
-        {
-            text.Append(string.Join("  ", line.Select((cell, column) => column < 2 ? cell.PadRight(widths[column]) : cell.PadLeft(widths[column]))).TrimEnd()).Append('\n');
-        }
-
-        foreach (var error in ContentErrors)
-        {
-            text.Append("content: ").Append(error).Append('\n');
-        }
-
-        return text.ToString();
+        return text.Append(PlainTable.Render(cells, 2, ContentErrors)).ToString();
     }
 
     /// <summary>Writes the report as indented JSON.</summary>

@@ -288,19 +288,7 @@ public sealed record BalanceReport(int Seed, int LevelCount, IReadOnlyList<Balan
             cells.Add([Number(level), "not reached", "", "", "", "", ""]);
         }
 
-        var widths = Enumerable.Range(0, Headings.Length).Select(column => cells.Max(line => line[column].Length)).ToArray();
-        var text = new StringBuilder();
-        foreach (var line in cells)
-        {
-            text.Append(string.Join("  ", line.Select((cell, column) => column == 0 ? cell.PadRight(widths[column]) : cell.PadLeft(widths[column]))).TrimEnd()).Append('\n');
-        }
-
-        foreach (var error in ContentErrors)
-        {
-            text.Append("content: ").Append(error).Append('\n');
-        }
-
-        return text.ToString();
+        return PlainTable.Render(cells, 1, ContentErrors);
     }
 
     /// <summary>Writes the report as indented JSON.</summary>

@@ -60,7 +60,7 @@ internal static class PlotFont
 
     private static IEnumerable<string> CandidateFiles()
     {
-        if (FontConfigFile("sans") is { } named)
+        if (Drawing.SystemFonts.FileFor("sans") is { } named)
         {
             yield return named;
         }
@@ -84,31 +84,6 @@ internal static class PlotFont
             {
                 yield return file;
             }
-        }
-    }
-
-    private static string? FontConfigFile(string pattern)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process is null)
-            {
-                return null;
-            }
-
-            var file = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(2000);
-            return file.Length > 0 && File.Exists(file) ? file : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null;
         }
     }
 }
