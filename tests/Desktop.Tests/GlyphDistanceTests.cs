@@ -55,6 +55,29 @@ public sealed class GlyphDistanceTests
         Assert.Equal(0, Grey(pixels, 0, 0));
     }
 
+    /// <summary>Where two glyphs' spreads overlap the later glyph's grey stands, as if they were done one by one.</summary>
+    [Fact]
+    public void WhereSpreadsOverlapTheLaterGlyphsGreyStands()
+    {
+        (int X, int Y, int Width, int Height) first = (8, 18, 5, 5), second = (24, 18, 5, 5);
+        var both = Atlas((10, 20, 255), (26, 20, 255));
+        var firstAlone = Atlas((10, 20, 255), (26, 20, 255));
+        var secondAlone = Atlas((10, 20, 255), (26, 20, 255));
+
+        GlyphDistance.Write(both, Size, Size, 8, [first, second]);
+        GlyphDistance.Write(firstAlone, Size, Size, 8, [first]);
+        GlyphDistance.Write(secondAlone, Size, Size, 8, [second]);
+
+        // Columns 16 to 20 lie in both spreads; there the second glyph is nearer on one side and farther on the other.
+        for (var x = 0; x < Size; x++)
+        {
+            var expected = x >= 16 ? Grey(secondAlone, x, 20) : Grey(firstAlone, x, 20);
+            Assert.Equal(expected, Grey(both, x, 20));
+        }
+
+        Assert.NotEqual(Grey(firstAlone, 16, 20), Grey(secondAlone, 16, 20));
+    }
+
     private static byte[] Atlas(params (int X, int Y, byte Cover)[] covered)
     {
         var pixels = new byte[Size * Size * 2];

@@ -30,45 +30,81 @@ internal static class GlyphDistance
             pixels[2 * i] = 0;
         }
 
-        var distance = Array.Empty<float>();
-        foreach (var glyph in glyphs)
+        // Each glyph's cover is taken out of the atlas, its greys worked out on the workers (glyphs never share a
+        // pixel's cover, only the greys are written), and the greys put back in the glyphs' order, so a grey two
+        // boxes reach ends as the later one's, as if the glyphs were done one by one.
+        var regions = new (int Left, int Top, int Width, int Height)[glyphs.Length];
+        var greys = new byte[glyphs.Length][];
+        for (var g = 0; g < glyphs.Length; g++)
         {
+            var glyph = glyphs[g];
             var left = Math.Max(0, glyph.X - spread);
             var top = Math.Max(0, glyph.Y - spread);
-            var right = Math.Min(width, glyph.X + glyph.Width + spread);
-            var bottom = Math.Min(height, glyph.Y + glyph.Height + spread);
-            var w = right - left;
-            var h = bottom - top;
+            var w = Math.Min(width, glyph.X + glyph.Width + spread) - left;
+            var h = Math.Min(height, glyph.Y + glyph.Height + spread) - top;
             if (w <= 0 || h <= 0)
             {
                 continue;
             }
 
-            if (distance.Length < w * h)
-            {
-                distance = new float[w * h];
-            }
-
+            regions[g] = (left, top, w, h);
+            var cover = greys[g] = new byte[w * h];
             for (var y = 0; y < h; y++)
             {
                 for (var x = 0; x < w; x++)
                 {
-                    // The glyph's edge runs where its cover is one half: a pixel partly covered lies that much short of it.
-                    var cover = pixels[(2 * (((top + y) * width) + left + x)) + 1] / 255f;
-                    distance[(y * w) + x] = cover >= 0.5f ? 0f : cover > 0f ? 0.5f - cover : float.MaxValue;
-                }
-            }
-
-            Spread(distance, w, h);
-            for (var y = 0; y < h; y++)
-            {
-                for (var x = 0; x < w; x++)
-                {
-                    var near = 1f - (distance[(y * w) + x] / spread);
-                    pixels[2 * (((top + y) * width) + left + x)] = (byte)MathF.Round(255f * Math.Clamp(near, 0f, 1f));
+                    cover[(y * w) + x] = pixels[(2 * (((top + y) * width) + left + x)) + 1];
                 }
             }
         }
+
+        Parallel.For(0, glyphs.Length, () => Array.Empty<float>(), (g, _, distance) => Grey(greys[g], regions[g].Width, regions[g].Height, spread, distance), _ => { });
+        for (var g = 0; g < glyphs.Length; g++)
+        {
+            if (greys[g] is not { } grey)
+            {
+                continue;
+            }
+
+            var (left, top, w, h) = regions[g];
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                {
+                    pixels[2 * (((top + y) * width) + left + x)] = grey[(y * w) + x];
+                }
+            }
+        }
+    }
+
+    // Turns one glyph's cover into its greys in place; the distance buffer is the worker's own, grown as needed.
+    private static float[] Grey(byte[]? pixels, int w, int h, int spread, float[] distance)
+    {
+        if (pixels is null)
+        {
+            return distance;
+        }
+
+        if (distance.Length < w * h)
+        {
+            distance = new float[w * h];
+        }
+
+        for (var i = 0; i < w * h; i++)
+        {
+            // The glyph's edge runs where its cover is one half: a pixel partly covered lies that much short of it.
+            var cover = pixels[i] / 255f;
+            distance[i] = cover >= 0.5f ? 0f : cover > 0f ? 0.5f - cover : float.MaxValue;
+        }
+
+        Spread(distance, w, h);
+        for (var i = 0; i < w * h; i++)
+        {
+            var near = 1f - (distance[i] / spread);
+            pixels[i] = (byte)MathF.Round(255f * Math.Clamp(near, 0f, 1f));
+        }
+
+        return distance;
     }
 
     // Forward over the rows with the steps back and up, then backward with the same steps mirrored.
