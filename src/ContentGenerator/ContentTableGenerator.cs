@@ -120,8 +120,9 @@ public sealed class ContentTableGenerator : IIncrementalGenerator
             var memberType = member.Type.ToDisplayString(TypeFormat);
             var cast = member.Type.IsValueType ? $"v is null ? default({memberType}) : ({memberType})v" : $"({memberType})v";
             text.Append($"                new {MemberName}(\"{member.Name}\", typeof({memberType}), ");
-            text.Append($"static o => (({name})o).{member.Name}, ");
-            text.Append($"static (o, v) => (({name})o).{member.Name} = {cast}, ");
+            var owner = member.DeclaredOn?.ToDisplayString(TypeFormat) ?? name;
+            text.Append($"static o => (({owner})o).{member.Name}, ");
+            text.Append($"static (o, v) => (({owner})o).{member.Name} = {cast}, ");
             text.Append(Marks(member.Attributes));
             text.AppendLine("),");
         }
@@ -153,8 +154,11 @@ public sealed class ContentTableGenerator : IIncrementalGenerator
             : "new global::System.Attribute[] { " + string.Join(", ", made) + " }";
     }
 
-    private sealed class Member(string name, ITypeSymbol type, IEnumerable<AttributeData> attributes)
+    private sealed class Member(string name, ITypeSymbol type, IEnumerable<AttributeData> attributes, INamedTypeSymbol? declaredOn)
     {
+        /// <summary>The base type whose field this is when a derived type hides it, so the generated code reaches the base's.</summary>
+        public INamedTypeSymbol? DeclaredOn { get; } = declaredOn;
+
         public string Name { get; } = name;
 
         public ITypeSymbol Type { get; } = type;
@@ -187,8 +191,17 @@ public sealed class ContentTableGenerator : IIncrementalGenerator
                         return null;
                     }
 
-                    fields.RemoveAll(f => f.Name == field.Name);
-                    fields.Add(new Member(field.Name, field.Type, field.GetAttributes()));
+                    // Where a name is met again the base type's field takes the place the first one had.
+                    var member = new Member(field.Name, field.Type, field.GetAttributes(), at.Equals(type, SymbolEqualityComparer.Default) ? null : at);
+                    var seenAt = fields.FindIndex(f => f.Name == field.Name);
+                    if (seenAt >= 0)
+                    {
+                        fields[seenAt] = member;
+                    }
+                    else
+                    {
+                        fields.Add(member);
+                    }
                 }
                 else if (symbol is IPropertySymbol { IsIndexer: false, SetMethod: { DeclaredAccessibility: Accessibility.Public } setter } property)
                 {
@@ -203,7 +216,7 @@ public sealed class ContentTableGenerator : IIncrementalGenerator
                         return null;
                     }
 
-                    properties.Add(new Member(property.Name, property.Type, property.GetAttributes()));
+                    properties.Add(new Member(property.Name, property.Type, property.GetAttributes(), null));
                 }
             }
         }
