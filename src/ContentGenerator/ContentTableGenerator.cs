@@ -8,8 +8,8 @@ namespace RunwayRush.ContentGenerator;
 
 /// <summary>
 /// Writes, for every concrete data asset, every component and every plain object their members hold, a table of
-/// the members content can write (name, type, getter, setter, marks) and a factory, registered with the engine by
-/// a module initializer as soon as the assembly is first touched.
+/// the members content can write (name, type, marks, one reader and one writer for them all) and a factory, registered with the engine by
+/// a module initializer as soon as the assembly is first touched; each table is made when its type is first bound.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class ContentTableGenerator : IIncrementalGenerator
@@ -96,39 +96,79 @@ public sealed class ContentTableGenerator : IIncrementalGenerator
         text.AppendLine("        [global::System.Runtime.CompilerServices.ModuleInitializer]");
         text.AppendLine("        internal static void Register()");
         text.AppendLine("        {");
-        foreach (var type in found)
+        for (var i = 0; i < found.Count; i++)
         {
-            WriteTable(text, type, Members(type)!);
+            text.AppendLine($"            {TablesName}.Add(typeof({found[i].ToDisplayString(TypeFormat)}), Table{i});");
         }
 
         text.AppendLine("        }");
+
+        // Each table is made by its own small method, only when the type is first bound, and reads and writes its
+        // members through one switch each: one method making them all, or a method for every member, would be
+        // costly to compile at start-up for the many types and members a run never reads.
+        for (var i = 0; i < found.Count; i++)
+        {
+            text.AppendLine();
+            WriteTable(text, i, found[i], Members(found[i])!);
+        }
+
         text.AppendLine("    }");
         text.AppendLine("}");
         return text.ToString();
     }
 
-    private static void WriteTable(StringBuilder text, INamedTypeSymbol type, List<Member> members)
+    private static void WriteTable(StringBuilder text, int number, INamedTypeSymbol type, List<Member> members)
     {
         var name = type.ToDisplayString(TypeFormat);
         var factory = type.IsAbstract || !type.InstanceConstructors.Any(static c => c.Parameters.Length == 0 && c.DeclaredAccessibility == Accessibility.Public)
             ? "null"
             : $"static () => new {name}()";
-        text.AppendLine($"            {TablesName}.Add(new {TableName}(typeof({name}), {factory}, new {MemberName}[]");
+        text.AppendLine($"        private static {TableName} Table{number}() =>");
+        text.AppendLine($"            new {TableName}(typeof({name}), {factory}, new {MemberName}[]");
         text.AppendLine("            {");
         foreach (var member in members)
         {
-            var memberType = member.Type.ToDisplayString(TypeFormat);
-            var cast = member.Type.IsValueType ? $"v is null ? default({memberType}) : ({memberType})v" : $"({memberType})v";
-            text.Append($"                new {MemberName}(\"{member.Name}\", typeof({memberType}), ");
-            var owner = member.DeclaredOn?.ToDisplayString(TypeFormat) ?? name;
-            text.Append($"static o => (({owner})o).{member.Name}, ");
-            text.Append($"static (o, v) => (({owner})o).{member.Name} = {cast}, ");
-            text.Append(Marks(member.Attributes));
-            text.AppendLine("),");
+            text.AppendLine($"                new {MemberName}(\"{member.Name}\", typeof({member.Type.ToDisplayString(TypeFormat)}), {Marks(member.Attributes)}),");
         }
 
-        text.AppendLine("            }));");
+        text.AppendLine($"            }}, Get{number}, Set{number});");
+        text.AppendLine();
+
+        text.AppendLine($"        private static object Get{number}(object target, int index)");
+        text.AppendLine("        {");
+        text.AppendLine($"            var typed = ({name})target;");
+        text.AppendLine("            switch (index)");
+        text.AppendLine("            {");
+        for (var i = 0; i < members.Count; i++)
+        {
+            text.AppendLine($"                case {i}: return {Access(members[i])};");
+        }
+
+        text.AppendLine("                default: throw new global::System.ArgumentOutOfRangeException(nameof(index));");
+        text.AppendLine("            }");
+        text.AppendLine("        }");
+        text.AppendLine();
+
+        text.AppendLine($"        private static void Set{number}(object target, int index, object value)");
+        text.AppendLine("        {");
+        text.AppendLine($"            var typed = ({name})target;");
+        text.AppendLine("            switch (index)");
+        text.AppendLine("            {");
+        for (var i = 0; i < members.Count; i++)
+        {
+            var memberType = members[i].Type.ToDisplayString(TypeFormat);
+            var cast = members[i].Type.IsValueType ? $"value is null ? default({memberType}) : ({memberType})value" : $"({memberType})value";
+            text.AppendLine($"                case {i}: {Access(members[i])} = {cast}; return;");
+        }
+
+        text.AppendLine("                default: throw new global::System.ArgumentOutOfRangeException(nameof(index));");
+        text.AppendLine("            }");
+        text.AppendLine("        }");
     }
+
+    // A field a derived type hides is reached through the base type that declares it.
+    private static string Access(Member member) =>
+        member.DeclaredOn is { } owner ? $"(({owner.ToDisplayString(TypeFormat)})typed).{member.Name}" : $"typed.{member.Name}";
 
     // The member's attributes of this game's own kinds, made again as they are written on it.
     private static string Marks(IEnumerable<AttributeData> attributes)

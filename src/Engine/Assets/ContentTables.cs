@@ -4,28 +4,44 @@ namespace RunwayRush.Engine.Assets;
 
 /// <summary>
 /// The content tables of every assembly built with the content generator, each assembly adding its own when it is
-/// first touched. Content binding looks a type up here first and looks it over by reflection only when it has none.
+/// first touched and each table made when its type is first bound. Content binding looks a type up here first and
+/// looks it over by reflection only when it has none.
 /// </summary>
 public static class ContentTables
 {
-    private static readonly ConcurrentDictionary<Type, ContentTable> Tables = new();
+    private static readonly ConcurrentDictionary<Type, Func<ContentTable>> Makers = new();
+    private static readonly ConcurrentDictionary<Type, ContentTable> Made = new();
 
     // Set on a thread that must bind by reflection alone, to compare the two ways of binding.
     [ThreadStatic]
     private static bool reflectiveOnly;
 
     /// <summary>Every type with a table.</summary>
-    public static ICollection<Type> Types => Tables.Keys;
+    public static ICollection<Type> Types => Makers.Keys;
 
-    /// <summary>Adds a type's table; the first one added for a type stays.</summary>
-    public static void Add(ContentTable table)
+    /// <summary>Adds the maker of a type's table, run the first time the table is wanted; the first one added for a type stays.</summary>
+    public static void Add(Type type, Func<ContentTable> make)
     {
-        ArgumentNullException.ThrowIfNull(table);
-        Tables.TryAdd(table.Type, table);
+        ArgumentNullException.ThrowIfNull(type);
+        ArgumentNullException.ThrowIfNull(make);
+        Makers.TryAdd(type, make);
     }
 
     /// <summary>The type's table, or null.</summary>
-    public static ContentTable? Of(Type type) => reflectiveOnly ? null : Tables.GetValueOrDefault(type);
+    public static ContentTable? Of(Type type)
+    {
+        if (reflectiveOnly)
+        {
+            return null;
+        }
+
+        if (Made.TryGetValue(type, out var table))
+        {
+            return table;
+        }
+
+        return Makers.TryGetValue(type, out var make) ? Made.GetOrAdd(type, make()) : null;
+    }
 
     /// <summary>True on a thread inside <see cref="ReflectiveOnly"/>.</summary>
     internal static bool IsReflectiveOnly => reflectiveOnly;
