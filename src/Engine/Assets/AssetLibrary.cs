@@ -274,7 +274,7 @@ public sealed class AssetLibrary(string? contentDirectory = null)
             return;
         }
 
-        var asset = (DataAsset)Activator.CreateInstance(type)!;
+        var asset = (DataAsset)(ContentTables.Of(type)?.Create?.Invoke() ?? Activator.CreateInstance(type)!);
         asset.Name = name;
         asset.ContentFile = reader.File;
         asset.ContentPath = path;

@@ -7,6 +7,7 @@ internal sealed class ContentMember
 {
     private readonly FieldInfo? field;
     private readonly PropertyInfo? property;
+    private readonly ContentTableMember? generated;
 
     public ContentMember(FieldInfo field)
     {
@@ -28,6 +29,16 @@ internal sealed class ContentMember
         MayHoldRecord = HoldsRecord(Type);
     }
 
+    public ContentMember(ContentTableMember generated)
+    {
+        this.generated = generated;
+        Name = generated.Name;
+        Type = generated.Type;
+        IsRequired = generated.Mark<ContentRequiredAttribute>() is not null;
+        IsSecret = generated.Mark<ContentSecretAttribute>() is not null;
+        MayHoldRecord = HoldsRecord(Type);
+    }
+
     public string Name { get; }
 
     public Type Type { get; }
@@ -42,7 +53,19 @@ internal sealed class ContentMember
 
     public void SetValue(object target, object? value)
     {
-        if (field is not null)
+        if (generated is not null)
+        {
+            try
+            {
+                generated.Set(target, value);
+            }
+            catch (Exception refused) when (refused is ArgumentException or InvalidOperationException)
+            {
+                // Wrapped as a reflective write wraps it, so a property that checks its value is told the same way.
+                throw new TargetInvocationException(refused);
+            }
+        }
+        else if (field is not null)
         {
             field.SetValue(target, value);
         }
@@ -57,5 +80,6 @@ internal sealed class ContentMember
         type.IsClass && type != typeof(string) && !type.IsArray && !typeof(DataAsset).IsAssignableFrom(type)
         && !(type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
 
-    public object? GetValue(object target) => field is not null ? field.GetValue(target) : property!.GetValue(target);
+    public object? GetValue(object target) =>
+        generated is not null ? generated.Get(target) : field is not null ? field.GetValue(target) : property!.GetValue(target);
 }

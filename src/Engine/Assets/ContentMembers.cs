@@ -7,6 +7,8 @@ namespace RunwayRush.Engine.Assets;
 internal sealed class ContentMembers
 {
     private static readonly ConcurrentDictionary<Type, ContentMembers> Cache = new();
+    private static readonly ConcurrentDictionary<Type, ContentMembers> ReflectiveCache = new();
+    private static readonly ConcurrentDictionary<Type, bool> Untabled = new();
 
     private readonly Dictionary<string, ContentMember> byName;
     private readonly Dictionary<string, ContentMember>.AlternateLookup<ReadOnlySpan<char>> bySpan;
@@ -24,10 +26,32 @@ internal sealed class ContentMembers
     /// <summary>The members content must give, in the order of <see cref="ByName"/>.</summary>
     public ContentMember[] Required { get; }
 
-    public static ContentMembers Of(Type type) => Cache.GetOrAdd(type, Find);
+    /// <summary>The type's members, from its generated table when it has one.</summary>
+    public static ContentMembers Of(Type type) =>
+        ContentTables.IsReflectiveOnly ? ReflectiveCache.GetOrAdd(type, Find) : Cache.GetOrAdd(type, static type => ContentTables.Of(type) is { } table ? FromTable(table) : LookOver(type));
+
+    /// <summary>The types bound by looking them over, having no table.</summary>
+    public static ICollection<Type> LookedOver => Untabled.Keys;
+
+    private static ContentMembers LookOver(Type type)
+    {
+        Untabled.TryAdd(type, true);
+        return Find(type);
+    }
 
     /// <summary>The member with exactly the name, or null.</summary>
     public ContentMember? Lookup(ReadOnlySpan<char> name) => bySpan.TryGetValue(name, out var member) ? member : null;
+
+    private static ContentMembers FromTable(ContentTable table)
+    {
+        var members = new Dictionary<string, ContentMember>(table.Members.Count, StringComparer.Ordinal);
+        foreach (var member in table.Members)
+        {
+            members[member.Name] = new ContentMember(member);
+        }
+
+        return new ContentMembers(members);
+    }
 
     private static ContentMembers Find(Type type)
     {

@@ -279,7 +279,7 @@ public sealed class ContentReader
             }
 
             // The members that read well are kept, like those of an asset: each bad one is reported on its own.
-            var target = existing ?? Activator.CreateInstance(type)!;
+            var target = existing ?? ContentTables.Of(type)?.Create?.Invoke() ?? Activator.CreateInstance(type)!;
             Populate(target, json, path);
             value = target;
             return true;
