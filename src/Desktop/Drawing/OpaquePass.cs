@@ -7,10 +7,9 @@ internal sealed class OpaquePass(MeshDrawer meshes) : ISceneDrawPass
 {
     public void Draw(DrawList list)
     {
-        var opaque = list.Opaque;
-        foreach (var batch in list.OpaqueBatches)
+        for (var i = 0; i < list.OpaqueBatches.Length; i++)
         {
-            meshes.Draw(opaque.Slice(batch.Start, batch.Count));
+            meshes.DrawBatch(list, i);
         }
     }
 }
