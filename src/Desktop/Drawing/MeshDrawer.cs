@@ -14,6 +14,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
     private readonly Surfaces single = new(instanced: false);
     private readonly Surfaces instanced = new(instanced: true);
     private readonly InstanceBuffer instances = new();
+    private readonly MergedMeshes merged = new();
     private Matrix4x4[] transforms = new Matrix4x4[64];
     private InstancedRun[] runs = new InstancedRun[16];
     private Vector3 eye;
@@ -28,6 +29,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         single.Begin(rendering, eye);
         instanced.Begin(rendering, eye);
         DrawCalls = 0;
+        merged.BeginFrame();
         PlaceInstances(list);
     }
 
@@ -36,6 +38,17 @@ internal sealed unsafe class MeshDrawer : IDisposable
         var world = renderer.Transform.LocalToWorld;
         Raylib.DrawMesh(meshes.Get(renderer.Mesh, PrimitiveMeshes.IsCoarse(renderer.Mesh, world, eye)), single.Use(renderer.Material).Material, RaylibFrame.Model(world));
         DrawCalls++;
+    }
+
+    /// <summary>Draws a group of still renderers merged into world space, in one call for each of its meshes.</summary>
+    public void Draw(StillMeshGroup group)
+    {
+        var material = single.Use(group.Material).Material;
+        foreach (var mesh in merged.Get(group))
+        {
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+            DrawCalls++;
+        }
     }
 
     /// <summary>
@@ -130,6 +143,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         single.Dispose();
         instanced.Dispose();
         instances.Dispose();
+        merged.Dispose();
         meshes.Dispose();
     }
 
