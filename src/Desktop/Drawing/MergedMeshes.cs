@@ -18,6 +18,7 @@ internal sealed unsafe class MergedMeshes : IDisposable
 
     private readonly Dictionary<StillMeshGroup, Baked> baked = new(ReferenceEqualityComparer.Instance);
     private readonly List<StillMeshGroup> stale = [];
+    private readonly Stack<Baked> spare = [];
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
     private readonly List<Vector2> uvs = [];
@@ -43,8 +44,10 @@ internal sealed unsafe class MergedMeshes : IDisposable
 
         foreach (var group in stale)
         {
-            Unload(baked[group]);
+            var entry = baked[group];
+            Unload(entry);
             baked.Remove(group);
+            spare.Push(entry);
         }
     }
 
@@ -53,7 +56,8 @@ internal sealed unsafe class MergedMeshes : IDisposable
     {
         if (!baked.TryGetValue(group, out var entry))
         {
-            entry = new Baked();
+            entry = spare.TryPop(out var reused) ? reused : new Baked();
+            entry.Version = -1;
             baked.Add(group, entry);
         }
 

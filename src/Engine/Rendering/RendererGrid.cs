@@ -13,6 +13,13 @@ internal sealed class RendererGrid
     private readonly RendererCell large = new(still: true);
     private readonly Dictionary<Material, StillMeshGroup> groupOf = new(ReferenceEqualityComparer.Instance);
     private readonly List<StillMeshGroup> groups = [];
+    private long gathers;
+
+    /// <summary>
+    /// Gathers a group may stay empty before it is forgotten: a renderer that stops, moves and stops again finds
+    /// its group, and the host the merged mesh it keeps for it, still there.
+    /// </summary>
+    public const int EmptyGroupGathers = 600;
 
     public void Add(MeshRenderer renderer)
     {
@@ -76,18 +83,33 @@ internal sealed class RendererGrid
 
     /// <summary>
     /// Hands a draw list the groups of still renderers the view reaches, or their renderers one by one when the list
-    /// does not merge them or the material has turned transparent since; groups left empty are forgotten.
+    /// does not merge them or the material has turned transparent since; groups left empty for long are forgotten.
     /// </summary>
     private void GatherGroups(in ViewVolume view, DrawList into)
     {
+        gathers++;
         for (var i = groups.Count - 1; i >= 0; i--)
         {
             var group = groups[i];
-            if (group.Count == 0)
+            if (group.Count > 0)
+            {
+                group.EmptySince = -1;
+            }
+            else if (group.EmptySince < 0)
+            {
+                group.EmptySince = gathers;
+            }
+
+            if (group.Count == 0 && gathers - group.EmptySince >= EmptyGroupGathers)
             {
                 groupOf.Remove(group.Material);
                 groups[i] = groups[^1];
                 groups.RemoveAt(groups.Count - 1);
+                continue;
+            }
+
+            if (group.Count == 0)
+            {
                 continue;
             }
 

@@ -44,6 +44,9 @@ public sealed class StillMeshGroup
         }
     }
 
+    /// <summary>The gather at which the group was found empty, or -1 while it holds renderers.</summary>
+    internal long EmptySince { get; set; } = -1;
+
     internal void Add(MeshRenderer renderer) => members.Add(renderer);
 
     /// <summary>A sphere that holds every renderer of the group.</summary>
