@@ -164,5 +164,18 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, emission, material.Emission, ShaderUniformDataType.Float);
     }
 
+    /// <summary>Where the instanced kind's per-instance model matrix starts: four attributes, a column each.</summary>
+    public unsafe int InstanceLocation => Shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+
+    /// <summary>Sets the base colour, which a plain draw sets itself from the Raylib material.</summary>
+    public unsafe void SetDiffuse(Color color)
+    {
+        var value = new Vector4(color.R, color.G, color.B, color.A) / 255f;
+        Raylib.SetShaderValue(Shader, Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], value, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Sets the view and projection an instanced draw multiplies its instances' matrices by; the shader must be in use.</summary>
+    public unsafe void SetViewProjection(Matrix4x4 viewProjection) => Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
+
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -2,15 +2,22 @@ using RunwayRush.Engine.Rendering;
 
 namespace RunwayRush.Desktop.Drawing;
 
-/// <summary>Draws the opaque meshes batch by batch, writing depth: a batch of many in one instanced call.</summary>
+/// <summary>
+/// Draws the opaque meshes, writing depth: the still scenery merged a mesh a material, then the rest batch by batch,
+/// a batch of many in one instanced call.
+/// </summary>
 internal sealed class OpaquePass(MeshDrawer meshes) : ISceneDrawPass
 {
     public void Draw(DrawList list)
     {
-        var opaque = list.Opaque;
-        foreach (var batch in list.OpaqueBatches)
+        foreach (var group in list.StillGroups)
         {
-            meshes.Draw(opaque.Slice(batch.Start, batch.Count));
+            meshes.Draw(group);
+        }
+
+        for (var i = 0; i < list.OpaqueBatches.Length; i++)
+        {
+            meshes.DrawBatch(list, i);
         }
     }
 }

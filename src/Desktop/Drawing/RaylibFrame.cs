@@ -26,6 +26,12 @@ internal static class RaylibFrame
     public static Matrix4x4 Model(Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * Mirror);
 
     /// <summary>
+    /// The same model matrix laid out as a shader reads a mat4 instance attribute, column after column: the
+    /// row-vector matrix's rows are those columns, so it goes as it is.
+    /// </summary>
+    public static Matrix4x4 Instance(Matrix4x4 localToWorld) => localToWorld * Mirror;
+
+    /// <summary>
     /// Mirroring turns a triangle's winding around: the corners of each triangle are swapped so that
     /// outward faces stay front faces for Raylib's culling.
     /// </summary>

@@ -7,7 +7,7 @@ namespace RunwayRush.Desktop.Drawing;
 internal sealed class SceneDrawer : IDisposable
 {
     private readonly MeshDrawer meshes = new();
-    private readonly DrawList list = new();
+    private readonly DrawList list = new() { MergesStill = true };
     private readonly WorldTextPass texts;
     private readonly ISceneDrawPass[] passes;
 

@@ -12,7 +12,7 @@ internal sealed class DrawCallMeter
     /// <summary>Frames between two samples: one a second of game time at 60 frames a second.</summary>
     public const int Every = 60;
 
-    private readonly DrawList list = new();
+    private readonly DrawList list = new() { MergesStill = true };
     private readonly List<int> samples = [];
     private long frame;
 

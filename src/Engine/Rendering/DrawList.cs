@@ -21,6 +21,17 @@ public sealed class DrawList
     private readonly List<DrawBatch> batches = [];
     private readonly List<MeshRenderer> grouped = [];
     private readonly List<int> counts = [];
+    private readonly List<long> stillOrder = [];
+    private readonly List<StillMeshGroup> still = [];
+
+    /// <summary>
+    /// True when opaque flat-faced renderers standing still come as <see cref="StillGroups"/>, one a material,
+    /// rather than one by one in <see cref="Opaque"/>.
+    /// </summary>
+    public bool MergesStill { get; init; }
+
+    /// <summary>Groups of still renderers the camera may see, drawn before <see cref="Opaque"/>, in the order their first renderer was enabled.</summary>
+    public ReadOnlySpan<StillMeshGroup> StillGroups => CollectionsMarshal.AsSpan(still);
 
     /// <summary>Where the camera stood.</summary>
     public Vector3 Eye { get; private set; }
@@ -38,7 +49,7 @@ public sealed class DrawList
     public const int SmallestInstancedBatch = 3;
 
     /// <summary>
-    /// The draw calls the list takes: one a batch of <see cref="SmallestInstancedBatch"/> or more opaque renderers
+    /// The draw calls the list takes: one a group of still renderers, one a batch of <see cref="SmallestInstancedBatch"/> or more opaque renderers
     /// (two when some of them are drawn coarse and some not), otherwise one a renderer, one a transparent renderer,
     /// and one for each run of world texts with the same outline, which share the font's atlas.
     /// </summary>
@@ -46,7 +57,7 @@ public sealed class DrawList
     {
         get
         {
-            var calls = transparent.Count;
+            var calls = transparent.Count + still.Count;
             for (var i = 0; i < texts.Count; i++)
             {
                 if (i == 0 || !SameOutline(texts[i - 1], texts[i]))
@@ -106,6 +117,8 @@ public sealed class DrawList
         batchIndex.Clear();
         batches.Clear();
         grouped.Clear();
+        stillOrder.Clear();
+        still.Clear();
     }
 
     internal void Add(MeshRenderer renderer, Vector3 center)
@@ -120,6 +133,12 @@ public sealed class DrawList
         opaque.Add(renderer);
     }
 
+    internal void Add(StillMeshGroup group)
+    {
+        stillOrder.Add(group.DrawOrder);
+        still.Add(group);
+    }
+
     internal void Add(WorldText text)
     {
         textOrder.Add(text.DrawOrder);
@@ -129,6 +148,7 @@ public sealed class DrawList
     /// <summary>Puts what was gathered, from wherever it came, into drawing order.</summary>
     internal void Finish()
     {
+        CollectionsMarshal.AsSpan(stillOrder).Sort(CollectionsMarshal.AsSpan(still));
         CollectionsMarshal.AsSpan(opaqueOrder).Sort(CollectionsMarshal.AsSpan(opaque));
         Batch();
         byDistance.Sort(static (a, b) => a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Order.CompareTo(b.Order));

@@ -7,6 +7,7 @@ namespace RunwayRush.Engine.Rendering;
 public sealed class MeshRenderer : Component
 {
     private PrimitiveMesh mesh = PrimitiveMesh.Cube;
+    private Material material = new();
     private Action? transformMoved;
     private Transform? watched;
     private Transform? boundsOf;
@@ -47,7 +48,25 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>The surface; shared with every renderer that holds the same material.</summary>
-    public Material Material { get; set; } = new();
+    public Material Material
+    {
+        get => material;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (ReferenceEquals(value, material))
+            {
+                return;
+            }
+
+            material = value;
+            // A renderer standing still may sit in the group of its material.
+            if (IsSettled)
+            {
+                World.Rendering.Unsettle(this);
+            }
+        }
+    }
 
     /// <summary>True while the renderer is drawn.</summary>
     public bool IsVisible => IsActiveAndEnabled;

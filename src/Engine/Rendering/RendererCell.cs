@@ -13,6 +13,9 @@ internal sealed class RendererCell(bool still)
 
     public int Count => renderers.Count;
 
+    /// <summary>Changes whenever a renderer is added or taken out.</summary>
+    public int Version { get; private set; }
+
     public MeshRenderer this[int index] => renderers[index];
 
     public void Add(MeshRenderer renderer)
@@ -20,6 +23,7 @@ internal sealed class RendererCell(bool still)
         renderer.Cell = this;
         renderer.CellIndex = renderers.Count;
         renderers.Add(renderer);
+        Version++;
     }
 
     /// <summary>Takes a renderer out in O(1): the last one moves into its place.</summary>
@@ -35,6 +39,7 @@ internal sealed class RendererCell(bool still)
         }
 
         renderers.RemoveAt(last);
+        Version++;
         renderer.Cell = null;
         renderer.CellIndex = -1;
     }
