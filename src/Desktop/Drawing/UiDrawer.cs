@@ -5,16 +5,31 @@ using RunwayRush.Engine.UI;
 
 namespace RunwayRush.Desktop.Drawing;
 
-/// <summary>Draws the canvases' elements in order, then the immediate labels of the frame.</summary>
-internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
+/// <summary>
+/// Draws the canvases' elements in order, then the immediate labels of the frame: their quads gathered in one batch,
+/// uploaded once and drawn with a call for each change of shader or atlas.
+/// </summary>
+internal sealed class UiDrawer : IDisposable
 {
     // The outline drawn from the outlined atlas is as wide as the four diagonal copies' rim on average.
     private const float RimWidth = 1f;
 
-    private readonly UiShapes shapes = new();
-    private readonly UiOutlinedText outlinedText = new(fonts);
+    private readonly FontLibrary fonts;
+    private readonly QuadBatch batch = new();
+    private readonly PlainText plain;
+    private readonly UiShapes shapes;
+    private readonly UiOutlinedText outlinedText;
     private readonly List<UiElement> elements = [];
     private readonly List<string> lineBuffer = [];
+
+    /// <summary>Loads the interface's shaders; the window must be open.</summary>
+    public UiDrawer(FontLibrary fonts)
+    {
+        this.fonts = fonts;
+        plain = new PlainText(fonts.Bold);
+        shapes = new UiShapes(batch);
+        outlinedText = new UiOutlinedText(fonts, plain, batch);
+    }
 
     public void Draw(UiSystem ui, Vector2 screen)
     {
@@ -24,15 +39,12 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
             switch (element)
             {
                 case UiImage image:
-                    outlinedText.End();
                     DrawImage(image);
                     break;
                 case UiText text:
-                    shapes.End();
                     DrawText(text, screen);
                     break;
                 case UiSlider slider:
-                    outlinedText.End();
                     DrawSlider(slider);
                     break;
             }
@@ -40,25 +52,25 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
 
         if (ui.FocusRing is { } focused)
         {
-            outlinedText.End();
             DrawFocusRing(focused);
         }
 
-        shapes.End();
-        outlinedText.End();
         foreach (var label in ui.Labels)
         {
-            Raylib.DrawTextEx(fonts.Bold, label.Text, label.Position, label.FontSize, fonts.Spacing(label.FontSize), RaylibFrame.Color(label.Color));
+            plain.Draw(batch, label.Text, label.Position, label.FontSize, fonts.Spacing(label.FontSize), RaylibFrame.Color(label.Color));
         }
+
+        batch.Flush();
     }
 
     /// <summary>Text centred on a screen point, with a soft shadow; for the host's own overlays.</summary>
     public void DrawCentred(string text, Vector2 centre, float fontSize, Vector4 color)
     {
-        var size = Raylib.MeasureTextEx(fonts.Bold, text, fontSize, fonts.Spacing(fontSize));
-        var at = centre - (size / 2f);
-        Raylib.DrawTextEx(fonts.Bold, text, at + new Vector2(0, fontSize * 0.06f), fontSize, fonts.Spacing(fontSize), new Color(0, 0, 0, 110));
-        Raylib.DrawTextEx(fonts.Bold, text, at, fontSize, fonts.Spacing(fontSize), RaylibFrame.Color(color));
+        var spacing = fonts.Spacing(fontSize);
+        var at = centre - (new Vector2(plain.Width(text, fontSize, spacing), fontSize) / 2f);
+        plain.Draw(batch, text, at + new Vector2(0, fontSize * 0.06f), fontSize, spacing, new Color(0, 0, 0, 110));
+        plain.Draw(batch, text, at, fontSize, spacing, RaylibFrame.Color(color));
+        batch.Flush();
     }
 
     /// <summary>A rounded button with its caption, for the host's own overlays; with its focus ring when asked.</summary>
@@ -71,7 +83,6 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
             DrawRing(rect, unit, round: false, roundness: 0.5f);
         }
 
-        shapes.End();
         DrawCentred(caption, rect.Center, fontSize, Vector4.One);
     }
 
@@ -79,6 +90,7 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
     {
         shapes.Dispose();
         outlinedText.Dispose();
+        batch.Dispose();
     }
 
     private void DrawImage(UiImage image)
@@ -127,8 +139,7 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
                 shapes.Draw(SpriteShape.Triangle, new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f)), new Vector2(box.Width, box.Height), 0f, 0f, 0f, top, bottom);
                 break;
             default:
-                shapes.End();
-                Raylib.DrawRectangleGradientV((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height), top, bottom);
+                shapes.FillBox((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height), top, bottom);
                 break;
         }
 
@@ -149,7 +160,8 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
             }
             else
             {
-                shapes.End();
+                // Rare enough to draw on its own, after what lies under it.
+                batch.Flush();
                 Raylib.DrawRectangleLinesEx(box, width, outline);
             }
         }
@@ -215,7 +227,7 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
         var outlineWidth = text.OutlineWidth * text.GetCanvasScale().Y * canvas.ScaleFor(screen);
         foreach (var line in lines)
         {
-            var width = Raylib.MeasureTextEx(fonts.Bold, line, size, spacing).X;
+            var width = plain.Width(line, size, spacing);
             var x = text.Alignment switch
             {
                 TextAlignment.Left => rect.X,
@@ -230,18 +242,17 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
                 continue;
             }
 
-            outlinedText.End();
             if (outlined)
             {
                 // Four diagonal copies make the rim; eight looked the same and cost twice the fill.
                 for (var k = 0; k < 4; k++)
                 {
                     var (s, c) = MathF.SinCos((MathF.PI / 4f) + (k * MathF.PI / 2f));
-                    Raylib.DrawTextEx(fonts.Bold, line, at + (new Vector2(c, s) * outlineWidth * 1.2f), size, spacing, outline);
+                    plain.Draw(batch, line, at + (new Vector2(c, s) * outlineWidth * 1.2f), size, spacing, outline);
                 }
             }
 
-            Raylib.DrawTextEx(fonts.Bold, line, at, size, spacing, fill);
+            plain.Draw(batch, line, at, size, spacing, fill);
             y += size;
         }
     }

@@ -7,7 +7,8 @@ namespace RunwayRush.Desktop.Drawing;
 /// <summary>
 /// Draws the interface's rounded rectangles, ellipses and triangles, filled or as outlines, as one quad each, the
 /// shape cut out by its distance in the pixel shader with a one-pixel soft edge. A quad may be turned and may fade
-/// from a top colour to a bottom one. Shapes drawn one after the other share one call.
+/// from a top colour to a bottom one. The quads go into the interface's batch, so shapes drawn one after the other
+/// share one call.
 /// </summary>
 /// <remarks>
 /// Each corner of a quad carries its shape: the texture coordinates hold the corner's offset from the centre in
@@ -84,13 +85,16 @@ internal sealed class UiShapes : IDisposable
     private const float EllipseCode = -1f;
     private const float TriangleCode = -2f;
 
+    private readonly QuadBatch batch;
     private readonly Shader shader;
-    private bool active;
+    private readonly uint blank;
 
     /// <summary>Loads the shape shader; the window must be open.</summary>
-    public UiShapes()
+    public UiShapes(QuadBatch batch)
     {
+        this.batch = batch;
         shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        blank = Rlgl.GetTextureIdDefault();
     }
 
     /// <summary>The corner radius a rounded rectangle of this size and roundness gets (roundness 1 is a pill).</summary>
@@ -104,6 +108,22 @@ internal sealed class UiShapes : IDisposable
     /// <summary>An outline of the given width drawn round the outside of a rounded rectangle.</summary>
     public void OutlineRounded(Rectangle box, float roundness, float width, Color color) =>
         Quad(Centre(box), Half(box), CornerRadius(box.Width, box.Height, roundness), width, 0f, color, color);
+
+    /// <summary>
+    /// A sharp-cornered box on whole pixels fading from the top colour to the bottom one: every pixel it covers is
+    /// covered whole, as a plain filled rectangle's are.
+    /// </summary>
+    public void FillBox(int x, int y, int width, int height, Color top, Color bottom)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        // The quad reaches a pixel past the box; its colours are carried on so the fade runs over the box alone.
+        var reach = 1f / height;
+        Quad(new Vector2(x + (width / 2f), y + (height / 2f)), new Vector2(width / 2f, height / 2f), 0f, 0f, 0f, Fade(top, bottom, -reach), Fade(top, bottom, 1f + reach));
+    }
 
     /// <summary>A filled ellipse within the box.</summary>
     public void FillEllipse(Rectangle box, Color color) => Quad(Centre(box), Half(box), EllipseCode, 0f, 0f, color, color);
@@ -136,17 +156,13 @@ internal sealed class UiShapes : IDisposable
         Quad(centre, inner, code, band, turn, top, bottom);
     }
 
-    /// <summary>Sends the shapes drawn so far, so that what is drawn next lies over them.</summary>
-    public void End()
-    {
-        if (active)
-        {
-            Raylib.EndShaderMode();
-            active = false;
-        }
-    }
-
     public void Dispose() => Raylib.UnloadShader(shader);
+
+    private static Color Fade(Color top, Color bottom, float t)
+    {
+        static byte Mix(byte a, byte b, float t) => (byte)Math.Clamp(MathF.Round(a + ((b - a) * t)), 0f, 255f);
+        return new Color(Mix(top.R, bottom.R, t), Mix(top.G, bottom.G, t), Mix(top.B, bottom.B, t), Mix(top.A, bottom.A, t));
+    }
 
     private static Vector2 Centre(Rectangle box) => new(box.X + (box.Width / 2f), box.Y + (box.Height / 2f));
 
@@ -159,31 +175,23 @@ internal sealed class UiShapes : IDisposable
             return;
         }
 
-        if (!active)
-        {
-            Raylib.BeginShaderMode(shader);
-            active = true;
-        }
-
+        batch.Use(shader, blank);
         // One pixel beyond the shape leaves room for its soft edge.
         var sixteenths = MathF.Round(outline * 16f);
         var reach = half + new Vector2((sixteenths / 16f) + 1f);
         var packed = radius < 0f ? -((sixteenths * 2048f) - radius) : (sixteenths * 2048f) + MathF.Min(radius, 2047f);
         // The screen's y runs down, so a turn counter-clockwise as seen is clockwise in its numbers.
         var (sin, cos) = MathF.SinCos(turn);
-        Rlgl.Begin(DrawMode.Quads);
-        Corner(centre, new Vector2(-reach.X, -reach.Y), packed, sin, cos, top);
-        Corner(centre, new Vector2(-reach.X, reach.Y), packed, sin, cos, bottom);
-        Corner(centre, new Vector2(reach.X, reach.Y), packed, sin, cos, bottom);
-        Corner(centre, new Vector2(reach.X, -reach.Y), packed, sin, cos, top);
-        Rlgl.End();
+        var quad = batch.Quad();
+        quad[0] = Corner(centre, new Vector2(-reach.X, -reach.Y), packed, sin, cos, top);
+        quad[1] = Corner(centre, new Vector2(-reach.X, reach.Y), packed, sin, cos, bottom);
+        quad[2] = Corner(centre, new Vector2(reach.X, reach.Y), packed, sin, cos, bottom);
+        quad[3] = Corner(centre, new Vector2(reach.X, -reach.Y), packed, sin, cos, top);
     }
 
-    private static void Corner(Vector2 centre, Vector2 offset, float packed, float sin, float cos, Color color)
+    private static QuadVertex Corner(Vector2 centre, Vector2 offset, float packed, float sin, float cos, Color color)
     {
         var turned = new Vector2((offset.X * cos) + (offset.Y * sin), (offset.Y * cos) - (offset.X * sin));
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(offset.X, offset.Y);
-        Rlgl.Vertex3f(centre.X + turned.X, centre.Y + turned.Y, packed);
+        return new QuadVertex(new Vector3(centre.X + turned.X, centre.Y + turned.Y, packed), offset, color);
     }
 }
