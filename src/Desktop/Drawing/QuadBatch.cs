@@ -45,6 +45,12 @@ internal sealed unsafe class QuadBatch : IDisposable
     /// <summary>Number of quads gathered and not yet drawn.</summary>
     public int Count => quads;
 
+    /// <summary>How many times the batch has been drawn and started afresh.</summary>
+    public int Flushes { get; private set; }
+
+    /// <summary>The corners of the quads gathered from the given one on.</summary>
+    public ReadOnlySpan<QuadVertex> Corners(int firstQuad) => vertices.AsSpan(firstQuad * 4, (quads - firstQuad) * 4);
+
     /// <summary>
     /// Makes the quads added next use this shader and texture, with the shader's outline values where it has them
     /// (a place of -1 leaves a value unset).
@@ -142,6 +148,7 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.DisableShader();
         quads = 0;
         runs.Clear();
+        Flushes++;
     }
 
     public void Dispose()

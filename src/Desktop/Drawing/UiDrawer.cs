@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.UI;
@@ -21,6 +22,9 @@ internal sealed class UiDrawer : IDisposable
     private readonly UiOutlinedText outlinedText;
     private readonly List<UiElement> elements = [];
     private readonly List<string> lineBuffer = [];
+
+    // Each text's glyph quads as last laid out, drawn again as they stand while its string, size and place hold.
+    private readonly ConditionalWeakTable<UiText, LaidOutText> laidOut = [];
 
     /// <summary>Loads the interface's shaders; the window must be open.</summary>
     public UiDrawer(FontLibrary fonts)
@@ -225,6 +229,27 @@ internal sealed class UiDrawer : IDisposable
         var fill = RaylibFrame.Color(text.Color);
         var outline = RaylibFrame.Color(text.OutlineColor);
         var outlineWidth = text.OutlineWidth * text.GetCanvasScale().Y * canvas.ScaleFor(screen);
+        var outlined = text.OutlineColor.W > 0f && outlineWidth > 0f;
+        var key = new TextPlace(text.Text, size, rect, text.Alignment, text.VerticalAlignment, outlined ? outlineWidth : 0f);
+        var kept = laidOut.GetValue(text, static _ => new LaidOutText());
+        if (kept.Place == key && kept.Recolour(fill, outline))
+        {
+            if (kept.FromOutlinedAtlas)
+            {
+                outlinedText.Use();
+            }
+            else
+            {
+                plain.Use(batch);
+            }
+
+            batch.Append(kept.Corners);
+            return;
+        }
+
+        var first = batch.Count;
+        var flushes = batch.Flushes;
+        var fromAtlas = false;
         foreach (var line in lines)
         {
             var width = plain.Width(line, size, spacing);
@@ -235,9 +260,9 @@ internal sealed class UiDrawer : IDisposable
                 _ => rect.X + ((rect.Width - width) / 2f),
             };
             var at = new Vector2(x, y);
-            var outlined = text.OutlineColor.W > 0f && outlineWidth > 0f;
             if (outlined && outlinedText.TryDraw(line, at, size, spacing, fill, outline, outlineWidth * RimWidth))
             {
+                fromAtlas = true;
                 y += size;
                 continue;
             }
@@ -254,6 +279,11 @@ internal sealed class UiDrawer : IDisposable
 
             plain.Draw(batch, line, at, size, spacing, fill);
             y += size;
+        }
+
+        if (batch.Flushes == flushes)
+        {
+            kept.Keep(key, batch.Corners(first), fromAtlas, fill, outline);
         }
     }
 
@@ -342,4 +372,65 @@ internal sealed class UiDrawer : IDisposable
     }
 
     private static Rectangle ToRectangle(UiRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+
+    /// <summary>What a text's layout depends on: its string, its size and outline in pixels, and its place.</summary>
+    private readonly record struct TextPlace(string Text, float Size, UiRect Rect, TextAlignment Alignment, VerticalAlignment VerticalAlignment, float OutlineWidth);
+
+    /// <summary>A text's glyph quads as last laid out, with the colours they carry.</summary>
+    private sealed class LaidOutText
+    {
+        private QuadVertex[] corners = [];
+        private int count;
+        private Color fill;
+        private Color outline;
+
+        public TextPlace? Place { get; private set; }
+
+        public bool FromOutlinedAtlas { get; private set; }
+
+        public ReadOnlySpan<QuadVertex> Corners => corners.AsSpan(0, count);
+
+        public void Keep(TextPlace place, ReadOnlySpan<QuadVertex> laid, bool fromOutlinedAtlas, Color fill, Color outline)
+        {
+            if (corners.Length < laid.Length)
+            {
+                corners = new QuadVertex[laid.Length];
+            }
+
+            laid.CopyTo(corners);
+            count = laid.Length;
+            Place = place;
+            FromOutlinedAtlas = fromOutlinedAtlas;
+            this.fill = fill;
+            this.outline = outline;
+        }
+
+        /// <summary>
+        /// Gives the kept quads new colours, telling rim from fill by the colour each carries; false where the two
+        /// were the same colour and cannot be told apart.
+        /// </summary>
+        public bool Recolour(Color newFill, Color newOutline)
+        {
+            if (Same(newFill, fill) && Same(newOutline, outline))
+            {
+                return true;
+            }
+
+            if (Same(fill, outline))
+            {
+                return false;
+            }
+
+            foreach (ref var corner in corners.AsSpan(0, count))
+            {
+                corner.Color = Same(corner.Color, outline) ? newOutline : newFill;
+            }
+
+            fill = newFill;
+            outline = newOutline;
+            return true;
+        }
+
+        private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+    }
 }

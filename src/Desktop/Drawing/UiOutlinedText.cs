@@ -58,14 +58,20 @@ internal sealed unsafe class UiOutlinedText(FontLibrary fonts, PlainText plain, 
             return false;
         }
 
-        shader ??= Raylib.LoadShaderFromMemory(null, FragmentCode);
-        batch.Use(shader.Value, outlined.Texture.Id);
+        Use();
 
         // The quads reach just past the outline, and no further into the atlas's empty room.
         var pad = MathF.Min(PreparedFont.OutlineSpread, width + 2f);
         Glyphs(font, outlined, line, at, scale, spacing, pad, outline, 2f * (eighths + 1f));
         Glyphs(font, outlined, line, at, scale, spacing, pad, fill, 0f);
         return true;
+    }
+
+    /// <summary>Makes the quads added next draw from the outlined atlas; the atlas must be there.</summary>
+    public void Use()
+    {
+        shader ??= Raylib.LoadShaderFromMemory(null, FragmentCode);
+        batch.Use(shader.Value, fonts.Outlined!.Texture.Id);
     }
 
     public void Dispose()
