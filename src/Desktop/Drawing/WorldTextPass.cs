@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RunwayRush.Engine.Rendering;
 
@@ -23,8 +24,10 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
         new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
     ];
 
-    // The widths of the text being drawn, measured once for its outline copies and its fill.
+    // The widths of the text being laid out.
     private readonly List<float> lineWidths = [];
+
+    private readonly ConditionalWeakTable<WorldText, TextLayout> layouts = [];
 
     public void Draw(DrawList list)
     {
@@ -80,7 +83,6 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
         var th = (float)outlined.Texture.Height;
         foreach (var text in texts)
         {
-            MeasureLines(font, text);
             var fill = RaylibFrame.Color(text.Color);
             var rim = RaylibFrame.Color(text.OutlineColor);
             // The outline's width in pixels of the baked glyphs; the quads reach just past it.
@@ -97,7 +99,6 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
     {
         foreach (var text in list.Texts)
         {
-            MeasureLines(font, text);
             if (text.OutlineColor.W > 0f)
             {
                 foreach (var offset in OutlineOffsets)
@@ -116,31 +117,57 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
         GlyphQuads(font, text, list, shift, font.Recs, font.GlyphPadding, font.Texture.Width, font.Texture.Height, RaylibFrame.Color(color));
     }
 
-    // The quads of a measured text's glyphs, laid out by the font and cut from the atlas cells given, widened by the
-    // padding, turned the way the text reads from the list's camera; the whole text moved by the shift.
+    // The quads of a text's glyphs, laid out by the font and cut from the atlas cells given, widened by the padding,
+    // turned the way the text reads from the list's camera; the whole text moved by the shift.
     private void GlyphQuads(Font font, WorldText text, DrawList list, Vector2 shift, Rectangle* cells, float pad, float tw, float th, Color color)
     {
         var matrix = text.DrawnFrom(list.Eye, list.EyeRotation);
+        foreach (ref readonly var glyph in Layout(font, text, cells, pad, tw, th))
+        {
+            var x0 = glyph.X0 + shift.X;
+            var y0 = glyph.Y0 + shift.Y;
+            var quad = batch.Quad();
+            quad[0] = Vertex(matrix, x0, y0, glyph.U0, glyph.V0, color);
+            quad[1] = Vertex(matrix, x0, glyph.Y1 + shift.Y, glyph.U0, glyph.V1, color);
+            quad[2] = Vertex(matrix, glyph.X1 + shift.X, glyph.Y1 + shift.Y, glyph.U1, glyph.V1, color);
+            quad[3] = Vertex(matrix, glyph.X1 + shift.X, y0, glyph.U1, glyph.V0, color);
+        }
+    }
+
+    // The text's glyphs in its own plane, laid out again only when its lines, size or alignment change.
+    private ReadOnlySpan<PlacedGlyph> Layout(Font font, WorldText text, Rectangle* cells, float pad, float tw, float th)
+    {
+        var kept = layouts.GetValue(text, static _ => new TextLayout());
+        var key = new LayoutKey(text.Lines, text.Size, text.Alignment, pad, (nint)cells);
+        if (kept.Key == key)
+        {
+            return kept.Glyphs;
+        }
+
+        MeasureLines(font, text);
+        kept.Start(key);
         var scale = text.Size / font.BaseSize;
         var spacing = fonts.Spacing(font.BaseSize) * scale;
         var lines = text.Lines;
         var top = lines.Count * text.Size / 2f;
         for (var line = 0; line < lines.Count; line++)
         {
-            var x = LineStart(text.Alignment, lineWidths[line]) + shift.X;
-            var y = top - (line * text.Size) + shift.Y;
+            var x = LineStart(text.Alignment, lineWidths[line]);
+            var y = top - (line * text.Size);
             foreach (var rune in lines[line].EnumerateRunes())
             {
                 var index = plain!.Index(rune.Value);
                 var glyph = font.Glyphs[index];
                 if (rune.Value != ' ')
                 {
-                    GlyphQuad(batch.Quad(), matrix, x, y, glyph, cells[index], pad, scale, tw, th, color);
+                    kept.Add(Place(x, y, glyph, cells[index], pad, scale, tw, th));
                 }
 
                 x += (Advance(glyph, font.Recs[index]) * scale) + spacing;
             }
         }
+
+        return kept.Glyphs;
     }
 
     private void MeasureLines(Font font, WorldText text)
@@ -176,23 +203,48 @@ internal sealed unsafe class WorldTextPass(FontLibrary fonts) : ISceneDrawPass, 
 
     private static float Advance(GlyphInfo glyph, Rectangle rec) => glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
 
-    // One glyph's quad, its atlas cell widened by the padding on every side, with its pen at (x, y).
-    private static void GlyphQuad(Span<QuadVertex> quad, Matrix4x4 matrix, float x, float y, GlyphInfo glyph, Rectangle rec, float pad, float scale, float tw, float th, Color color)
+    // One glyph's quad in the text's plane, its atlas cell widened by the padding on every side, with its pen at (x, y).
+    private static PlacedGlyph Place(float x, float y, GlyphInfo glyph, Rectangle rec, float pad, float scale, float tw, float th)
     {
         var x0 = x + ((glyph.OffsetX - pad) * scale);
         var y0 = y - ((glyph.OffsetY - pad) * scale);
         var w = (rec.Width + (2 * pad)) * scale;
         var h = (rec.Height + (2 * pad)) * scale;
-        var u0 = (rec.X - pad) / tw;
-        var v0 = (rec.Y - pad) / th;
-        var u1 = (rec.X + rec.Width + pad) / tw;
-        var v1 = (rec.Y + rec.Height + pad) / th;
-        quad[0] = Vertex(matrix, x0, y0, u0, v0, color);
-        quad[1] = Vertex(matrix, x0, y0 - h, u0, v1, color);
-        quad[2] = Vertex(matrix, x0 + w, y0 - h, u1, v1, color);
-        quad[3] = Vertex(matrix, x0 + w, y0, u1, v0, color);
+        return new PlacedGlyph(x0, y0, x0 + w, y0 - h, (rec.X - pad) / tw, (rec.Y - pad) / th, (rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th);
     }
 
     private static QuadVertex Vertex(Matrix4x4 matrix, float x, float y, float u, float v, Color color) =>
         new(RaylibFrame.Point(Vector3.Transform(new Vector3(x, y, 0f), matrix)), new Vector2(u, v), color);
+
+    /// <summary>A glyph's corners in its text's plane and its cell in the atlas.</summary>
+    private readonly record struct PlacedGlyph(float X0, float Y0, float X1, float Y1, float U0, float V0, float U1, float V1);
+
+    /// <summary>What a text's glyph layout depends on: its lines (split once per string), size, alignment and atlas.</summary>
+    private readonly record struct LayoutKey(IReadOnlyList<string> Lines, float Size, TextAlignment Alignment, float Pad, nint Cells);
+
+    private sealed class TextLayout
+    {
+        private PlacedGlyph[] glyphs = new PlacedGlyph[8];
+        private int count;
+
+        public LayoutKey? Key { get; private set; }
+
+        public ReadOnlySpan<PlacedGlyph> Glyphs => glyphs.AsSpan(0, count);
+
+        public void Start(LayoutKey key)
+        {
+            Key = key;
+            count = 0;
+        }
+
+        public void Add(PlacedGlyph glyph)
+        {
+            if (count == glyphs.Length)
+            {
+                Array.Resize(ref glyphs, count * 2);
+            }
+
+            glyphs[count++] = glyph;
+        }
+    }
 }
