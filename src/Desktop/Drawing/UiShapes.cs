@@ -18,7 +18,7 @@ namespace RunwayRush.Desktop.Drawing;
 /// unpacks them and puts the depth back to zero. Distances in the unturned frame are screen pixels, since a turn
 /// keeps lengths.
 /// </remarks>
-internal sealed class UiShapes : IDisposable
+internal sealed unsafe class UiShapes : IDisposable
 {
     private const string VertexCode = """
         #version 330
@@ -43,8 +43,9 @@ internal sealed class UiShapes : IDisposable
         }
         """;
 
+    // Compiled once for each kind of shape (SHAPE 0 rounded rectangle, 1 ellipse, 2 triangle): a software renderer
+    // runs every side of a branch on every pixel, so one shader for all three cost all three on each.
     private const string FragmentCode = """
-        #version 330
         in vec2 fragLocal;
         in vec4 fragShape;
         in vec4 fragColor;
@@ -52,7 +53,7 @@ internal sealed class UiShapes : IDisposable
         void main()
         {
             float d;
-            if (fragShape.z < -1.5)
+        #if SHAPE == 2
             {
                 // A triangle with its apex at the top middle and its base along the bottom: the exact distance to
                 // the nearer of its slanted side and its base, negative inside.
@@ -63,17 +64,18 @@ internal sealed class UiShapes : IDisposable
                 vec2 e = min(vec2(dot(a, a), p.y * q.x - p.x * q.y), vec2(dot(b, b), q.y - p.y));
                 d = -sqrt(e.x) * sign(e.y);
             }
-            else if (fragShape.z < 0.0)
+        #elif SHAPE == 1
             {
                 // An ellipse: the distance in units of its radii, turned into pixels by its rate across the screen.
                 float k = length(fragLocal / max(fragShape.xy, 0.0001));
                 d = (k - 1.0) / max(length(vec2(dFdx(k), dFdy(k))), 0.0001);
             }
-            else
+        #else
             {
                 vec2 q = abs(fragLocal) - fragShape.xy + fragShape.z;
                 d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - fragShape.z;
             }
+        #endif
             // A fill covers what lies inside; an outline the band of its width round the outside.
             float a = clamp(0.5 - d + fragShape.w, 0.0, 1.0);
             if (fragShape.w > 0.0) a -= clamp(0.5 - d, 0.0, 1.0);
@@ -86,14 +88,19 @@ internal sealed class UiShapes : IDisposable
     private const float TriangleCode = -2f;
 
     private readonly QuadBatch batch;
-    private readonly Shader shader;
+    private readonly Shader rounded;
+    private readonly Shader ellipse;
+    private readonly Shader triangle;
+    private readonly Shader plain = new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
     private readonly uint blank;
 
-    /// <summary>Loads the shape shader; the window must be open.</summary>
+    /// <summary>Loads the shape shaders; the window must be open.</summary>
     public UiShapes(QuadBatch batch)
     {
         this.batch = batch;
-        shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        rounded = Load(0);
+        ellipse = Load(1);
+        triangle = Load(2);
         blank = Rlgl.GetTextureIdDefault();
     }
 
@@ -110,8 +117,8 @@ internal sealed class UiShapes : IDisposable
         Quad(Centre(box), Half(box), CornerRadius(box.Width, box.Height, roundness), width, 0f, color, color);
 
     /// <summary>
-    /// A sharp-cornered box on whole pixels fading from the top colour to the bottom one: every pixel it covers is
-    /// covered whole, as a plain filled rectangle's are.
+    /// A sharp-cornered box on whole pixels fading from the top colour to the bottom one, as the window library
+    /// fills one.
     /// </summary>
     public void FillBox(int x, int y, int width, int height, Color top, Color bottom)
     {
@@ -120,9 +127,13 @@ internal sealed class UiShapes : IDisposable
             return;
         }
 
-        // The quad reaches a pixel past the box; its colours are carried on so the fade runs over the box alone.
-        var reach = 1f / height;
-        Quad(new Vector2(x + (width / 2f), y + (height / 2f)), new Vector2(width / 2f, height / 2f), 0f, 0f, 0f, Fade(top, bottom, -reach), Fade(top, bottom, 1f + reach));
+        // Whole pixels need no soft edge: the plain shader on the blank texture, as the window library fills a box.
+        batch.Use(plain, blank);
+        var quad = batch.Quad();
+        quad[0] = new QuadVertex(new Vector3(x, y, PlainText.Flat), Vector2.Zero, top);
+        quad[1] = new QuadVertex(new Vector3(x, y + height, PlainText.Flat), new Vector2(0f, 1f), bottom);
+        quad[2] = new QuadVertex(new Vector3(x + width, y + height, PlainText.Flat), Vector2.One, bottom);
+        quad[3] = new QuadVertex(new Vector3(x + width, y, PlainText.Flat), new Vector2(1f, 0f), top);
     }
 
     /// <summary>A filled ellipse within the box.</summary>
@@ -156,13 +167,14 @@ internal sealed class UiShapes : IDisposable
         Quad(centre, inner, code, band, turn, top, bottom);
     }
 
-    public void Dispose() => Raylib.UnloadShader(shader);
-
-    private static Color Fade(Color top, Color bottom, float t)
+    public void Dispose()
     {
-        static byte Mix(byte a, byte b, float t) => (byte)Math.Clamp(MathF.Round(a + ((b - a) * t)), 0f, 255f);
-        return new Color(Mix(top.R, bottom.R, t), Mix(top.G, bottom.G, t), Mix(top.B, bottom.B, t), Mix(top.A, bottom.A, t));
+        Raylib.UnloadShader(rounded);
+        Raylib.UnloadShader(ellipse);
+        Raylib.UnloadShader(triangle);
     }
+
+    private static Shader Load(int kind) => Raylib.LoadShaderFromMemory(VertexCode, $"#version 330\n#define SHAPE {kind}\n{FragmentCode}");
 
     private static Vector2 Centre(Rectangle box) => new(box.X + (box.Width / 2f), box.Y + (box.Height / 2f));
 
@@ -175,7 +187,7 @@ internal sealed class UiShapes : IDisposable
             return;
         }
 
-        batch.Use(shader, blank);
+        batch.Use(radius == TriangleCode ? triangle : radius < 0f ? ellipse : rounded, blank);
         // One pixel beyond the shape leaves room for its soft edge.
         var sixteenths = MathF.Round(outline * 16f);
         var reach = half + new Vector2((sixteenths / 16f) + 1f);
