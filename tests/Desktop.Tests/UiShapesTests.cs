@@ -22,15 +22,16 @@ public sealed class UiShapesTests
     {
         using var window = GameWindow.TryOpen(fullscreen: false);
         Assert.NotNull(window);
-        using var shapes = new UiShapes();
+        using var batch = new QuadBatch();
+        using var shapes = new UiShapes(batch);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         // A pill 200x80 at (20, 20), radius 40; an outline 6 wide round a 100x100 box of radius 25 at (300, 20);
-        // an ellipse 160x80 at (20, 200); then a rectangle drawn the ordinary way over the pill's right end.
+        // an ellipse 160x80 at (20, 200); then a rectangle drawn the ordinary way over the pill's right end, after the batch.
         shapes.FillRounded(new Rectangle(20, 20, 200, 80), 1f, Color.Red);
         shapes.OutlineRounded(new Rectangle(300, 20, 100, 100), 0.5f, 6f, Color.Green);
         shapes.FillEllipse(new Rectangle(20, 200, 160, 80), Color.Blue);
-        shapes.End();
+        batch.Flush();
         Raylib.DrawRectangle(200, 20, 40, 80, Color.White);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -67,7 +68,8 @@ public sealed class UiShapesTests
     {
         using var window = GameWindow.TryOpen(fullscreen: false);
         Assert.NotNull(window);
-        using var shapes = new UiShapes();
+        using var batch = new QuadBatch();
+        using var shapes = new UiShapes(batch);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         // A triangle 120x100 round (80, 400); a bar 100x20 round (200, 400) turned a quarter; a rectangle 60x100
@@ -76,7 +78,7 @@ public sealed class UiShapesTests
         shapes.Draw(SpriteShape.Rectangle, new Vector2(200, 400), new Vector2(100, 20), 0f, MathF.PI / 2f, 0f, Color.Green, Color.Green);
         shapes.Draw(SpriteShape.Rectangle, new Vector2(300, 400), new Vector2(60, 100), 0f, 0f, 0f, Color.Blue, Color.White);
         shapes.Draw(SpriteShape.Ellipse, new Vector2(430, 400), new Vector2(100, 100), 0f, 0f, 10f, Color.Blue, Color.Blue);
-        shapes.End();
+        batch.Flush();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
@@ -120,13 +122,14 @@ public sealed class UiShapesTests
         Assert.NotNull(window);
         using var fonts = new FontLibrary(PreparedFont.Prepare());
         Assert.NotNull(fonts.Outlined);
-        using var text = new UiOutlinedText(fonts);
+        using var batch = new QuadBatch();
+        using var text = new UiOutlinedText(fonts, new PlainText(fonts.Bold), batch);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         // Drawn close, the strokes stand 4 pixels apart, less than the two rims between them.
         Assert.True(text.TryDraw("II", new(40, 40), 96f, -8f, Color.White, Color.Red, 6f));
         Assert.False(text.TryDraw("II", new(40, 200), 24f, 0f, Color.White, Color.Red, 6f));
-        text.End();
+        batch.Flush();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();

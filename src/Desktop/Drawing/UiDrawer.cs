@@ -1,20 +1,39 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RunwayRush.Engine.Rendering;
 using RunwayRush.Engine.UI;
 
 namespace RunwayRush.Desktop.Drawing;
 
-/// <summary>Draws the canvases' elements in order, then the immediate labels of the frame.</summary>
-internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
+/// <summary>
+/// Draws the canvases' elements in order, then the immediate labels of the frame: their quads gathered in one batch,
+/// uploaded once and drawn with a call for each change of shader or atlas.
+/// </summary>
+internal sealed class UiDrawer : IDisposable
 {
     // The outline drawn from the outlined atlas is as wide as the four diagonal copies' rim on average.
     private const float RimWidth = 1f;
 
-    private readonly UiShapes shapes = new();
-    private readonly UiOutlinedText outlinedText = new(fonts);
+    private readonly FontLibrary fonts;
+    private readonly QuadBatch batch = new();
+    private readonly PlainText plain;
+    private readonly UiShapes shapes;
+    private readonly UiOutlinedText outlinedText;
     private readonly List<UiElement> elements = [];
     private readonly List<string> lineBuffer = [];
+
+    // Each text's glyph quads as last laid out, drawn again as they stand while its string, size and place hold.
+    private readonly ConditionalWeakTable<UiText, LaidOutText> laidOut = [];
+
+    /// <summary>Loads the interface's shaders; the window must be open.</summary>
+    public UiDrawer(FontLibrary fonts)
+    {
+        this.fonts = fonts;
+        plain = new PlainText(fonts.Bold);
+        shapes = new UiShapes(batch);
+        outlinedText = new UiOutlinedText(fonts, plain, batch);
+    }
 
     public void Draw(UiSystem ui, Vector2 screen)
     {
@@ -24,15 +43,12 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
             switch (element)
             {
                 case UiImage image:
-                    outlinedText.End();
                     DrawImage(image);
                     break;
                 case UiText text:
-                    shapes.End();
                     DrawText(text, screen);
                     break;
                 case UiSlider slider:
-                    outlinedText.End();
                     DrawSlider(slider);
                     break;
             }
@@ -40,25 +56,25 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
 
         if (ui.FocusRing is { } focused)
         {
-            outlinedText.End();
             DrawFocusRing(focused);
         }
 
-        shapes.End();
-        outlinedText.End();
         foreach (var label in ui.Labels)
         {
-            Raylib.DrawTextEx(fonts.Bold, label.Text, label.Position, label.FontSize, fonts.Spacing(label.FontSize), RaylibFrame.Color(label.Color));
+            plain.Draw(batch, label.Text, label.Position, label.FontSize, fonts.Spacing(label.FontSize), RaylibFrame.Color(label.Color));
         }
+
+        batch.Flush();
     }
 
     /// <summary>Text centred on a screen point, with a soft shadow; for the host's own overlays.</summary>
     public void DrawCentred(string text, Vector2 centre, float fontSize, Vector4 color)
     {
-        var size = Raylib.MeasureTextEx(fonts.Bold, text, fontSize, fonts.Spacing(fontSize));
-        var at = centre - (size / 2f);
-        Raylib.DrawTextEx(fonts.Bold, text, at + new Vector2(0, fontSize * 0.06f), fontSize, fonts.Spacing(fontSize), new Color(0, 0, 0, 110));
-        Raylib.DrawTextEx(fonts.Bold, text, at, fontSize, fonts.Spacing(fontSize), RaylibFrame.Color(color));
+        var spacing = fonts.Spacing(fontSize);
+        var at = centre - (new Vector2(plain.Width(text, fontSize, spacing), fontSize) / 2f);
+        plain.Draw(batch, text, at + new Vector2(0, fontSize * 0.06f), fontSize, spacing, new Color(0, 0, 0, 110));
+        plain.Draw(batch, text, at, fontSize, spacing, RaylibFrame.Color(color));
+        batch.Flush();
     }
 
     /// <summary>A rounded button with its caption, for the host's own overlays; with its focus ring when asked.</summary>
@@ -71,7 +87,6 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
             DrawRing(rect, unit, round: false, roundness: 0.5f);
         }
 
-        shapes.End();
         DrawCentred(caption, rect.Center, fontSize, Vector4.One);
     }
 
@@ -79,6 +94,7 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
     {
         shapes.Dispose();
         outlinedText.Dispose();
+        batch.Dispose();
     }
 
     private void DrawImage(UiImage image)
@@ -127,8 +143,7 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
                 shapes.Draw(SpriteShape.Triangle, new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f)), new Vector2(box.Width, box.Height), 0f, 0f, 0f, top, bottom);
                 break;
             default:
-                shapes.End();
-                Raylib.DrawRectangleGradientV((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height), top, bottom);
+                shapes.FillBox((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height), top, bottom);
                 break;
         }
 
@@ -149,7 +164,8 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
             }
             else
             {
-                shapes.End();
+                // Rare enough to draw on its own, after what lies under it.
+                batch.Flush();
                 Raylib.DrawRectangleLinesEx(box, width, outline);
             }
         }
@@ -213,9 +229,30 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
         var fill = RaylibFrame.Color(text.Color);
         var outline = RaylibFrame.Color(text.OutlineColor);
         var outlineWidth = text.OutlineWidth * text.GetCanvasScale().Y * canvas.ScaleFor(screen);
+        var outlined = text.OutlineColor.W > 0f && outlineWidth > 0f;
+        var key = new TextPlace(text.Text, size, rect, text.Alignment, text.VerticalAlignment, outlined ? outlineWidth : 0f);
+        var kept = laidOut.GetValue(text, static _ => new LaidOutText());
+        if (kept.Place == key && kept.Recolour(fill, outline))
+        {
+            if (kept.FromOutlinedAtlas)
+            {
+                outlinedText.Use();
+            }
+            else
+            {
+                plain.Use(batch);
+            }
+
+            batch.Append(kept.Corners);
+            return;
+        }
+
+        var first = batch.Count;
+        var flushes = batch.Flushes;
+        var fromAtlas = false;
         foreach (var line in lines)
         {
-            var width = Raylib.MeasureTextEx(fonts.Bold, line, size, spacing).X;
+            var width = plain.Width(line, size, spacing);
             var x = text.Alignment switch
             {
                 TextAlignment.Left => rect.X,
@@ -223,26 +260,30 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
                 _ => rect.X + ((rect.Width - width) / 2f),
             };
             var at = new Vector2(x, y);
-            var outlined = text.OutlineColor.W > 0f && outlineWidth > 0f;
             if (outlined && outlinedText.TryDraw(line, at, size, spacing, fill, outline, outlineWidth * RimWidth))
             {
+                fromAtlas = true;
                 y += size;
                 continue;
             }
 
-            outlinedText.End();
             if (outlined)
             {
                 // Four diagonal copies make the rim; eight looked the same and cost twice the fill.
                 for (var k = 0; k < 4; k++)
                 {
                     var (s, c) = MathF.SinCos((MathF.PI / 4f) + (k * MathF.PI / 2f));
-                    Raylib.DrawTextEx(fonts.Bold, line, at + (new Vector2(c, s) * outlineWidth * 1.2f), size, spacing, outline);
+                    plain.Draw(batch, line, at + (new Vector2(c, s) * outlineWidth * 1.2f), size, spacing, outline);
                 }
             }
 
-            Raylib.DrawTextEx(fonts.Bold, line, at, size, spacing, fill);
+            plain.Draw(batch, line, at, size, spacing, fill);
             y += size;
+        }
+
+        if (batch.Flushes == flushes)
+        {
+            kept.Keep(key, batch.Corners(first), fromAtlas, fill, outline);
         }
     }
 
@@ -331,4 +372,65 @@ internal sealed class UiDrawer(FontLibrary fonts) : IDisposable
     }
 
     private static Rectangle ToRectangle(UiRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+
+    /// <summary>What a text's layout depends on: its string, its size and outline in pixels, and its place.</summary>
+    private readonly record struct TextPlace(string Text, float Size, UiRect Rect, TextAlignment Alignment, VerticalAlignment VerticalAlignment, float OutlineWidth);
+
+    /// <summary>A text's glyph quads as last laid out, with the colours they carry.</summary>
+    private sealed class LaidOutText
+    {
+        private QuadVertex[] corners = [];
+        private int count;
+        private Color fill;
+        private Color outline;
+
+        public TextPlace? Place { get; private set; }
+
+        public bool FromOutlinedAtlas { get; private set; }
+
+        public ReadOnlySpan<QuadVertex> Corners => corners.AsSpan(0, count);
+
+        public void Keep(TextPlace place, ReadOnlySpan<QuadVertex> laid, bool fromOutlinedAtlas, Color fill, Color outline)
+        {
+            if (corners.Length < laid.Length)
+            {
+                corners = new QuadVertex[laid.Length];
+            }
+
+            laid.CopyTo(corners);
+            count = laid.Length;
+            Place = place;
+            FromOutlinedAtlas = fromOutlinedAtlas;
+            this.fill = fill;
+            this.outline = outline;
+        }
+
+        /// <summary>
+        /// Gives the kept quads new colours, telling rim from fill by the colour each carries; false where the two
+        /// were the same colour and cannot be told apart.
+        /// </summary>
+        public bool Recolour(Color newFill, Color newOutline)
+        {
+            if (Same(newFill, fill) && Same(newOutline, outline))
+            {
+                return true;
+            }
+
+            if (Same(fill, outline))
+            {
+                return false;
+            }
+
+            foreach (ref var corner in corners.AsSpan(0, count))
+            {
+                corner.Color = Same(corner.Color, outline) ? newOutline : newFill;
+            }
+
+            fill = newFill;
+            outline = newOutline;
+            return true;
+        }
+
+        private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+    }
 }

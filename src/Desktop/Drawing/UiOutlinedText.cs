@@ -6,14 +6,14 @@ namespace RunwayRush.Desktop.Drawing;
 /// <summary>
 /// Interface text with an outline, drawn from the outlined atlas: each line's glyphs once in the outline's colour
 /// grown by its width, then once in the fill over them, so a glyph's outline never covers its neighbour. Texts drawn
-/// one after the other share one call.
+/// one after the other go into the interface's batch and share one call.
 /// </summary>
 /// <remarks>
 /// The outline's colour rides on its quads' vertices and its width on their texture coordinates: an outline quad's
 /// horizontal coordinate is moved on by twice one more than the width in eighths of a baked pixel, and the pixel
 /// shader takes it off again, so texts of any outline need no change of uniforms between them.
 /// </remarks>
-internal sealed unsafe class UiOutlinedText(FontLibrary fonts) : IDisposable
+internal sealed unsafe class UiOutlinedText(FontLibrary fonts, PlainText plain, QuadBatch batch) : IDisposable
 {
     private static readonly string FragmentCode = $$"""
         #version 330
@@ -37,7 +37,6 @@ internal sealed unsafe class UiOutlinedText(FontLibrary fonts) : IDisposable
         """;
 
     private Shader? shader;
-    private bool active;
 
     /// <summary>
     /// Draws a line of text at a size in pixels with an outline of a width in pixels; false, drawing nothing, where
@@ -59,13 +58,7 @@ internal sealed unsafe class UiOutlinedText(FontLibrary fonts) : IDisposable
             return false;
         }
 
-        if (!active)
-        {
-            shader ??= Raylib.LoadShaderFromMemory(null, FragmentCode);
-            Raylib.BeginShaderMode(shader.Value);
-            Rlgl.SetTexture(outlined.Texture.Id);
-            active = true;
-        }
+        Use();
 
         // The quads reach just past the outline, and no further into the atlas's empty room.
         var pad = MathF.Min(PreparedFont.OutlineSpread, width + 2f);
@@ -74,16 +67,11 @@ internal sealed unsafe class UiOutlinedText(FontLibrary fonts) : IDisposable
         return true;
     }
 
-    /// <summary>Sends the texts drawn so far, so that what is drawn next lies over them.</summary>
-    public void End()
+    /// <summary>Makes the quads added next draw from the outlined atlas; the atlas must be there.</summary>
+    public void Use()
     {
-        if (active)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetTexture(0);
-            Raylib.EndShaderMode();
-            active = false;
-        }
+        shader ??= Raylib.LoadShaderFromMemory(null, FragmentCode);
+        batch.Use(shader.Value, fonts.Outlined!.Texture.Id);
     }
 
     public void Dispose()
@@ -94,16 +82,14 @@ internal sealed unsafe class UiOutlinedText(FontLibrary fonts) : IDisposable
         }
     }
 
-    private static void Glyphs(Font font, OutlinedGlyphs outlined, string line, Vector2 at, float scale, float spacing, float pad, Color color, float shift)
+    private void Glyphs(Font font, OutlinedGlyphs outlined, string line, Vector2 at, float scale, float spacing, float pad, Color color, float shift)
     {
         var tw = (float)outlined.Texture.Width;
         var th = (float)outlined.Texture.Height;
         var x = at.X;
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         foreach (var rune in line.EnumerateRunes())
         {
-            var index = Raylib.GetGlyphIndex(font, rune.Value);
+            var index = plain.Index(rune.Value);
             var glyph = font.Glyphs[index];
             if (rune.Value is not ' ' and not '\t')
             {
@@ -116,20 +102,15 @@ internal sealed unsafe class UiOutlinedText(FontLibrary fonts) : IDisposable
                 var v0 = (rec.Y - pad) / th;
                 var u1 = ((rec.X + rec.Width + pad) / tw) + shift;
                 var v1 = (rec.Y + rec.Height + pad) / th;
-                Rlgl.TexCoord2f(u0, v0);
-                Rlgl.Vertex2f(x0, y0);
-                Rlgl.TexCoord2f(u0, v1);
-                Rlgl.Vertex2f(x0, y1);
-                Rlgl.TexCoord2f(u1, v1);
-                Rlgl.Vertex2f(x1, y1);
-                Rlgl.TexCoord2f(u1, v0);
-                Rlgl.Vertex2f(x1, y0);
+                var quad = batch.Quad();
+                quad[0] = new QuadVertex(new Vector3(x0, y0, PlainText.Flat), new Vector2(u0, v0), color);
+                quad[1] = new QuadVertex(new Vector3(x0, y1, PlainText.Flat), new Vector2(u0, v1), color);
+                quad[2] = new QuadVertex(new Vector3(x1, y1, PlainText.Flat), new Vector2(u1, v1), color);
+                quad[3] = new QuadVertex(new Vector3(x1, y0, PlainText.Flat), new Vector2(u1, v0), color);
             }
 
             var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
             x += (advance * scale) + spacing;
         }
-
-        Rlgl.End();
     }
 }

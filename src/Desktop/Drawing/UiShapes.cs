@@ -7,7 +7,8 @@ namespace RunwayRush.Desktop.Drawing;
 /// <summary>
 /// Draws the interface's rounded rectangles, ellipses and triangles, filled or as outlines, as one quad each, the
 /// shape cut out by its distance in the pixel shader with a one-pixel soft edge. A quad may be turned and may fade
-/// from a top colour to a bottom one. Shapes drawn one after the other share one call.
+/// from a top colour to a bottom one. The quads go into the interface's batch, so shapes drawn one after the other
+/// share one call.
 /// </summary>
 /// <remarks>
 /// Each corner of a quad carries its shape: the texture coordinates hold the corner's offset from the centre in
@@ -17,7 +18,7 @@ namespace RunwayRush.Desktop.Drawing;
 /// unpacks them and puts the depth back to zero. Distances in the unturned frame are screen pixels, since a turn
 /// keeps lengths.
 /// </remarks>
-internal sealed class UiShapes : IDisposable
+internal sealed unsafe class UiShapes : IDisposable
 {
     private const string VertexCode = """
         #version 330
@@ -42,8 +43,9 @@ internal sealed class UiShapes : IDisposable
         }
         """;
 
+    // Compiled once for each kind of shape (SHAPE 0 rounded rectangle, 1 ellipse, 2 triangle): a software renderer
+    // runs every side of a branch on every pixel, so one shader for all three cost all three on each.
     private const string FragmentCode = """
-        #version 330
         in vec2 fragLocal;
         in vec4 fragShape;
         in vec4 fragColor;
@@ -51,7 +53,7 @@ internal sealed class UiShapes : IDisposable
         void main()
         {
             float d;
-            if (fragShape.z < -1.5)
+        #if SHAPE == 2
             {
                 // A triangle with its apex at the top middle and its base along the bottom: the exact distance to
                 // the nearer of its slanted side and its base, negative inside.
@@ -62,17 +64,18 @@ internal sealed class UiShapes : IDisposable
                 vec2 e = min(vec2(dot(a, a), p.y * q.x - p.x * q.y), vec2(dot(b, b), q.y - p.y));
                 d = -sqrt(e.x) * sign(e.y);
             }
-            else if (fragShape.z < 0.0)
+        #elif SHAPE == 1
             {
                 // An ellipse: the distance in units of its radii, turned into pixels by its rate across the screen.
                 float k = length(fragLocal / max(fragShape.xy, 0.0001));
                 d = (k - 1.0) / max(length(vec2(dFdx(k), dFdy(k))), 0.0001);
             }
-            else
+        #else
             {
                 vec2 q = abs(fragLocal) - fragShape.xy + fragShape.z;
                 d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - fragShape.z;
             }
+        #endif
             // A fill covers what lies inside; an outline the band of its width round the outside.
             float a = clamp(0.5 - d + fragShape.w, 0.0, 1.0);
             if (fragShape.w > 0.0) a -= clamp(0.5 - d, 0.0, 1.0);
@@ -84,13 +87,21 @@ internal sealed class UiShapes : IDisposable
     private const float EllipseCode = -1f;
     private const float TriangleCode = -2f;
 
-    private readonly Shader shader;
-    private bool active;
+    private readonly QuadBatch batch;
+    private readonly Shader rounded;
+    private readonly Shader ellipse;
+    private readonly Shader triangle;
+    private readonly Shader plain = new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+    private readonly uint blank;
 
-    /// <summary>Loads the shape shader; the window must be open.</summary>
-    public UiShapes()
+    /// <summary>Loads the shape shaders; the window must be open.</summary>
+    public UiShapes(QuadBatch batch)
     {
-        shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        this.batch = batch;
+        rounded = Load(0);
+        ellipse = Load(1);
+        triangle = Load(2);
+        blank = Rlgl.GetTextureIdDefault();
     }
 
     /// <summary>The corner radius a rounded rectangle of this size and roundness gets (roundness 1 is a pill).</summary>
@@ -104,6 +115,26 @@ internal sealed class UiShapes : IDisposable
     /// <summary>An outline of the given width drawn round the outside of a rounded rectangle.</summary>
     public void OutlineRounded(Rectangle box, float roundness, float width, Color color) =>
         Quad(Centre(box), Half(box), CornerRadius(box.Width, box.Height, roundness), width, 0f, color, color);
+
+    /// <summary>
+    /// A sharp-cornered box on whole pixels fading from the top colour to the bottom one, as the window library
+    /// fills one.
+    /// </summary>
+    public void FillBox(int x, int y, int width, int height, Color top, Color bottom)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        // Whole pixels need no soft edge: the plain shader on the blank texture, as the window library fills a box.
+        batch.Use(plain, blank);
+        var quad = batch.Quad();
+        quad[0] = new QuadVertex(new Vector3(x, y, PlainText.Flat), Vector2.Zero, top);
+        quad[1] = new QuadVertex(new Vector3(x, y + height, PlainText.Flat), new Vector2(0f, 1f), bottom);
+        quad[2] = new QuadVertex(new Vector3(x + width, y + height, PlainText.Flat), Vector2.One, bottom);
+        quad[3] = new QuadVertex(new Vector3(x + width, y, PlainText.Flat), new Vector2(1f, 0f), top);
+    }
 
     /// <summary>A filled ellipse within the box.</summary>
     public void FillEllipse(Rectangle box, Color color) => Quad(Centre(box), Half(box), EllipseCode, 0f, 0f, color, color);
@@ -136,17 +167,14 @@ internal sealed class UiShapes : IDisposable
         Quad(centre, inner, code, band, turn, top, bottom);
     }
 
-    /// <summary>Sends the shapes drawn so far, so that what is drawn next lies over them.</summary>
-    public void End()
+    public void Dispose()
     {
-        if (active)
-        {
-            Raylib.EndShaderMode();
-            active = false;
-        }
+        Raylib.UnloadShader(rounded);
+        Raylib.UnloadShader(ellipse);
+        Raylib.UnloadShader(triangle);
     }
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    private static Shader Load(int kind) => Raylib.LoadShaderFromMemory(VertexCode, $"#version 330\n#define SHAPE {kind}\n{FragmentCode}");
 
     private static Vector2 Centre(Rectangle box) => new(box.X + (box.Width / 2f), box.Y + (box.Height / 2f));
 
@@ -159,31 +187,23 @@ internal sealed class UiShapes : IDisposable
             return;
         }
 
-        if (!active)
-        {
-            Raylib.BeginShaderMode(shader);
-            active = true;
-        }
-
+        batch.Use(radius == TriangleCode ? triangle : radius < 0f ? ellipse : rounded, blank);
         // One pixel beyond the shape leaves room for its soft edge.
         var sixteenths = MathF.Round(outline * 16f);
         var reach = half + new Vector2((sixteenths / 16f) + 1f);
         var packed = radius < 0f ? -((sixteenths * 2048f) - radius) : (sixteenths * 2048f) + MathF.Min(radius, 2047f);
         // The screen's y runs down, so a turn counter-clockwise as seen is clockwise in its numbers.
         var (sin, cos) = MathF.SinCos(turn);
-        Rlgl.Begin(DrawMode.Quads);
-        Corner(centre, new Vector2(-reach.X, -reach.Y), packed, sin, cos, top);
-        Corner(centre, new Vector2(-reach.X, reach.Y), packed, sin, cos, bottom);
-        Corner(centre, new Vector2(reach.X, reach.Y), packed, sin, cos, bottom);
-        Corner(centre, new Vector2(reach.X, -reach.Y), packed, sin, cos, top);
-        Rlgl.End();
+        var quad = batch.Quad();
+        quad[0] = Corner(centre, new Vector2(-reach.X, -reach.Y), packed, sin, cos, top);
+        quad[1] = Corner(centre, new Vector2(-reach.X, reach.Y), packed, sin, cos, bottom);
+        quad[2] = Corner(centre, new Vector2(reach.X, reach.Y), packed, sin, cos, bottom);
+        quad[3] = Corner(centre, new Vector2(reach.X, -reach.Y), packed, sin, cos, top);
     }
 
-    private static void Corner(Vector2 centre, Vector2 offset, float packed, float sin, float cos, Color color)
+    private static QuadVertex Corner(Vector2 centre, Vector2 offset, float packed, float sin, float cos, Color color)
     {
         var turned = new Vector2((offset.X * cos) + (offset.Y * sin), (offset.Y * cos) - (offset.X * sin));
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(offset.X, offset.Y);
-        Rlgl.Vertex3f(centre.X + turned.X, centre.Y + turned.Y, packed);
+        return new QuadVertex(new Vector3(centre.X + turned.X, centre.Y + turned.Y, packed), offset, color);
     }
 }
