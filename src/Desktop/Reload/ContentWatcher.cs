@@ -6,8 +6,9 @@ namespace RunwayRush.Desktop.Reload;
 
 /// <summary>
 /// Tells when the content's files may have changed: the system's file events in the assets and levels folders and
-/// on the level file played, and, for events the system drops (a full queue, a folder shared over the network), a
-/// look at every file's name, size and time of writing each time <see cref="Poll"/> is asked.
+/// on the level file played (a full queue of them counts as a change), and, where a folder could not be watched (it
+/// was missing, or the system let no more watches be made), a look at every file's name, size and time of writing
+/// each time <see cref="Poll"/> is asked.
 /// </summary>
 public sealed class ContentWatcher : IDisposable
 {
@@ -16,6 +17,7 @@ public sealed class ContentWatcher : IDisposable
     private readonly string? levelFile;
     private string stamp;
     private int events;
+    private int unwatched;
 
     /// <summary>Starts watching the content folder's assets and levels, and the level file when given.</summary>
     public ContentWatcher(string contentDirectory, string? levelFile)
@@ -34,6 +36,9 @@ public sealed class ContentWatcher : IDisposable
 
         stamp = Stamp();
     }
+
+    /// <summary>True when a folder or the level file could not be watched, so only a look at the files sees its saves.</summary>
+    public bool NeedsPolling => unwatched > 0;
 
     /// <summary>True when a file event came since the last call.</summary>
     public bool TakeEvents() => Interlocked.Exchange(ref events, 0) != 0;
@@ -66,6 +71,7 @@ public sealed class ContentWatcher : IDisposable
     {
         if (!Directory.Exists(folder))
         {
+            unwatched++;
             return;
         }
 
@@ -88,6 +94,7 @@ public sealed class ContentWatcher : IDisposable
         {
             // The system lets no more watches be made (a user's limit on them): the poll alone sees the saves.
             watcher.Dispose();
+            unwatched++;
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class LiveReload : IDisposable
     /// <summary>How long the files must be quiet before a save is read.</summary>
     public static readonly TimeSpan DefaultQuiet = TimeSpan.FromMilliseconds(80);
 
-    /// <summary>How often the files are looked at, in case the system's events missed a change.</summary>
+    /// <summary>How often the files are looked at where the system's events cannot be had.</summary>
     public static readonly TimeSpan PollInterval = TimeSpan.FromSeconds(1);
 
     private readonly GameHost host;
@@ -78,7 +78,8 @@ public sealed class LiveReload : IDisposable
     {
         TimeRestart();
         var polled = false;
-        if (clock.GetElapsedTime(lastPoll) >= PollInterval)
+        // The look walks the folders on this thread: only where a watch is missing.
+        if (watcher.NeedsPolling && clock.GetElapsedTime(lastPoll) >= PollInterval)
         {
             lastPoll = clock.GetTimestamp();
             polled = watcher.Poll();

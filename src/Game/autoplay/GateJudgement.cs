@@ -20,7 +20,7 @@ public sealed class GateJudgement(Random random, float misjudgedShare)
     public int Pick(float groupZ, IReadOnlyList<Sighting> group, int best, float groupDepth)
     {
         ArgumentNullException.ThrowIfNull(group);
-        var index = decided.FindIndex(d => MathF.Abs(d.Z - groupZ) < groupDepth);
+        var index = Decided(groupZ, groupDepth);
         if (index < 0)
         {
             if (group.Count < 2)
@@ -69,6 +69,20 @@ public sealed class GateJudgement(Random random, float misjudgedShare)
         }
 
         return false;
+    }
+
+    // The group already decided that stands this close along the road, or -1; asked every frame, so no lookup delegate.
+    private int Decided(float groupZ, float groupDepth)
+    {
+        for (var i = 0; i < decided.Count; i++)
+        {
+            if (MathF.Abs(decided[i].Z - groupZ) < groupDepth)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private static float Middle(Sighting gate) => (gate.MinX + gate.MaxX) / 2f;
